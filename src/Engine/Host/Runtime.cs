@@ -1,4 +1,5 @@
 using Campus.Engine.Platform;
+using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 
@@ -61,6 +62,9 @@ public sealed class Runtime : IDisposable
     public RoutineScheduler Routines { get; }
 
     public SceneManager Scenes { get; }
+
+    /// <summary>Component types that scene and template files may name.</summary>
+    public ComponentRegistry Components { get; } = new();
 
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
