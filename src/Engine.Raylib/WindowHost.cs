@@ -9,6 +9,11 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
 
     public WindowHostOptions Options { get; } = options;
 
+    public List<IWindowLayer> Layers { get; } = [];
+
+    /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
+    public void AddLayer(IWindowLayer layer) => Layers.Add(layer);
+
     /// <summary>Opens the window, runs until it closes (or the bounded run ends), returns the exit code.</summary>
     public int Run()
     {
