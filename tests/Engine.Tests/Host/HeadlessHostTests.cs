@@ -16,7 +16,7 @@ public sealed class HeadlessHostTests
         host.RunFrames(30);
         host.RunSeconds(1.5);
         Assert.Equal((120L, 2.0), (rt.Time.FrameCount, Math.Round(rt.Time.RealTimeAsDouble, 6)));
-        Assert.Equal(TimeSpan.FromSeconds(2), clock.UtcNow - start, TimeSpan.FromMilliseconds(1));
+        Assert.Equal(2.0, (clock.UtcNow - start).TotalSeconds, 3);
 
         Assert.True(host.RunUntil(() => rt.Time.FrameCount == 150));
         Assert.False(host.RunUntil(() => false, maxFrames: 10));
