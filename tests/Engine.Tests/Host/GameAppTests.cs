@@ -39,6 +39,7 @@ public sealed class GameAppTests : IDisposable
                 Assert.NotNull(app.Runtime.GetService<TemplateLibrary>());
                 Assert.NotNull(app.Runtime.GetService<IClipboard>());
                 Assert.Equal("tw", app.Platform.LanguageCode);
+                Assert.True(app.Runtime.Components.IsRegistered("AudioSource"), "engine areas register their component types");
 
                 new HeadlessHost(app.Runtime).RunFrames(3);
                 app.Shutdown();
