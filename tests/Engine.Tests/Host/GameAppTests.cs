@@ -65,6 +65,17 @@ public sealed class GameAppTests : IDisposable
         Assert.True(app.Runtime.LogCapture.Contains("Scene build list not found", LogLevel.Error));
     }
 
+    [Fact]
+    public void An_unusable_data_folder_is_logged_and_the_run_goes_on_in_memory()
+    {
+        _root.Write("data", "a file where the folder should be");
+        using var app = GameApp.Create(Options());
+        Assert.True(app.Runtime.LogCapture.Contains($"Data folder {_root["data"]} cannot be used", LogLevel.Error));
+        Assert.True(app.Saves.Save("SaveData", "{}"));
+        Assert.Null(app.Saves.Folder);
+        Assert.True(app.Boot());
+    }
+
     public void Dispose() => _root.Dispose();
 
     private RuntimeOptions Options() => new() { AssetsRoot = _root["assets"], DataDirectory = _root["data"], LanguageOverride = "tw" };
