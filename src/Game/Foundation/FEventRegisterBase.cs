@@ -43,6 +43,9 @@ public abstract class FEventRegisterBase
         }
     }
 
+    /// <summary>Empties the list.</summary>
+    public void RemoveAllListeners() => _delegate = null;
+
     protected void _AddEventHandler(Delegate? handler)
     {
         if (handler != null)
