@@ -238,12 +238,12 @@ public sealed class GestureSystem : IEngineSystem
 
         if (_held.Contains(Key.Up) || _held.Contains(Key.W))
         {
-            dir.Y -= 1f;
+            dir.Y += 1f;
         }
 
         if (_held.Contains(Key.Down) || _held.Contains(Key.S))
         {
-            dir.Y += 1f;
+            dir.Y -= 1f;
         }
 
         if (dir == Vector2.Zero)

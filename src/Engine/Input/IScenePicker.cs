@@ -3,7 +3,10 @@ using Campus.Engine.Scenes;
 
 namespace Campus.Engine.Input;
 
-/// <summary>What the gesture layer needs of the scene camera: the object under a screen point and ground points.</summary>
+/// <summary>
+/// What the gesture layer needs of the scene camera: the object under a screen point and ground points.
+/// Screen points are pixels from the bottom-left corner.
+/// </summary>
 public interface IScenePicker
 {
     /// <summary>The object whose enabled collider the ray through the screen point hits first, or null.</summary>

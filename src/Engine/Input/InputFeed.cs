@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Campus.Engine.Input;
 
 /// <summary>
-/// Raw mouse, touch, wheel and key input, in screen pixels (origin top-left, y down). The window's poller and
+/// Raw mouse, touch, wheel and key input, in screen pixels (origin bottom-left, y up). The window's poller and
 /// headless tests both write here; the gesture layer reads it at the start of each frame.
 /// </summary>
 public sealed class InputFeed

@@ -52,7 +52,7 @@ public sealed class Drawer : Component, IPointerHandler
 
         IsBeingDragged = true;
         var scale = Transform.LossyScale.X == 0 ? 1f : Transform.LossyScale.X;
-        var delta = new Vector2(screenDelta.X, -screenDelta.Y) / scale;
+        var delta = screenDelta / scale;
         var p = Panel.AnchoredPosition;
         Panel.AnchoredPosition = Side == DrawerSide.Bottom
             ? p with { Y = Math.Min(0f, p.Y + delta.Y) }

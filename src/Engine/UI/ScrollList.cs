@@ -62,7 +62,7 @@ public sealed class ScrollList : Component, IPointerHandler
     public bool OnDrag(Vector2 screen, Vector2 screenDelta)
     {
         var canvasScale = Transform.LossyScale.Y;
-        ScrollBy(-screenDelta.Y / (canvasScale == 0 ? 1f : canvasScale));
+        ScrollBy(screenDelta.Y / (canvasScale == 0 ? 1f : canvasScale));
         return true;
     }
 

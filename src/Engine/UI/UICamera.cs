@@ -3,19 +3,19 @@ using System.Numerics;
 namespace Campus.Engine.UI;
 
 /// <summary>
-/// The interface camera: maps screen pixels (origin top-left, y down, as the mouse reports them) to interface
-/// world space (origin bottom-left, y up) and back.
+/// The interface camera. Screen points are pixels from the bottom-left corner (y up), as the scene cameras use
+/// them; interface world space is the same pixel space, so a canvas spans the screen.
 /// </summary>
 public sealed class UICamera
 {
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
-    public Vector3 ScreenToWorld(Vector2 screen) => new(screen.X, ScreenSize.Y - screen.Y, 0f);
+    public Vector3 ScreenToWorld(Vector2 screen) => new(screen.X, screen.Y, 0f);
 
-    public Vector2 WorldToScreen(Vector3 world) => new(world.X, ScreenSize.Y - world.Y);
+    public Vector2 WorldToScreen(Vector3 world) => new(world.X, world.Y);
 
     /// <summary>Viewport point: x from the left, y from the bottom, 0 to 1.</summary>
-    public Vector2 ScreenToViewport(Vector2 screen) => new(screen.X / ScreenSize.X, 1f - (screen.Y / ScreenSize.Y));
+    public Vector2 ScreenToViewport(Vector2 screen) => screen / ScreenSize;
 
     /// <summary>
     /// Local point of <paramref name="rect"/>'s plane under a screen point; false when the plane is seen edge-on

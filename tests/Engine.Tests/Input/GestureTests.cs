@@ -21,8 +21,8 @@ public sealed class GestureTests
 
         f.Feed.Drag(new Vector2(640f, 360f), new Vector2(740f, 300f));
         f.Host.Frame();
-        // 100 px right and 60 px up is 10 right and 6 forward on the ground: the camera moves the other way.
-        Assert.Equal(new Vector3(-5f, 0f, -1f), cam.Position);
+        // 100 px right and 60 px down is 10 right and 6 back on the ground: the camera moves the other way.
+        Assert.Equal(new Vector3(-5f, 0f, 11f), cam.Position);
         Assert.Equal(0, taps);
 
         f.Feed.Drag(new Vector2(640f, 360f), new Vector2(645f, 363f));
@@ -94,17 +94,17 @@ public sealed class GestureTests
         Assert.Equal(["Box", "-"], scene);
     }
 
-    /// <summary>A camera looking straight down: 10 px per ground unit, screen centre over the origin; one box at (-54, -26).</summary>
+    /// <summary>A camera looking straight down: 10 px per ground unit, screen centre over the origin; one box at (-54, 0, -26).</summary>
     private sealed class TopDownPicker : IScenePicker
     {
         private readonly GameObject _box = new("Box");
 
         public GameObject? Pick(Vector2 screen) =>
-            TryScreenToGround(screen, out var g) && Vector3.Distance(g, new Vector3(-54f, 0f, 26f)) < 2f ? _box : null;
+            TryScreenToGround(screen, out var g) && Vector3.Distance(g, new Vector3(-54f, 0f, -26f)) < 2f ? _box : null;
 
         public bool TryScreenToGround(Vector2 screen, out Vector3 ground)
         {
-            ground = new Vector3((screen.X - 640f) / 10f, 0f, (360f - screen.Y) / 10f);
+            ground = new Vector3((screen.X - 640f) / 10f, 0f, (screen.Y - 360f) / 10f);
             return true;
         }
     }

@@ -9,9 +9,9 @@ public sealed class LayoutTests
     [Theory]
     // anchorMin, anchorMax, pivot, anchored, sizeDelta -> screen centre and size (canvas 1280x720 at scale 1)
     [InlineData(0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0.5f, 0f, 0f, 100f, 50f, 640f, 360f, 100f, 50f)]
-    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 10f, -10f, 100f, 50f, 60f, 35f, 100f, 50f)]
+    [InlineData(0f, 1f, 0f, 1f, 0f, 1f, 10f, -10f, 100f, 50f, 60f, 685f, 100f, 50f)]
     [InlineData(0f, 0f, 1f, 1f, 0.5f, 0.5f, 0f, 0f, -40f, -20f, 640f, 360f, 1240f, 700f)]
-    [InlineData(1f, 0f, 1f, 0f, 1f, 0f, 0f, 0f, 200f, 100f, 1180f, 670f, 200f, 100f)]
+    [InlineData(1f, 0f, 1f, 0f, 1f, 0f, 0f, 0f, 200f, 100f, 1180f, 50f, 200f, 100f)]
     public void Anchors_pivot_and_size_place_the_rectangle(
         float aMinX, float aMinY, float aMaxX, float aMaxY, float pX, float pY, float posX, float posY, float sX, float sY,
         float screenX, float screenY, float width, float height)
@@ -45,7 +45,7 @@ public sealed class LayoutTests
         Assert.Equal(scale, canvas.ScaleFactor, 3);
         var corner = f.Ui.ScreenCenterOf(child);
         Assert.Equal(w, corner.X, 1);
-        Assert.Equal(0f, corner.Y, 1);
+        Assert.Equal(h, corner.Y, 1);
     }
 
     [Fact]
@@ -56,7 +56,7 @@ public sealed class LayoutTests
         var rect = new GameObject("E", canvas.Transform).AddComponent<RectTransform>();
         rect.AnchoredPosition = new Vector2(100f, 0f);
         rect.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        Assert.True(f.Ui.Camera.ScreenPointToLocal(rect, new Vector2(740f, 350f), out var local));
+        Assert.True(f.Ui.Camera.ScreenPointToLocal(rect, new Vector2(740f, 370f), out var local));
         Assert.Equal(10f, local.X, 2);
         Assert.Equal(0f, local.Y, 2);
 
