@@ -20,8 +20,16 @@ public static class InterfaceDemo
     {
         var ui = UIManager.Of(runtime);
         var canvas = ui.CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), 0.5f, master: true);
-        AddLabel(canvas.Transform, "Chinese", ChineseLine, new Vector2(0f, -40f), 30f);
-        AddLabel(canvas.Transform, "English", EnglishLine, new Vector2(0f, -84f), 24f);
+        var banner = Element("Banner", canvas.Transform, new Vector2(760f, 110f));
+        var bannerRect = banner.GetComponent<RectTransform>()!;
+        bannerRect.AnchorMin = bannerRect.AnchorMax = new Vector2(0.5f, 1f);
+        bannerRect.AnchoredPosition = new Vector2(0f, -70f);
+        var backdrop = banner.AddComponent<Image>();
+        backdrop.Kind = ImageKind.Rounded;
+        backdrop.CornerRadius = 18f;
+        backdrop.Color = Hex("#2A334BE0");
+        AddLabel(canvas.Transform, "Chinese", ChineseLine, new Vector2(0f, -48f), 30f);
+        AddLabel(canvas.Transform, "English", EnglishLine, new Vector2(0f, -92f), 24f);
         ui.Popups.Database.Register(PopupName, BuildPopup);
         var popup = ui.Popups.Create(PopupName)!;
         popup.Open();
