@@ -1,0 +1,17 @@
+using Campus.Engine.Scenes;
+
+namespace Campus.Engine.UI;
+
+/// <summary>The popups the game can ask for by name, each with the factory that builds one under a parent.</summary>
+public sealed class PopupDatabase
+{
+    private readonly Dictionary<string, Func<Transform, GameObject>> _factories = new(StringComparer.Ordinal);
+
+    public void Register(string name, Func<Transform, GameObject> factory) => _factories[name] = factory;
+
+    public bool Contains(string name) => _factories.ContainsKey(name);
+
+    public IEnumerable<string> Names => _factories.Keys;
+
+    internal Func<Transform, GameObject>? FactoryOf(string name) => _factories.GetValueOrDefault(name);
+}
