@@ -186,8 +186,8 @@ public sealed class SceneManager
         {
             foreach (var root in scene.RootObjects)
             {
-                var c = root.GetComponentInChildren<T>(includeInactive);
-                if (c is not null && (includeInactive || c is not Component comp || comp.Enabled))
+                var c = includeInactive ? root.GetComponentInChildren<T>(true) : FindEnabled<T>(root);
+                if (c is not null)
                 {
                     return c;
                 }
@@ -481,6 +481,35 @@ public sealed class SceneManager
         }
     }
 
+    // A disabled match does not hide an enabled one further down or to the side.
+    private static T? FindEnabled<T>(GameObject obj)
+        where T : class
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is T t && c.Enabled && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindEnabled<T>(child.GameObject);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     private static GameObject? FindActive(GameObject obj, string name)
     {
         if (!obj.ActiveInHierarchy)
@@ -547,22 +576,28 @@ public sealed class SceneManager
         }
 
         var scene = new Scene(name, op.BuildIndex);
-        try
+        Exception? failure = null;
+        using (BeginBuild(scene))
         {
-            using (BeginBuild(scene))
+            try
             {
                 op.Populate!(scene);
             }
-        }
-        catch (Exception e)
-        {
-            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {e.Message}";
-            _runtime.Logger.Error(op.Error);
-            foreach (var root in scene.RootObjects.ToArray())
+            catch (Exception e)
             {
-                root.DestroyNow();
+                // Destroyed before the build ends, so no part of a broken scene ever wakes.
+                failure = e;
+                foreach (var root in scene.RootObjects.ToArray())
+                {
+                    root.DestroyNow();
+                }
             }
+        }
 
+        if (failure is not null)
+        {
+            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}";
+            _runtime.Logger.Error(op.Error);
             if (op.Mode == LoadSceneMode.Single && _loaded.Count == 0)
             {
                 ActiveScene = NewEmptyScene();

@@ -1,0 +1,11 @@
+namespace Campus.Engine.Effects;
+
+/// <summary>Where an emitter's particles live and are drawn.</summary>
+public enum SimulationSpace
+{
+    /// <summary>In the world; particles stay where they were emitted when the emitter moves.</summary>
+    World = 0,
+
+    /// <summary>On the interface canvas, in screen pixels (x right, y down).</summary>
+    Canvas = 1,
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Campus.Engine.Paths;
+
+/// <summary>The path from a position back to a flood's origin, traced along the flood's tree.</summary>
+public sealed class FloodPathTracer(Vector3 start, FloodPath flood) : Path
+{
+    public Vector3 StartPoint { get; } = start;
+
+    public FloodPath Flood { get; } = flood;
+
+    public override Vector3 EndPoint => Flood.Origin;
+
+    internal override void Compute(PathService service)
+    {
+        if (!Flood.IsDone || Flood.HasError || Flood.StartNode is null)
+        {
+            Fail("the flood is not ready");
+            return;
+        }
+
+        var graph = Flood.StartNode.Graph;
+        var from = graph.NearestNode(StartPoint);
+        if (from is null || !Flood.HasPathFrom(from))
+        {
+            Fail("the flood does not reach the start");
+            return;
+        }
+
+        for (var n = from; n is not null; n = Flood.Parent(n))
+        {
+            Nodes.Add(n);
+        }
+
+        BuildVectorPath(StartPoint, Flood.Origin);
+    }
+}

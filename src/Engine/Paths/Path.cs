@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Campus.Engine.Paths;
+
+/// <summary>
+/// A route an agent can follow: the graph nodes it passes and the points to walk through, with the exact
+/// start and end points at both ends. Computed by the <see cref="PathService"/>; <see cref="IsDone"/> once ready.
+/// </summary>
+public abstract class Path
+{
+    /// <summary>Points to walk through, start first.</summary>
+    public List<Vector3> VectorPath { get; } = [];
+
+    /// <summary>Graph nodes on the route, start first; empty for paths made without a search.</summary>
+    public List<GraphNode> Nodes { get; } = [];
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Set when no route was found; the path then holds no points.</summary>
+    public string? Error { get; private set; }
+
+    public bool HasError => Error is not null;
+
+    /// <summary>Graph names a search may use; null means every graph.</summary>
+    public IReadOnlyList<string>? GraphNames { get; set; }
+
+    /// <summary>Called on the main thread when the path is done (or failed).</summary>
+    public Action<Path>? Completed { get; set; }
+
+    /// <summary>Total length of <see cref="VectorPath"/>.</summary>
+    public float Length
+    {
+        get
+        {
+            var sum = 0f;
+            for (var i = 1; i < VectorPath.Count; i++)
+            {
+                sum += Vector3.Distance(VectorPath[i - 1], VectorPath[i]);
+            }
+
+            return sum;
+        }
+    }
+
+    /// <summary>The point the path ends at; the start for an empty path.</summary>
+    public abstract Vector3 EndPoint { get; }
+
+    internal abstract void Compute(PathService service);
+
+    internal void Fail(string error)
+    {
+        Error = error;
+        VectorPath.Clear();
+        Nodes.Clear();
+    }
+
+    internal void Finish()
+    {
+        IsDone = true;
+        Completed?.Invoke(this);
+    }
+
+    internal void MarkDoneSilently() => IsDone = true;
+
+    /// <summary>Fills the point list from the node list, with the exact ends.</summary>
+    internal void BuildVectorPath(Vector3 start, Vector3 end)
+    {
+        VectorPath.Clear();
+        VectorPath.Add(start);
+        foreach (var n in Nodes)
+        {
+            AddDistinct(n.Position);
+        }
+
+        AddDistinct(end);
+    }
+
+    private void AddDistinct(Vector3 p)
+    {
+        if (Vector3.DistanceSquared(VectorPath[^1], p) > 1e-8f)
+        {
+            VectorPath.Add(p);
+        }
+    }
+}

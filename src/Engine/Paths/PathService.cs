@@ -1,0 +1,264 @@
+using System.Numerics;
+using Campus.Engine.Host;
+
+namespace Campus.Engine.Paths;
+
+/// <summary>
+/// The scene's path graphs and the path requests on them. A-to-B paths and tracers are computed when they
+/// are started; floods are computed off the main thread in a window and spread over frames headless (so a
+/// seed replays exactly), and each flood's completion reaches its callback on the main thread, in request order.
+/// </summary>
+public sealed class PathService : IEngineSystem
+{
+    /// <summary>The name of the walking network; the default graph of requests that name none.</summary>
+    public const string WalkGraphName = "Walk Graph";
+
+    private readonly Runtime _runtime;
+    private readonly List<PointGraph> _graphs = [];
+    private readonly Queue<FloodJob> _floods = new();
+    private readonly List<GraphCut> _cuts = [];
+
+    public PathService(Runtime runtime)
+    {
+        _runtime = runtime;
+        Background = !runtime.Options.Headless;
+    }
+
+    /// <summary>The runtime's path service, made and registered on first use.</summary>
+    public static PathService Of(Runtime runtime)
+    {
+        var s = runtime.GetService<PathService>();
+        if (s is null)
+        {
+            s = new PathService(runtime);
+            runtime.AddService(s);
+            runtime.AddSystem(s);
+        }
+
+        return s;
+    }
+
+    public SystemPhase Phase => SystemPhase.EarlyUpdate;
+
+    /// <summary>Compute floods on worker threads (true) or a few per frame on the main thread (false).</summary>
+    public bool Background { get; set; }
+
+    /// <summary>Headless: node expansions spent on floods per frame.</summary>
+    public int FloodNodesPerFrame { get; set; } = 40_000;
+
+    public IReadOnlyList<PointGraph> Graphs => _graphs;
+
+    /// <summary>Floods requested and not yet delivered.</summary>
+    public int PendingFloods => _floods.Count;
+
+    public PointGraph AddGraph(PointGraph graph)
+    {
+        if (GetGraph(graph.Name) is not null)
+        {
+            throw new ArgumentException($"A graph named \"{graph.Name}\" already exists.");
+        }
+
+        _graphs.Add(graph);
+        foreach (var cut in _cuts)
+        {
+            cut.Apply(graph, +1);
+        }
+
+        return graph;
+    }
+
+    public bool RemoveGraph(PointGraph graph) => _graphs.Remove(graph);
+
+    public PointGraph? GetGraph(string name)
+    {
+        foreach (var g in _graphs)
+        {
+            if (g.Name == name)
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The walkable node nearest to <paramref name="position"/> in the allowed graphs (all when null).</summary>
+    public GraphNode? NearestNode(Vector3 position, IReadOnlyList<string>? graphNames = null)
+    {
+        GraphNode? best = null;
+        var bestD = float.MaxValue;
+        foreach (var g in _graphs)
+        {
+            if (!Allowed(g, graphNames))
+            {
+                continue;
+            }
+
+            var n = g.NearestNode(position);
+            if (n is not null)
+            {
+                var d = Vector3.DistanceSquared(n.Position, position);
+                if (d < bestD)
+                {
+                    bestD = d;
+                    best = n;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The point of the allowed graphs' walkable area nearest to <paramref name="position"/>.</summary>
+    public Vector3 NearestWalkablePoint(Vector3 position, IReadOnlyList<string>? graphNames = null)
+    {
+        var best = position;
+        var bestD = float.MaxValue;
+        foreach (var g in _graphs)
+        {
+            if (Allowed(g, graphNames) && g.TryNearestWalkablePoint(position, out var p))
+            {
+                var d = PathGeometry.GroundDistance(p, position);
+                if (d < bestD)
+                {
+                    bestD = d;
+                    best = p;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>Computes an A-to-B path or tracer now (its callback runs before this returns); queues a flood.</summary>
+    public void StartPath(Path path)
+    {
+        if (path.IsDone)
+        {
+            path.Completed?.Invoke(path);
+            return;
+        }
+
+        if (path is FloodPath flood)
+        {
+            var job = new FloodJob(flood);
+            _floods.Enqueue(job);
+            if (Background)
+            {
+                var runtime = _runtime;
+                Task.Run(() =>
+                {
+                    job.Run(this);
+                    runtime.MainThread.Post(DeliverFloods);
+                });
+            }
+
+            return;
+        }
+
+        path.Compute(this);
+        path.Finish();
+    }
+
+    /// <summary>An A-to-B path computed now on the allowed graphs.</summary>
+    public ABPath FindPath(Vector3 from, Vector3 to, IReadOnlyList<string>? graphNames = null)
+    {
+        var p = new ABPath(from, to) { GraphNames = graphNames };
+        StartPath(p);
+        return p;
+    }
+
+    /// <summary>The path from <paramref name="from"/> along a finished flood back to its origin.</summary>
+    public FloodPathTracer Trace(Vector3 from, FloodPath flood)
+    {
+        var p = new FloodPathTracer(from, flood);
+        StartPath(p);
+        return p;
+    }
+
+    /// <summary>Runs queued floods (headless) and hands finished ones to their callbacks.</summary>
+    public void Step(Runtime runtime)
+    {
+        if (!Background)
+        {
+            var budget = FloodNodesPerFrame;
+            foreach (var job in _floods)
+            {
+                if (budget <= 0)
+                {
+                    break;
+                }
+
+                if (!job.Finished)
+                {
+                    job.Run(this);
+                    budget -= Math.Max(1, job.Flood.StartNode?.Graph.Nodes.Count ?? 1);
+                }
+            }
+        }
+
+        DeliverFloods();
+    }
+
+    internal void AddCut(GraphCut cut)
+    {
+        _cuts.Add(cut);
+        foreach (var g in _graphs)
+        {
+            cut.Apply(g, +1);
+        }
+    }
+
+    internal void RemoveCut(GraphCut cut)
+    {
+        if (_cuts.Remove(cut))
+        {
+            foreach (var g in _graphs)
+            {
+                cut.Apply(g, -1);
+            }
+        }
+    }
+
+    private static bool Allowed(PointGraph g, IReadOnlyList<string>? names)
+    {
+        if (names is null)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < names.Count; i++)
+        {
+            if (names[i] == g.Name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DeliverFloods()
+    {
+        // In request order, so the callbacks' order does not depend on thread timing.
+        while (_floods.Count > 0 && _floods.Peek().Finished)
+        {
+            _floods.Dequeue().Flood.Finish();
+        }
+    }
+
+    private sealed class FloodJob(FloodPath flood)
+    {
+        private volatile bool _finished;
+
+        public FloodPath Flood { get; } = flood;
+
+        public bool Finished => _finished;
+
+        public void Run(PathService service)
+        {
+            Flood.Compute(service);
+            _finished = true;
+        }
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+
+namespace Campus.Engine.Paths;
+
+/// <summary>A ground-plane grid over a graph's nodes and links, for nearest-node and walkable-area queries.</summary>
+internal sealed class SpatialIndex
+{
+    private readonly float _cell;
+    private readonly float _minX;
+    private readonly float _minZ;
+    private readonly int _cols;
+    private readonly int _rows;
+    private readonly List<GraphNode>[] _nodeCells;
+    private readonly List<GraphLink>[] _linkCells;
+    private readonly IReadOnlyList<GraphNode> _nodes;
+    private readonly IReadOnlyList<GraphLink> _links;
+
+    public SpatialIndex(PointGraph graph)
+    {
+        _nodes = graph.Nodes;
+        _links = graph.Links;
+        float minX = float.MaxValue, minZ = float.MaxValue, maxX = float.MinValue, maxZ = float.MinValue;
+        foreach (var n in _nodes)
+        {
+            minX = MathF.Min(minX, n.Position.X);
+            minZ = MathF.Min(minZ, n.Position.Z);
+            maxX = MathF.Max(maxX, n.Position.X);
+            maxZ = MathF.Max(maxZ, n.Position.Z);
+        }
+
+        if (_nodes.Count == 0)
+        {
+            minX = minZ = maxX = maxZ = 0f;
+        }
+
+        // About two nodes per cell, never finer than the corridor width.
+        var area = MathF.Max((maxX - minX) * (maxZ - minZ), 1f);
+        _cell = MathF.Max(MathF.Sqrt(area * 2f / MathF.Max(_nodes.Count, 1)), MathF.Max(graph.WalkRadius * 2f, 0.5f));
+        _minX = minX;
+        _minZ = minZ;
+        _cols = Math.Max(1, (int)((maxX - minX) / _cell) + 1);
+        _rows = Math.Max(1, (int)((maxZ - minZ) / _cell) + 1);
+        _nodeCells = new List<GraphNode>[_cols * _rows];
+        _linkCells = new List<GraphLink>[_cols * _rows];
+        for (var i = 0; i < _nodeCells.Length; i++)
+        {
+            _nodeCells[i] = [];
+            _linkCells[i] = [];
+        }
+
+        foreach (var n in _nodes)
+        {
+            _nodeCells[CellOf(n.Position.X, n.Position.Z)].Add(n);
+        }
+
+        foreach (var l in _links)
+        {
+            var (c0, r0) = ColRow(MathF.Min(l.A.Position.X, l.B.Position.X), MathF.Min(l.A.Position.Z, l.B.Position.Z));
+            var (c1, r1) = ColRow(MathF.Max(l.A.Position.X, l.B.Position.X), MathF.Max(l.A.Position.Z, l.B.Position.Z));
+            for (var r = r0; r <= r1; r++)
+            {
+                for (var c = c0; c <= c1; c++)
+                {
+                    _linkCells[(r * _cols) + c].Add(l);
+                }
+            }
+        }
+    }
+
+    public GraphNode? NearestNode(Vector3 p, bool walkableOnly, out float distance)
+    {
+        GraphNode? best = null;
+        var bestSq = float.MaxValue;
+        var (pc, pr) = ColRow(p.X, p.Z);
+        var maxRing = Math.Max(_cols, _rows);
+        for (var ring = 0; ring <= maxRing; ring++)
+        {
+            // Once a candidate is found, a ring further out than it cannot hold a nearer node.
+            if (best is not null && RingDistance(ring, p, pc, pr) > MathF.Sqrt(bestSq))
+            {
+                break;
+            }
+
+            for (var r = pr - ring; r <= pr + ring; r++)
+            {
+                for (var c = pc - ring; c <= pc + ring; c++)
+                {
+                    if (r < 0 || c < 0 || r >= _rows || c >= _cols || (Math.Abs(r - pr) != ring && Math.Abs(c - pc) != ring))
+                    {
+                        continue;
+                    }
+
+                    foreach (var n in _nodeCells[(r * _cols) + c])
+                    {
+                        if (walkableOnly && !n.Walkable)
+                        {
+                            continue;
+                        }
+
+                        var d = Vector3.DistanceSquared(n.Position, p);
+                        if (d < bestSq || (d == bestSq && best is not null && n.Index < best.Index))
+                        {
+                            bestSq = d;
+                            best = n;
+                        }
+                    }
+                }
+            }
+        }
+
+        distance = best is null ? float.PositiveInfinity : MathF.Sqrt(bestSq);
+        return best;
+    }
+
+    /// <summary>Nearest point on an open link (ground-plane distance); a lone open node counts as a point.</summary>
+    public bool NearestOnLinks(Vector3 p, out Vector3 point, out float distance)
+    {
+        point = p;
+        distance = float.PositiveInfinity;
+        var found = false;
+        var (pc, pr) = ColRow(p.X, p.Z);
+        var maxRing = Math.Max(_cols, _rows);
+        for (var ring = 0; ring <= maxRing; ring++)
+        {
+            if (found && RingDistance(ring, p, pc, pr) > distance)
+            {
+                break;
+            }
+
+            for (var r = pr - ring; r <= pr + ring; r++)
+            {
+                for (var c = pc - ring; c <= pc + ring; c++)
+                {
+                    if (r < 0 || c < 0 || r >= _rows || c >= _cols || (Math.Abs(r - pr) != ring && Math.Abs(c - pc) != ring))
+                    {
+                        continue;
+                    }
+
+                    foreach (var l in _linkCells[(r * _cols) + c])
+                    {
+                        if (!l.IsOpen)
+                        {
+                            continue;
+                        }
+
+                        var q = PathGeometry.ClosestOnSegmentXZ(p, l.A.Position, l.B.Position);
+                        var d = PathGeometry.GroundDistance(p, q);
+                        if (d < distance)
+                        {
+                            distance = d;
+                            point = q;
+                            found = true;
+                        }
+                    }
+                }
+            }
+        }
+
+        if (!found)
+        {
+            var n = NearestNode(p, true, out _);
+            if (n is not null && n.Links.Count == 0)
+            {
+                point = n.Position;
+                distance = PathGeometry.GroundDistance(p, n.Position);
+                found = true;
+            }
+        }
+
+        return found;
+    }
+
+    private float RingDistance(int ring, Vector3 p, int pc, int pr)
+    {
+        if (ring == 0)
+        {
+            return 0f;
+        }
+
+        // Distance from p to the inner edge of the given ring of cells.
+        var cx0 = _minX + ((pc - ring + 1) * _cell);
+        var cx1 = _minX + ((pc + ring) * _cell);
+        var cz0 = _minZ + ((pr - ring + 1) * _cell);
+        var cz1 = _minZ + ((pr + ring) * _cell);
+        return MathF.Min(MathF.Min(p.X - cx0, cx1 - p.X), MathF.Min(p.Z - cz0, cz1 - p.Z));
+    }
+
+    private int CellOf(float x, float z)
+    {
+        var (c, r) = ColRow(x, z);
+        return (r * _cols) + c;
+    }
+
+    private (int Col, int Row) ColRow(float x, float z) =>
+        (Math.Clamp((int)MathF.Floor((x - _minX) / _cell), 0, _cols - 1), Math.Clamp((int)MathF.Floor((z - _minZ) / _cell), 0, _rows - 1));
+}
