@@ -145,6 +145,11 @@ public sealed class PathService : IEngineSystem
             _floods.Enqueue(job);
             if (Background)
             {
+                foreach (var g in _graphs)
+                {
+                    g.EnsureIndex();
+                }
+
                 var runtime = _runtime;
                 Task.Run(() =>
                 {
