@@ -1,0 +1,112 @@
+using Campus.Engine.Animation;
+using Campus.Engine.Host;
+using Campus.Engine.Scenes;
+
+namespace Campus.Engine.Tests.Animation;
+
+public sealed class AnimatorTests
+{
+    private const string Clips = """
+        { "defaultState": "Idle", "clips": [
+          { "name": "Idle", "length": 1.0, "loop": true },
+          { "name": "Walk", "length": 0.5, "loop": true, "motion": "walk", "events": [ { "time": 0.25, "function": "Step" } ] },
+          { "name": "Wave", "length": 1.0, "loop": false, "events": [ { "time": 0.5, "function": "TriggerEvent", "parameter": "PaiQiu" } ] },
+          { "name": "Broken" }
+        ] }
+        """;
+
+    [Theory]
+    [InlineData("Walk", 0.75f, true, 1.5f)]
+    [InlineData("Wave", 1.5f, false, 1.5f)]
+    [InlineData("Wave", 0.5f, false, 0.5f)]
+    public void Normalized_time_counts_clip_lengths_across_frames(string state, float seconds, bool loops, float normalized)
+    {
+        var (rt, host, animator, _) = Make();
+        using (rt)
+        {
+            animator.Play(state);
+            Assert.Equal(state, animator.GetCurrentAnimatorStateInfo(0).Name);
+            host.RunSeconds(seconds);
+            var info = animator.GetCurrentAnimatorStateInfo(0);
+            Assert.Equal(loops, info.Loop);
+            Assert.Equal(normalized, info.NormalizedTime, 2);
+        }
+    }
+
+    [Fact]
+    public void Events_fire_once_at_their_time_and_replaying_the_current_state_does_not_restart_it()
+    {
+        var (rt, host, animator, log) = Make();
+        using (rt)
+        {
+            animator.Play("Wave");
+            host.RunSeconds(0.4f);
+            Assert.Empty(log);
+            animator.Play("Wave");
+            host.RunSeconds(0.2f);
+            Assert.Equal(["TriggerEvent:PaiQiu"], log);
+            host.RunSeconds(2f);
+            Assert.Single(log);
+
+            log.Clear();
+            animator.Play("Walk");
+            host.RunSeconds(1.05f);
+            Assert.Equal(["Step:", "Step:"], log);
+        }
+    }
+
+    [Fact]
+    public void An_event_added_at_run_time_at_the_clip_end_fires_when_a_one_shot_finishes()
+    {
+        var (rt, host, animator, log) = Make();
+        using (rt)
+        {
+            Assert.True(animator.AddEvent("Wave", new AnimationEvent(-1f, "Done")));
+            Assert.False(animator.AddEvent("Missing", new AnimationEvent(0f, "Done")));
+            Assert.Equal(["Idle", "Walk", "Wave"], animator.Clips.Select(c => c.Name));
+            animator.Play("Wave");
+            host.RunSeconds(0.9f);
+            Assert.DoesNotContain("Done:", log);
+            host.RunSeconds(0.2f);
+            Assert.Equal(1, log.Count(l => l == "Done:"));
+            Assert.True(rt.LogCapture.Contains("Broken"));
+        }
+    }
+
+    [Fact]
+    public void Parameters_by_name_and_by_hash_are_the_same_parameter()
+    {
+        var (rt, _, animator, _) = Make();
+        using (rt)
+        {
+            var speed = Animator.StringToHash("currentSpeed");
+            animator.SetFloat(speed, 2.5f);
+            animator.SetBool("isWorking", true);
+            animator.SetInteger("Status", 3);
+            animator.SetTrigger("Opening");
+            Assert.Equal(2.5f, animator.GetFloat("currentSpeed"));
+            Assert.True(animator.GetBool(Animator.StringToHash("isWorking")));
+            Assert.Equal(3, animator.GetInteger("Status"));
+            Assert.True(animator.ConsumeTrigger("Opening"));
+            Assert.False(animator.ConsumeTrigger("Opening"));
+        }
+    }
+
+    private static (Runtime, HeadlessHost, Animator, List<string>) Make()
+    {
+        var rt = new Runtime();
+        var host = new HeadlessHost(rt, 0.05f);
+        var go = new GameObject(rt, "Model", null);
+        var recorder = go.AddComponent<Recorder>();
+        var animator = go.AddComponent<Animator>();
+        animator.SetController(AnimatorController.FromJson(Clips, rt.Logger.Warning));
+        return (rt, host, animator, recorder.Log);
+    }
+
+    private sealed class Recorder : Component, IAnimationEventReceiver
+    {
+        public List<string> Log { get; } = [];
+
+        public void OnAnimationEvent(AnimationEvent e) => Log.Add($"{e.FunctionName}:{e.StringParameter}");
+    }
+}
