@@ -5,7 +5,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Campus benchmarks: none registered yet.");
+        // Paths and agents: a separate entry until the shared registry lands.
+        if (args.Length == 0 || args.Contains("paths"))
+        {
+            PathsBench.Run();
+        }
+
         return 0;
     }
 }
