@@ -5,10 +5,38 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // Paths and agents: a separate entry until the shared registry lands.
-        if (args.Length == 0 || args.Contains("paths"))
+        var benches = BenchRegistry.All();
+        if (args is ["--list"] or ["--help"])
         {
-            PathsBench.Run();
+            foreach (var (name, bench) in benches)
+            {
+                Console.WriteLine($"{name,-20} {bench.Description}");
+            }
+
+            return 0;
+        }
+
+        var chosen = new List<IBench>();
+        foreach (var name in args)
+        {
+            if (!benches.TryGetValue(name, out var bench))
+            {
+                Console.Error.WriteLine($"Unknown bench '{name}'. Known: {string.Join(", ", benches.Keys)}");
+                return 2;
+            }
+
+            chosen.Add(bench);
+        }
+
+        if (chosen.Count == 0)
+        {
+            chosen.AddRange(benches.Values);
+        }
+
+        foreach (var bench in chosen)
+        {
+            Console.WriteLine($"== {bench.Name}: {bench.Description}");
+            bench.Run(new BenchReport(bench.Name, Console.Out));
         }
 
         return 0;

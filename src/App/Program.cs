@@ -1,11 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using Campus.Engine.Host;
+using Campus.Engine.Persistence;
+using Campus.Engine.Raylib;
+using Campus.Engine.Timing;
+
 namespace Campus.App;
 
-/// <summary>Entry point; the hosts and switches are wired in as they land.</summary>
+/// <summary>Starts the game: in a window by default, or headless on the virtual clock with --headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Campus: the game host is being built.");
-        return args.Length == 0 ? 0 : 2;
+        var options = CommandLine.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Campus: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+
+        var seed = options.Seed ?? (Environment.TickCount & int.MaxValue);
+        using var app = GameApp.Create(
+            new RuntimeOptions
+            {
+                WallClock = options.Headless ? new ManualWallClock(DateTime.UtcNow) : new SystemWallClock(),
+                Seed = seed,
+                DataDirectory = DataFolder.Resolve(options.DataDirectory),
+                LanguageOverride = options.Language,
+                Headless = options.Headless,
+                LogToConsole = true,
+            },
+            AppComponents.Register);
+        using var signals = new QuitSignals(app.Runtime);
+        if (!app.Boot())
+        {
+            return 1;
+        }
+
+        var code = options.Headless ? RunHeadless(app.Runtime, options) : RunWindow(app.Runtime, options);
+        app.Shutdown();
+        return code;
     }
+
+    private static int RunHeadless(Runtime runtime, AppOptions options)
+    {
+        var host = new HeadlessHost(runtime);
+        var frames = 0L;
+        var wall = Stopwatch.StartNew();
+        while (!runtime.QuitRequested
+            && (options.Frames is null || frames < options.Frames)
+            && (options.Seconds is null || runtime.Time.RealTimeAsDouble < options.Seconds - 1e-9))
+        {
+            host.Frame();
+            frames++;
+        }
+
+        wall.Stop();
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Headless run: {frames} frames, {runtime.Time.RealTimeAsDouble:F2} s simulated, {wall.Elapsed.TotalSeconds:F3} s wall"));
+        return 0;
+    }
+
+    private static int RunWindow(Runtime runtime, AppOptions options) =>
+        new WindowHost(runtime, new WindowHostOptions
+        {
+            Frames = options.Frames,
+            Seconds = options.Seconds,
+            ScreenshotPath = options.ScreenshotPath,
+        }).Run();
 }

@@ -66,6 +66,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Component types that scene and template files may name.</summary>
     public ComponentRegistry Components { get; } = new();
 
+    /// <summary>Raised after the components heard of a pause or resume; services (stores, audio) hook here.</summary>
+    public event Action<bool>? ApplicationPaused;
+
+    /// <summary>Raised once on the quit path, after the components heard of it.</summary>
+    public event Action? ApplicationQuitting;
+
     /// <summary>True while a frame is being stepped.</summary>
     public bool InFrame { get; private set; }
 
@@ -146,6 +152,7 @@ public sealed class Runtime : IDisposable
         IsPaused = paused;
         MakeCurrent();
         Scenes.Broadcast(c => c.OnApplicationPause(paused), "OnApplicationPause");
+        Raise(ApplicationPaused, paused);
     }
 
     public void SetFocused(bool focused)
@@ -174,6 +181,20 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Scenes.Broadcast(static c => c.OnApplicationQuit(), "OnApplicationQuit");
         HasQuit = true;
+        if (ApplicationQuitting is { } quitting)
+        {
+            foreach (var handler in quitting.GetInvocationList())
+            {
+                try
+                {
+                    ((Action)handler)();
+                }
+                catch (Exception e)
+                {
+                    Logger.Error($"Quit handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+                }
+            }
+        }
         QuitRequested = true;
     }
 
@@ -191,6 +212,26 @@ public sealed class Runtime : IDisposable
         if (ReferenceEquals(CurrentSlot.Value, this))
         {
             CurrentSlot.Value = null;
+        }
+    }
+
+    private void Raise(Action<bool>? handlers, bool value)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        foreach (var handler in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<bool>)handler)(value);
+            }
+            catch (Exception e)
+            {
+                Logger.Error($"Pause handler failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
         }
     }
 

@@ -158,13 +158,22 @@ public abstract class Component
         action();
     }
 
-    private static IEnumerator Repeat(Action action, float delay, float period)
+    private IEnumerator Repeat(Action action, float delay, float period)
     {
         yield return new WaitForSeconds(delay);
         var wait = new WaitForSeconds(MathF.Max(period, 0f));
         while (true)
         {
-            action();
+            // One failing call is logged; the calls after it still come.
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                Runtime.Logger.Error($"Repeating call on '{GameObject.Transform.Path}' failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            }
+
             yield return wait;
         }
     }

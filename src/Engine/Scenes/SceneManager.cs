@@ -547,22 +547,28 @@ public sealed class SceneManager
         }
 
         var scene = new Scene(name, op.BuildIndex);
-        try
+        Exception? failure = null;
+        using (BeginBuild(scene))
         {
-            using (BeginBuild(scene))
+            try
             {
                 op.Populate!(scene);
             }
-        }
-        catch (Exception e)
-        {
-            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {e.Message}";
-            _runtime.Logger.Error(op.Error);
-            foreach (var root in scene.RootObjects.ToArray())
+            catch (Exception e)
             {
-                root.DestroyNow();
+                // Destroyed before the build ends, so no part of a broken scene ever wakes.
+                failure = e;
+                foreach (var root in scene.RootObjects.ToArray())
+                {
+                    root.DestroyNow();
+                }
             }
+        }
 
+        if (failure is not null)
+        {
+            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}";
+            _runtime.Logger.Error(op.Error);
             if (op.Mode == LoadSceneMode.Single && _loaded.Count == 0)
             {
                 ActiveScene = NewEmptyScene();

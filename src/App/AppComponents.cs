@@ -1,0 +1,9 @@
+using Campus.Engine.Resources;
+
+namespace Campus.App;
+
+/// <summary>Scene-file component types of the app itself (the game registers its own beside them).</summary>
+public static class AppComponents
+{
+    public static void Register(ComponentRegistry registry) => registry.Register(static () => new Rotator(), Rotator.Apply);
+}

@@ -1,0 +1,23 @@
+namespace Campus.App;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record AppOptions
+{
+    /// <summary>Only print the usage text.</summary>
+    public bool Help { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public double? Seconds { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    /// <summary>"cn", "tw" or "en".</summary>
+    public string? Language { get; init; }
+
+    public int? Seed { get; init; }
+}

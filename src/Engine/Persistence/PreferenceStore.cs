@@ -1,0 +1,283 @@
+using System.Text;
+using System.Text.Json;
+using Campus.Engine.Host;
+using Campus.Engine.Platform;
+using Campus.Engine.Timing;
+
+namespace Campus.Engine.Persistence;
+
+/// <summary>
+/// Small int, float and string settings by key, in one JSON file. A key holds one kind at a time; reading it
+/// as another kind gives the default. Writes reach the file at most a few times per second (the rest are
+/// gathered and written by <see cref="Step"/>), and at once on pause, quit and <see cref="Flush"/>; each write
+/// is atomic. A corrupt file is logged, kept aside as a ".corrupt" copy, and the store starts from defaults.
+/// </summary>
+public sealed class PreferenceStore : IEngineSystem, IDisposable
+{
+    /// <summary>The file's name in the data folder.</summary>
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _strings = new(StringComparer.Ordinal);
+    private readonly Logger _log;
+    private readonly IWallClock _clock;
+    private double _lastFlush = double.NegativeInfinity;
+    private bool _failureLogged;
+
+    /// <param name="file">The preferences file; null keeps them in memory.</param>
+    public PreferenceStore(string? file, Logger log, IWallClock clock)
+    {
+        File = file is null ? null : Path.GetFullPath(file);
+        _log = log;
+        _clock = clock;
+        Load();
+    }
+
+    public string? File { get; }
+
+    /// <summary>Shortest time between two writes of the file, in monotonic seconds.</summary>
+    public double MinFlushInterval { get; init; } = 0.25;
+
+    /// <summary>True while changes wait to be written.</summary>
+    public bool IsDirty { get; private set; }
+
+    public SystemPhase Phase => SystemPhase.LateUpdate;
+
+    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key) || _strings.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_ints.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        RemoveEverywhere(key);
+        _ints[key] = value;
+        Changed();
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        if (_floats.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        RemoveEverywhere(key);
+        _floats[key] = value;
+        Changed();
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (_strings.TryGetValue(key, out var old) && old == value)
+        {
+            return;
+        }
+
+        RemoveEverywhere(key);
+        _strings[key] = value;
+        Changed();
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (RemoveEverywhere(key))
+        {
+            Changed();
+        }
+    }
+
+    public void DeleteAll()
+    {
+        _ints.Clear();
+        _floats.Clear();
+        _strings.Clear();
+        Changed();
+    }
+
+    /// <summary>Hooks the store to a runtime: gathered writes each frame, and a write on pause and on quit.</summary>
+    public void Attach(Runtime runtime)
+    {
+        runtime.AddSystem(this);
+        runtime.ApplicationPaused += paused =>
+        {
+            if (paused)
+            {
+                Flush();
+            }
+        };
+        runtime.ApplicationQuitting += () => Flush();
+    }
+
+    /// <summary>Writes gathered changes once the flush interval has passed.</summary>
+    public void Step(Runtime runtime)
+    {
+        if (IsDirty && _clock.MonotonicSeconds - _lastFlush >= MinFlushInterval)
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Writes pending changes now; false (logged) when the file could not be written.</summary>
+    public bool Flush()
+    {
+        if (!IsDirty)
+        {
+            return true;
+        }
+
+        _lastFlush = _clock.MonotonicSeconds;
+        if (File is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+
+        try
+        {
+            AtomicFile.WriteAllText(File, Serialize());
+            IsDirty = false;
+            _failureLogged = false;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_failureLogged)
+            {
+                _log.Error($"Preferences could not be written to {File}: {e.Message}");
+                _failureLogged = true;
+            }
+
+            return false;
+        }
+    }
+
+    public void Dispose() => Flush();
+
+    private void Changed()
+    {
+        IsDirty = true;
+        if (_clock.MonotonicSeconds - _lastFlush >= MinFlushInterval)
+        {
+            Flush();
+        }
+    }
+
+    private bool RemoveEverywhere(string key) => _ints.Remove(key) | _floats.Remove(key) | _strings.Remove(key);
+
+    private string Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("int");
+            foreach (var (k, v) in _ints.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteNumber(k, v);
+            }
+
+            w.WriteEndObject();
+            w.WriteStartObject("float");
+            foreach (var (k, v) in _floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteNumber(k, v);
+            }
+
+            w.WriteEndObject();
+            w.WriteStartObject("string");
+            foreach (var (k, v) in _strings.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                w.WriteString(k, v);
+            }
+
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private void Load()
+    {
+        if (File is null || !System.IO.File.Exists(File))
+        {
+            return;
+        }
+
+        try
+        {
+            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(File, Encoding.UTF8));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw new JsonException("the file is not a JSON object");
+            }
+
+            foreach (var section in doc.RootElement.EnumerateObject())
+            {
+                if (section.Value.ValueKind != JsonValueKind.Object)
+                {
+                    throw new JsonException($"section '{section.Name}' is not an object");
+                }
+
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    Read(section.Name, p);
+                }
+            }
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            _strings.Clear();
+            SetAside(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences could not be read from {File}: {e.Message}; using defaults");
+        }
+    }
+
+    private void Read(string section, JsonProperty p)
+    {
+        switch (section)
+        {
+            case "int":
+                _ints[p.Name] = p.Value.GetInt32();
+                break;
+            case "float":
+                _floats[p.Name] = p.Value.GetSingle();
+                break;
+            case "string":
+                _strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is null");
+                break;
+            default:
+                _log.Warning($"Preferences file {File}: unknown section '{section}' ignored");
+                break;
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var aside = File + ".corrupt";
+        try
+        {
+            System.IO.File.Move(File!, aside, overwrite: true);
+            _log.Error($"Preferences file {File} is corrupt ({reason}); kept as {aside}, using defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Preferences file {File} is corrupt ({reason}) and could not be set aside ({e.Message}); using defaults");
+        }
+    }
+}

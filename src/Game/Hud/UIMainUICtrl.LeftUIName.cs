@@ -1,0 +1,14 @@
+namespace Campus.Game.Hud;
+
+public partial class UIMainUICtrl
+{
+    /// <summary>Left-side notices of the main display.</summary>
+    public enum LeftUIName
+    {
+        GoodNews = 0,
+        BadNews = 1,
+        MoneyBuff = 2,
+        SpeedBuff = 3,
+        PropertyBuff = 4,
+    }
+}

@@ -1,0 +1,12 @@
+namespace Campus.Game.World;
+
+public partial class CameraCtrl
+{
+    /// <summary>Where on the screen a focused point is placed.</summary>
+    public enum FocusPos
+    {
+        UP = 0,
+        Center = 1,
+        Down = 2,
+    }
+}

@@ -1,0 +1,73 @@
+using System.Diagnostics;
+
+namespace Campus.App.Tests;
+
+/// <summary>Runs the built game (src/App's output of the same configuration as these tests) as a separate process.</summary>
+public static class AppProcess
+{
+    /// <summary>The repository root (the folder holding Campus.slnx).</summary>
+    public static string RepoRoot { get; } = FindRoot();
+
+    /// <summary>Campus.dll as the build of src/App left it.</summary>
+    public static string AppDll
+    {
+        get
+        {
+            // Tests run from tests/App.Tests/bin/<Configuration>/<tfm>/.
+            var tfm = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var configuration = tfm.Parent!.Name;
+            var dll = Path.Combine(RepoRoot, "src", "App", "bin", configuration, tfm.Name, "Campus.dll");
+            return File.Exists(dll) ? dll : throw new FileNotFoundException($"The app is not built at {dll}");
+        }
+    }
+
+    /// <summary>Runs the app with the switches; kills it after <paramref name="timeout"/>.</summary>
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = Path.GetDirectoryName(AppDll)!,
+        };
+        info.ArgumentList.Add(AppDll);
+        foreach (var a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+        {
+            info.Environment[k] = v;
+        }
+
+        var watch = Stopwatch.StartNew();
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The app did not exit within {timeout}: {stderr.GetAwaiter().GetResult()}");
+        }
+
+        process.WaitForExit();
+        watch.Stop();
+        return new AppRun(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult(), watch.Elapsed);
+    }
+
+    private static string FindRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Campus.slnx not found above the test folder");
+    }
+}

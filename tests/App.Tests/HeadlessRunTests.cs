@@ -1,0 +1,54 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Campus.App.Tests;
+
+public sealed partial class HeadlessRunTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "campus-app-tests", Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void Headless_run_of_600_frames_exits_0_well_under_real_time()
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "600", "--data-dir", _data, "--seed", "7"], TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var summary = Summary().Match(run.StandardOutput);
+        Assert.True(summary.Success, run.ToString());
+        Assert.Equal("600", summary.Groups["frames"].Value);
+        var simulated = double.Parse(summary.Groups["sim"].Value, CultureInfo.InvariantCulture);
+        Assert.Equal(10.0, simulated, 2);
+
+        // Process start included, the whole run takes well under a second per simulated second.
+        Assert.True(run.Wall.TotalSeconds < simulated / 2, run.ToString());
+        Assert.True(File.Exists(Path.Combine(_data, "prefs.json")), run.ToString());
+        Assert.Contains("Scene Demo (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seconds")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    public void Unknown_switches_and_bad_values_print_usage_and_exit_2(params string[] args)
+    {
+        var run = AppProcess.Run([.. args, "--data-dir", _data], TimeSpan.FromSeconds(60));
+        Assert.True(run.ExitCode == 2, run.ToString());
+        Assert.Contains("Usage: Campus", run.StandardError, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(_data), "a refused command line must not touch the data folder");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [GeneratedRegex(@"Headless run: (?<frames>\d+) frames, (?<sim>[\d.]+) s simulated, (?<wall>[\d.]+) s wall")]
+    private static partial Regex Summary();
+}

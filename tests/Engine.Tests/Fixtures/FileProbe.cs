@@ -1,0 +1,31 @@
+using System.Text.Json;
+using Campus.Engine.Resources;
+using Campus.Engine.Scenes;
+
+namespace Campus.Engine.Tests.Fixtures;
+
+/// <summary>A component that scene and template files can name: records its label and what it saw when it woke.</summary>
+public sealed class FileProbe : Component
+{
+    public string Label { get; set; } = "";
+
+    /// <summary>Children of its object at wake time: shows whether the whole tree existed by then.</summary>
+    public int ChildrenAtAwake { get; private set; } = -1;
+
+    public static void Register(ComponentRegistry registry) => registry.Register(static () => new FileProbe(), Apply);
+
+    protected internal override void Awake()
+    {
+        Runtime.GetService<WakeLog>()?.Add(Label);
+        ChildrenAtAwake = Transform.ChildCount;
+    }
+
+    private static void Apply(FileProbe probe, JsonElement fields)
+    {
+        if (fields.TryGetProperty("label", out var label))
+        {
+            // A wrong kind of value throws here, as a careless file would make it.
+            probe.Label = label.GetString()!;
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using Campus.Engine.Persistence;
+using Campus.Engine.Platform;
+using Campus.Engine.Tests.Fixtures;
+
+namespace Campus.Engine.Tests.Persistence;
+
+public sealed class SaveStoreTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly CaptureLogSink _capture = new();
+    private readonly Logger _log = new();
+
+    public SaveStoreTests() => _log.AddSink(_capture);
+
+    [Theory]
+    [InlineData("SaveData", "{\"money\": 1.5}")]
+    [InlineData("存档", "中文内容")]
+    [InlineData("../a/b:c", "")]
+    public void Values_round_trip_through_their_own_file(string key, string value)
+    {
+        var store = new SaveStore(_data.Path, _log);
+        Assert.False(store.Exists(key));
+        Assert.True(store.Save(key, value));
+        Assert.StartsWith(_data.Path, store.FileOf(key), StringComparison.Ordinal);
+
+        var reopened = new SaveStore(_data.Path, _log);
+        Assert.True(reopened.Exists(key));
+        Assert.Equal(value, reopened.Load(key));
+        Assert.True(reopened.Delete(key));
+        Assert.Null(reopened.Load(key));
+    }
+
+    [Fact]
+    public void A_write_cut_short_before_the_rename_leaves_the_previous_value()
+    {
+        var store = new SaveStore(_data.Path, _log);
+        Assert.True(store.Save("SaveData", "old"));
+
+        // A full disk: the write fails, the caller hears of it, the old value stays.
+        store.BeforeCommit = _ => throw new IOException("No space left on device");
+        Assert.False(store.Save("SaveData", "new"));
+        Assert.True(_capture.Contains("Save 'SaveData' could not be written", LogLevel.Error));
+        Assert.Equal("old", store.Load("SaveData"));
+
+        // A crash: the process dies after the flush, leaving its temporary file behind.
+        store.BeforeCommit = null;
+        File.WriteAllText(store.FileOf("SaveData") + AtomicFile.TempSuffix, "{\"half\": ");
+        var afterCrash = new SaveStore(_data.Path, _log);
+        Assert.Equal("old", afterCrash.Load("SaveData"));
+        Assert.True(afterCrash.Save("SaveData", "new"));
+        Assert.Equal("new", new SaveStore(_data.Path, _log).Load("SaveData"));
+        Assert.Single(Directory.GetFiles(_data.Path));
+    }
+
+    [Fact]
+    public void Without_a_folder_values_live_in_memory()
+    {
+        var store = new SaveStore(null, _log);
+        Assert.True(store.Save("k", "v"));
+        Assert.Equal("v", store.Load("k"));
+        Assert.Empty(Directory.GetFiles(_data.Path));
+    }
+
+    public void Dispose() => _data.Dispose();
+}
