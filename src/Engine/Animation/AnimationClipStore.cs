@@ -1,4 +1,5 @@
 using Campus.Engine.Host;
+using Campus.Engine.Resources;
 
 namespace Campus.Engine.Animation;
 
@@ -20,15 +21,15 @@ public static class AnimationClipStore
             return c;
         }
 
-        var file = runtime.Options.AssetsRoot is { } root ? System.IO.Path.Combine(root, path + ".anim.json") : null;
-        if (file is null || !File.Exists(file))
+        var text = runtime.GetService<ResourceStore>()?.LoadText(path + ".anim");
+        if (text is null)
         {
             runtime.Logger.Warning($"Animation data not found: {path}.anim.json");
             c = new AnimatorController();
         }
         else
         {
-            c = AnimatorController.FromJson(File.ReadAllText(file), m => runtime.Logger.Warning($"{path}: {m}"));
+            c = AnimatorController.FromJson(text, m => runtime.Logger.Warning($"{path}: {m}"));
         }
 
         cache.Controllers[path] = c;

@@ -8,6 +8,9 @@ public static class EngineComponents
     public static void Register(ComponentRegistry registry)
     {
         // Each engine area adds its own line here: <Area>Components.Register(registry);
-        _ = registry;
+        Paths.PathsComponents.Register(registry);
+        Animation.AnimationComponents.Register(registry);
+        Audio.AudioComponents.Register(registry);
+        Effects.EffectsComponents.Register(registry);
     }
 }

@@ -1,6 +1,9 @@
+using System.Numerics;
 using Campus.Engine.Animation;
 using Campus.Engine.Host;
+using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
+using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Animation;
 
@@ -90,6 +93,30 @@ public sealed class AnimatorTests
             Assert.True(animator.ConsumeTrigger("Opening"));
             Assert.False(animator.ConsumeTrigger("Opening"));
         }
+    }
+
+    [Fact]
+    public void A_template_animator_reads_its_clip_data_beside_the_template_and_drives_the_model_parts()
+    {
+        using var assets = new TempFolder();
+        assets.Write("Prefabs/Demo/Walker.anim.json", Clips);
+        assets.Write("Prefabs/Demo/Walker.json", """
+            { "name": "Walker",
+              "components": [ { "type": "Animator", "fields": { "clips": "Prefabs/Demo/Walker" } }, { "type": "PoseDriver" } ],
+              "children": [ { "name": "LeftLeg" }, { "name": "RightLeg" } ] }
+            """);
+        using var rt = new Runtime();
+        EngineComponents.Register(rt.Components);
+        var store = new ResourceStore(assets.Path);
+        rt.AddService(store);
+        var walker = new TemplateLibrary(rt, store).Instantiate("Prefabs/Demo/Walker")!;
+        var animator = walker.GetComponent<Animator>()!;
+        Assert.Equal("Idle", animator.GetCurrentAnimatorStateInfo().Name);
+
+        animator.Play("Walk");
+        new HeadlessHost(rt, 0.05f).RunSeconds(0.15f);
+        var leg = walker.Transform.Find("LeftLeg")!;
+        Assert.NotEqual(Quaternion.Identity, leg.LocalRotation);
     }
 
     private static (Runtime, HeadlessHost, Animator, List<string>) Make()

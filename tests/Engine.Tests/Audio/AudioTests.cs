@@ -69,7 +69,7 @@ public sealed class AudioTests
         Assert.Equal(30, files.Length);
         foreach (var f in files)
         {
-            var clip = AudioClip.FromWavFile(f, System.IO.Path.GetFileNameWithoutExtension(f), null, out var error);
+            var clip = AudioClip.FromWavFile(f, System.IO.Path.GetFileNameWithoutExtension(f), out var error);
             Assert.True(clip is not null, $"{f}: {error}");
             Assert.InRange(clip!.Length, 0.5f, 40f);
         }
