@@ -95,6 +95,43 @@ public sealed class AnimatorTests
         }
     }
 
+    private const string Door = """
+        { "defaultState": "Closed", "clips": [
+          { "name": "Closed", "length": 1, "loop": true }, { "name": "Opening", "length": 0.5 },
+          { "name": "Open", "length": 1, "loop": true }, { "name": "Working", "length": 1, "loop": true },
+          { "name": "Arrive", "length": 1, "loop": true } ],
+          "transitions": [
+            { "from": "Closed", "to": "Opening", "when": [ { "param": "Opening", "is": "trigger" } ] },
+            { "from": "Opening", "to": "Open", "exitTime": 1 },
+            { "from": "*", "to": "Working", "when": [ { "param": "isWorking", "is": "true" } ], "duration": 0.2 },
+            { "from": "Working", "to": "Closed", "when": [ { "param": "isWorking", "is": "false" } ] },
+            { "from": "*", "to": "Arrive", "when": [ { "param": "Status", "is": "==", "value": 1 } ] } ] }
+        """;
+
+    [Theory]
+    [InlineData("trigger Opening", 0.1f, "Opening")]
+    [InlineData("trigger Opening", 0.7f, "Open")]
+    [InlineData("bool isWorking", 0.1f, "Working")]
+    [InlineData("int Status", 0.1f, "Arrive")]
+    [InlineData("none", 1f, "Closed")]
+    public void Parameters_drive_the_transitions_of_the_controller(string set, float seconds, string state)
+    {
+        using var rt = new Runtime();
+        var animator = new GameObject(rt, "Door", null).AddComponent<Animator>();
+        animator.SetController(AnimatorController.FromJson(Door, rt.Logger.Warning));
+        switch (set)
+        {
+            case "trigger Opening": animator.SetTrigger("Opening"); break;
+            case "bool isWorking": animator.SetBool("isWorking", true); break;
+            case "int Status": animator.SetInteger("Status", 1); break;
+            default: break;
+        }
+
+        new HeadlessHost(rt, 0.05f).RunSeconds(seconds);
+        Assert.Equal(state, animator.GetCurrentAnimatorStateInfo().Name);
+        Assert.False(animator.IsTriggerSet("Opening"));
+    }
+
     [Fact]
     public void A_template_animator_reads_its_clip_data_beside_the_template_and_drives_the_model_parts()
     {
