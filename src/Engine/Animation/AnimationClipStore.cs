@@ -9,13 +9,7 @@ public static class AnimationClipStore
     /// <summary>The controller at <paramref name="path"/>; an empty one, with a log line, when the file is missing or broken.</summary>
     public static AnimatorController Load(Runtime runtime, string path)
     {
-        var cache = runtime.GetService<Cache>();
-        if (cache is null)
-        {
-            cache = new Cache();
-            runtime.AddService(cache);
-        }
-
+        var cache = runtime.GetOrAddService(static () => new Cache());
         if (cache.Controllers.TryGetValue(path, out var c))
         {
             return c;

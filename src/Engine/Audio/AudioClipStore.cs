@@ -9,13 +9,7 @@ public static class AudioClipStore
     /// <summary>The clip at <paramref name="path"/>; null, with one log line, when it is missing or not a PCM WAV file.</summary>
     public static AudioClip? Load(Runtime runtime, string path)
     {
-        var cache = runtime.GetService<Cache>();
-        if (cache is null)
-        {
-            cache = new Cache();
-            runtime.AddService(cache);
-        }
-
+        var cache = runtime.GetOrAddService(static () => new Cache());
         if (cache.Clips.TryGetValue(path, out var known))
         {
             return known;

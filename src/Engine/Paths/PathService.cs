@@ -25,18 +25,7 @@ public sealed class PathService : IEngineSystem
     }
 
     /// <summary>The runtime's path service, made and registered on first use.</summary>
-    public static PathService Of(Runtime runtime)
-    {
-        var s = runtime.GetService<PathService>();
-        if (s is null)
-        {
-            s = new PathService(runtime);
-            runtime.AddService(s);
-            runtime.AddSystem(s);
-        }
-
-        return s;
-    }
+    public static PathService Of(Runtime runtime) => runtime.GetOrAddService(() => new PathService(runtime));
 
     public SystemPhase Phase => SystemPhase.EarlyUpdate;
 

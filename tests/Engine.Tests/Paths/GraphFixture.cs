@@ -7,36 +7,8 @@ namespace Campus.Engine.Tests.Paths;
 internal static class GraphFixture
 {
     /// <summary>A w×h grid with unit spacing on the ground, linked to its 4 neighbours.</summary>
-    public static PointGraph Grid(int w, int h, string name = PathService.WalkGraphName, float spacing = 1f, float radius = 0.5f)
-    {
-        var g = new PointGraph(name, radius);
-        for (var z = 0; z < h; z++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                g.AddNode(new Vector3(x * spacing, 0f, z * spacing));
-            }
-        }
-
-        for (var z = 0; z < h; z++)
-        {
-            for (var x = 0; x < w; x++)
-            {
-                var i = (z * w) + x;
-                if (x + 1 < w)
-                {
-                    g.Connect(i, i + 1);
-                }
-
-                if (z + 1 < h)
-                {
-                    g.Connect(i, i + w);
-                }
-            }
-        }
-
-        return g;
-    }
+    public static PointGraph Grid(int w, int h, string name = PathService.WalkGraphName, float spacing = 1f, float radius = 0.5f) =>
+        GridGraphs.Build(name, w, h, spacing, radius);
 
     /// <summary>A straight line of nodes along x.</summary>
     public static PointGraph Line(int count, float spacing, float radius, string name = PathService.WalkGraphName)

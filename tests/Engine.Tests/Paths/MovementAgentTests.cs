@@ -88,6 +88,30 @@ public sealed class MovementAgentTests
         Assert.True(PathGeometry.GroundDistance(a.Transform.Position, b.Transform.Position) >= 0.59f);
     }
 
+    [Fact]
+    public void A_crowd_replays_exactly_for_the_same_seed()
+    {
+        Assert.Equal(Crowd(3), Crowd(3));
+
+        static List<Vector3> Crowd(int seed)
+        {
+            using var rt = new Runtime(new RuntimeOptions { Seed = seed });
+            var s = PathService.Of(rt);
+            s.AddGraph(GraphFixture.Grid(8, 8, spacing: 2f, radius: 0.9f));
+            var agents = new List<MovementAgent>();
+            for (var i = 0; i < 20; i++)
+            {
+                var a = Spawn(rt, s.Graphs[0].Nodes[rt.Random.Range(0, 64)].Position, x => x.ConstrainInsideGraph = true);
+                a.Destination = s.Graphs[0].Nodes[rt.Random.Range(0, 64)].Position;
+                a.SearchPath();
+                agents.Add(a);
+            }
+
+            new HeadlessHost(rt).RunSeconds(5f);
+            return agents.ConvertAll(a => a.Transform.Position);
+        }
+    }
+
     private static MovementAgent Spawn(Runtime rt, Vector3 at, Action<MovementAgent> setup)
     {
         var go = new GameObject(rt, "Agent", null);

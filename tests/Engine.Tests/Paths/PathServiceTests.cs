@@ -53,6 +53,23 @@ public sealed class PathServiceTests
     }
 
     [Fact]
+    public void Nearest_node_and_walkable_point_agree_with_a_full_scan()
+    {
+        var g = GridGraphs.Build("Campus", 12, 9, 2.5f, 0.8f, keep: static (x, z, l) => ((x * 3) + z + (int)l) % 4 != 0);
+        var random = new Campus.Engine.Platform.GameRandom(5);
+        for (var i = 0; i < 300; i++)
+        {
+            var p = new Vector3(random.Range(-5f, 35f), 0f, random.Range(-5f, 25f));
+            var best = g.Nodes.MinBy(n => Vector3.DistanceSquared(n.Position, p))!;
+            Assert.Equal(Vector3.DistanceSquared(best.Position, p), Vector3.DistanceSquared(g.NearestNode(p)!.Position, p), 3);
+
+            var onLink = g.Links.Min(l => PathGeometry.GroundDistance(p, PathGeometry.ClosestOnSegmentXZ(p, l.A.Position, l.B.Position)));
+            Assert.True(g.TryNearestWalkablePoint(p, out var w));
+            Assert.InRange(PathGeometry.GroundDistance(p, w) - MathF.Max(0f, onLink - g.WalkRadius), -0.001f, 0.01f);
+        }
+    }
+
+    [Fact]
     public void A_cut_blocks_the_route_while_enabled_and_unblocks_when_disabled()
     {
         using var rt = new Runtime();
