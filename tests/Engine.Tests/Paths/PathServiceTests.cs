@@ -130,6 +130,28 @@ public sealed class PathServiceTests
         return false;
     }
 
+    [Theory]
+    [InlineData("""{ "name": "OutPoint Graph", "nodes": [[0,0,0],[4,0,0],[4,0,4]], "links": [[0,1],[1,2],[2,9]] }""", "OutPoint Graph", 3, 2)]
+    [InlineData("""{ "grid": [3, 2], "spacing": 2, "walkRadius": 0.5 }""", PathService.WalkGraphName, 6, 7)]
+    public void A_scene_graph_object_adds_its_graph_while_it_exists(string fields, string name, int nodes, int links)
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        EngineComponents.Register(rt.Components);
+        using var doc = System.Text.Json.JsonDocument.Parse(fields);
+        var go = new GameObject(rt, "Graph", null);
+        go.Transform.Position = new Vector3(10f, 0f, 0f);
+        go.AddComponent(rt.Components.Create("PathGraph", doc.RootElement)!);
+
+        var g = PathService.Of(rt).GetGraph(name)!;
+        Assert.Equal((nodes, links), (g.Nodes.Count, g.Links.Count));
+        Assert.Equal(10f, g.Nodes[0].Position.X);
+        Assert.Equal(name == "OutPoint Graph", rt.LogCapture.Contains("link 2-9"));
+        GameObject.Destroy(go);
+        host.Frame();
+        Assert.Null(PathService.Of(rt).GetGraph(name));
+    }
+
     [Fact]
     public void A_fake_path_is_done_at_once_with_its_two_points()
     {
