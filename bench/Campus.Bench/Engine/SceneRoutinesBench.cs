@@ -44,8 +44,8 @@ public sealed class SceneRoutinesBench : IBench
         report.Figure("simulated/wall", simulated / wall, "x");
         report.Figure("frame time", wall / Frames * 1000.0, "ms");
         report.Figure("allocated per frame", (double)allocated / Frames, "bytes");
-        report.Figure("gen0 collections", GC.CollectionCount(0) - gcBefore, "");
-        report.Figure("routine wakes", Ticker.Wakes, "");
+        report.Figure("gen0 collections", GC.CollectionCount(0) - gcBefore);
+        report.Figure("routine wakes", Ticker.Wakes);
     }
 
     private sealed class Ticker : Component

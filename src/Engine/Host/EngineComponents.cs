@@ -1,3 +1,7 @@
+using Campus.Engine.Animation;
+using Campus.Engine.Audio;
+using Campus.Engine.Effects;
+using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 
 namespace Campus.Engine.Host;
@@ -7,10 +11,10 @@ public static class EngineComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        // Each engine area adds its own line here: <Area>Components.Register(registry);
-        Paths.PathsComponents.Register(registry);
-        Animation.AnimationComponents.Register(registry);
-        Audio.AudioComponents.Register(registry);
-        Effects.EffectsComponents.Register(registry);
+        // One line per engine area.
+        AnimationComponents.Register(registry);
+        AudioComponents.Register(registry);
+        EffectsComponents.Register(registry);
+        PathsComponents.Register(registry);
     }
 }

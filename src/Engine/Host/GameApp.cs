@@ -52,10 +52,19 @@ public sealed class GameApp : IDisposable
         var data = options.DataDirectory;
         if (data is not null)
         {
-            Directory.CreateDirectory(data);
-            var fileLog = new FileLogSink(Path.Combine(data, LogFileName), runtime.WallClock);
-            runtime.Logger.AddSink(fileLog);
-            runtime.AddService(fileLog);
+            try
+            {
+                Directory.CreateDirectory(data);
+                var fileLog = new FileLogSink(Path.Combine(data, LogFileName), runtime.WallClock);
+                runtime.Logger.AddSink(fileLog);
+                runtime.AddService(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Nothing on disk is touched, so whatever was saved there before is still there next time.
+                runtime.Logger.Error($"Data folder {data} cannot be used ({e.Message}); preferences and save stay in memory for this run");
+                data = null;
+            }
         }
 
         var resources = new ResourceStore(options.AssetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));

@@ -186,8 +186,8 @@ public sealed class SceneManager
         {
             foreach (var root in scene.RootObjects)
             {
-                var c = root.GetComponentInChildren<T>(includeInactive);
-                if (c is not null && (includeInactive || c is not Component comp || comp.Enabled))
+                var c = includeInactive ? root.GetComponentInChildren<T>(true) : FindEnabled<T>(root);
+                if (c is not null)
                 {
                     return c;
                 }
@@ -479,6 +479,35 @@ public sealed class SceneManager
         {
             CompactLive();
         }
+    }
+
+    // A disabled match does not hide an enabled one further down or to the side.
+    private static T? FindEnabled<T>(GameObject obj)
+        where T : class
+    {
+        if (!obj.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        foreach (var c in obj.Components)
+        {
+            if (c is T t && c.Enabled && !c.IsDestroyed)
+            {
+                return t;
+            }
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindEnabled<T>(child.GameObject);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static GameObject? FindActive(GameObject obj, string name)

@@ -39,6 +39,7 @@ public sealed class GameAppTests : IDisposable
                 Assert.NotNull(app.Runtime.GetService<TemplateLibrary>());
                 Assert.NotNull(app.Runtime.GetService<IClipboard>());
                 Assert.Equal("tw", app.Platform.LanguageCode);
+                Assert.True(app.Runtime.Components.IsRegistered("AudioSource"), "engine areas register their component types");
 
                 new HeadlessHost(app.Runtime).RunFrames(3);
                 app.Shutdown();
@@ -62,6 +63,17 @@ public sealed class GameAppTests : IDisposable
         using var app = GameApp.Create(Options());
         Assert.False(app.Boot());
         Assert.True(app.Runtime.LogCapture.Contains("Scene build list not found", LogLevel.Error));
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_is_logged_and_the_run_goes_on_in_memory()
+    {
+        _root.Write("data", "a file where the folder should be");
+        using var app = GameApp.Create(Options());
+        Assert.True(app.Runtime.LogCapture.Contains($"Data folder {_root["data"]} cannot be used", LogLevel.Error));
+        Assert.True(app.Saves.Save("SaveData", "{}"));
+        Assert.Null(app.Saves.Folder);
+        Assert.True(app.Boot());
     }
 
     public void Dispose() => _root.Dispose();
