@@ -134,15 +134,11 @@ public sealed class PathService : IEngineSystem
             _floods.Enqueue(job);
             if (Background)
             {
-                foreach (var g in _graphs)
-                {
-                    g.EnsureIndex();
-                }
-
+                flood.PlaceStart(this);
                 var runtime = _runtime;
                 Task.Run(() =>
                 {
-                    job.Run(this);
+                    job.Spread();
                     runtime.MainThread.Post(DeliverFloods);
                 });
             }
@@ -252,6 +248,12 @@ public sealed class PathService : IEngineSystem
         public void Run(PathService service)
         {
             Flood.Compute(service);
+            _finished = true;
+        }
+
+        public void Spread()
+        {
+            Flood.Spread();
             _finished = true;
         }
     }

@@ -90,9 +90,6 @@ public sealed class PointGraph(string name, float walkRadius = 1f)
         _index = null;
     }
 
-    /// <summary>Builds the lookup grid now, so worker threads only read it.</summary>
-    internal void EnsureIndex() => _ = Index;
-
     internal void BlocksChanged() => Version++;
 
     private SpatialIndex Index => _index ??= new SpatialIndex(this);
