@@ -3,6 +3,8 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.Audio;
+using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Timing;
 
 namespace Campus.App;
@@ -72,11 +74,16 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(Runtime runtime, AppOptions options) =>
-        new WindowHost(runtime, new WindowHostOptions
+    private static int RunWindow(Runtime runtime, AppOptions options)
+    {
+        var host = new WindowHost(runtime, new WindowHostOptions
         {
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
-        }).Run();
+        });
+        host.AddLayer(new AudioLayer());
+        host.AddLayer(new ParticleLayer());
+        return host.Run();
+    }
 }
