@@ -1,6 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Audio;
 using Campus.Engine.Host;
+using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
 namespace Campus.Engine.Tests.Audio;
@@ -73,6 +74,22 @@ public sealed class AudioTests
             Assert.True(clip is not null, $"{f}: {error}");
             Assert.InRange(clip!.Length, 0.5f, 40f);
         }
+    }
+
+    [Fact]
+    public void A_scene_file_source_loads_its_clip_and_group_and_plays_on_wake()
+    {
+        using var rt = new Runtime();
+        EngineComponents.Register(rt.Components);
+        rt.AddService(new ResourceStore(FindAssets()));
+        using var doc = System.Text.Json.JsonDocument.Parse("""{ "clip": "Audio/Music/HeiYe", "group": "Music", "loop": true, "playOnAwake": true }""");
+        var source = (AudioSource)new GameObject(rt, "Music", null).AddComponent(rt.Components.Create("AudioSource", doc.RootElement)!);
+
+        Assert.True(source.IsPlaying && source.Loop);
+        Assert.Equal("Music", source.OutputGroup?.Name);
+        Assert.InRange(source.Clip!.Length, 20f, 40f);
+        Assert.Null(AudioClipStore.Load(rt, "Audio/Music/Missing"));
+        Assert.True(rt.LogCapture.Contains("Sound not found: Audio/Music/Missing"));
     }
 
     private static string FindAssets()
