@@ -16,5 +16,6 @@ public static class EngineComponents
         AudioComponents.Register(registry);
         EffectsComponents.Register(registry);
         PathsComponents.Register(registry);
+        UI.UIComponents.Register(registry);
     }
 }
