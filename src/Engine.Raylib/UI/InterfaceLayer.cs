@@ -24,7 +24,7 @@ public sealed class InterfaceLayer : IWindowLayer
     private readonly Dictionary<string, Texture2D?> _textures = [];
     private UIManager? _ui;
     private FontLibrary? _fonts;
-    private string _assets = "assets";
+    private string _assets = string.Empty;
     private float _screenHeight;
 
     public int Order => 100;
@@ -33,7 +33,7 @@ public sealed class InterfaceLayer : IWindowLayer
     {
         _ui = UIManager.Of(runtime);
         _fonts = FontLibrary.Of(runtime);
-        _assets = runtime.Options.AssetsRoot ?? "assets";
+        _assets = FontLibrary.AssetsRootOf(runtime);
         GlyphSources.NoteAssets(_fonts, _assets);
         _font.Load(_fonts, runtime.Logger);
         var gestures = GestureSystem.Of(runtime);
