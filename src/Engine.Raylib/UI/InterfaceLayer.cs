@@ -210,7 +210,7 @@ public sealed class InterfaceLayer : IWindowLayer
                 continue;
             }
 
-            var c = g.Color * text.StateTint;
+            var c = g.ColorFor(text.Color) * text.StateTint;
             c.W *= alpha;
             var at = new Vector2(r.X + (g.X * scale), r.Y + (g.Y * scale) + (size * 0.1f));
             if (g.Missing)
