@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Campus.Engine.Host;
 using Campus.Engine.Mathematics;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Presentation;
@@ -67,7 +68,7 @@ public static partial class Global
     /// <summary>Reads where the state starts: the stored map and the loading state, the follow view off.</summary>
     public static void ResetState()
     {
-        curMapID = ReadCurMapID(GamePrefs.GetInt(CurMapIDKey, (int)MapID.QingBei));
+        curMapID = ReadCurMapID(Runtime.CurrentOrNull?.GetService<PreferenceStore>()?.GetInt(CurMapIDKey, (int)MapID.QingBei) ?? (int)MapID.QingBei);
         CurSceneState = ActivitySceneState.Loading;
         FirstRoleSwitch = false;
         IsFirstRole = false;

@@ -7,8 +7,8 @@ using Campus.Engine.Resources;
 namespace Campus.Game.Foundation;
 
 /// <summary>
-/// Turns "text_N" keys into the player's language. The language is chosen once, from the override of the
-/// runtime or the system's culture: simplified Chinese reads the "cn" column, traditional Chinese the "tw"
+/// Turns "text_N" keys into the player's language. The language is chosen once, from the system language
+/// of the platform (or its override): simplified Chinese reads the "cn" column, traditional Chinese the "tw"
 /// column (both with language "cn"), every other language the "en" column.
 /// </summary>
 public sealed class TextManager : SingletonBase<TextManager>
@@ -20,10 +20,8 @@ public sealed class TextManager : SingletonBase<TextManager>
     private readonly Dictionary<string, string> _textDic = [];
     private readonly HashSet<string> _missedKeys = [];
 
-#pragma warning disable IDE1006
     /// <summary>"cn" or "en".</summary>
     public string language { get; private set; } = "en";
-#pragma warning restore IDE1006
 
     /// <summary>The column the texts come from: "cn", "tw" or "en".</summary>
     public string Column { get; private set; } = "en";
@@ -33,13 +31,11 @@ public sealed class TextManager : SingletonBase<TextManager>
     public override void Init()
     {
         var runtime = Runtime.CurrentOrNull;
-        var (name, column) = runtime?.Options.LanguageOverride is { Length: > 0 } code
-            ? FromCode(code)
-            : FromCulture(CultureInfo.CurrentUICulture);
-        Log.Info("当前系统语言为:" + name);
-        Column = column;
-        language = column == "en" ? "en" : "cn";
-        Fill(LoadTable(runtime), column);
+        var system = SystemLanguageOf(runtime);
+        Log.Info("当前系统语言为:" + system.ToString().ToLowerInvariant());
+        Column = ColumnOf(system);
+        language = Column == "en" ? "en" : "cn";
+        Fill(LoadTable(runtime), Column);
         Log.Info("语言读取完毕");
     }
 
@@ -65,53 +61,22 @@ public sealed class TextManager : SingletonBase<TextManager>
         return MissWord;
     }
 
-    /// <summary>The lower-case language name and text column for a culture.</summary>
-    public static (string Name, string Column) FromCulture(CultureInfo culture)
+    /// <summary>
+    /// The text column of a system language: simplified Chinese "cn", traditional Chinese "tw", and "en" for
+    /// every other language, plain Chinese without a script or region included.
+    /// </summary>
+    public static string ColumnOf(SystemLanguage system) => system switch
     {
-        var name = culture.Name;
-        if (!name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-        {
-            var neutral = culture.TwoLetterISOLanguageName;
-            var english = neutral == "iv" ? "unknown" : CultureInfo.GetCultureInfo(neutral).EnglishName;
-            return (english.ToLowerInvariant(), "en");
-        }
-
-        // The script decides first ("zh-Hant-CN" is traditional), then the regions that write traditional characters.
-        var parts = name.Split('-');
-        foreach (var part in parts)
-        {
-            if (part.Equals("Hant", StringComparison.OrdinalIgnoreCase))
-            {
-                return ("chinesetraditional", "tw");
-            }
-
-            if (part.Equals("Hans", StringComparison.OrdinalIgnoreCase))
-            {
-                return ("chinesesimplified", "cn");
-            }
-        }
-
-        foreach (var part in parts)
-        {
-            switch (part.ToUpperInvariant())
-            {
-                case "TW" or "HK" or "MO":
-                    return ("chinesetraditional", "tw");
-                case "CN" or "SG":
-                    return ("chinesesimplified", "cn");
-            }
-        }
-
-        // Plain Chinese without a script or region reads as neither, like any other language.
-        return ("chinese", "en");
-    }
-
-    private static (string Name, string Column) FromCode(string code) => code.ToLowerInvariant() switch
-    {
-        "cn" => ("chinesesimplified", "cn"),
-        "tw" => ("chinesetraditional", "tw"),
-        _ => ("english", "en"),
+        SystemLanguage.ChineseSimplified => "cn",
+        SystemLanguage.ChineseTraditional => "tw",
+        _ => "en",
     };
+
+    // The platform facts of the run when there are any; otherwise the override, then the culture.
+    private static SystemLanguage SystemLanguageOf(Runtime? runtime) =>
+        runtime?.GetService<PlatformInfo>()?.Language
+        ?? (runtime?.Options.LanguageOverride is { } code ? Languages.FromCode(code) : null)
+        ?? Languages.FromCulture(CultureInfo.CurrentUICulture);
 
     private static string? LoadTable(Runtime? runtime)
     {

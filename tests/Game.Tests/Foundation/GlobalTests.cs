@@ -1,4 +1,5 @@
 using System.Numerics;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
@@ -164,7 +165,7 @@ public sealed class GlobalTests
     {
         using var game = new GameTestRuntime();
         Assert.Equal(MapID.QingBei, Global.curMapID);
-        GamePrefs.SetInt(Global.CurMapIDKey, 2);
+        game.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, 2);
         Global.ResetState();
         Assert.Equal((MapID.ChuShi, 2), (Global.curMapID, Config.sceneId));
     }

@@ -9,20 +9,20 @@ namespace Campus.Game.Tests.Foundation;
 public sealed class TextManagerTests
 {
     [Theory]
-    [InlineData("zh-Hans", "cn", "chinesesimplified")]
-    [InlineData("zh-CN", "cn", "chinesesimplified")]
-    [InlineData("zh-SG", "cn", "chinesesimplified")]
-    [InlineData("zh-Hant", "tw", "chinesetraditional")]
-    [InlineData("zh-Hant-CN", "tw", "chinesetraditional")]
-    [InlineData("zh-TW", "tw", "chinesetraditional")]
-    [InlineData("zh-HK", "tw", "chinesetraditional")]
-    [InlineData("zh", "en", "chinese")]
-    [InlineData("ja", "en", "japanese")]
-    [InlineData("ja-JP", "en", "japanese")]
-    [InlineData("en", "en", "english")]
-    [InlineData("", "en", "unknown")]
-    public void The_culture_picks_the_text_column(string culture, string column, string name) =>
-        Assert.Equal((name, column), TextManager.FromCulture(CultureInfo.GetCultureInfo(culture)));
+    [InlineData("zh-Hans", "cn")]
+    [InlineData("zh-CN", "cn")]
+    [InlineData("zh-SG", "cn")]
+    [InlineData("zh-Hant", "tw")]
+    [InlineData("zh-Hant-CN", "tw")]
+    [InlineData("zh-TW", "tw")]
+    [InlineData("zh-HK", "tw")]
+    [InlineData("zh", "en")]
+    [InlineData("ja", "en")]
+    [InlineData("ja-JP", "en")]
+    [InlineData("en", "en")]
+    [InlineData("", "en")]
+    public void The_culture_picks_the_text_column(string culture, string column) =>
+        Assert.Equal(column, TextManager.ColumnOf(Languages.FromCulture(CultureInfo.GetCultureInfo(culture))));
 
     [Theory]
     [InlineData("zh-CN", "cn", "第一")]
@@ -31,11 +31,11 @@ public sealed class TextManagerTests
     public void The_system_culture_chooses_language_and_texts(string culture, string language, string first)
     {
         using var assets = TextFixture.Assets();
-        using var game = new GameTestRuntime(assets.Root, language: null);
         var saved = CultureInfo.CurrentUICulture;
         try
         {
             CultureInfo.CurrentUICulture = CultureInfo.GetCultureInfo(culture);
+            using var game = new GameTestRuntime(assets.Root, language: null);
             Assert.Equal((language, first), (TextManager.instance.language, TextManager.instance.GetString("text_20")));
         }
         finally
@@ -102,10 +102,11 @@ public sealed class TextManagerTests
         using var assets = TextFixture.Assets();
         using var game = new GameTestRuntime(assets.Root, language: code);
         object? applied = null;
-        var obj = new GameObject("Sign").AddComponent<LanguageObj>();
-        obj.cn_Material = "cn-material";
-        obj.en_Material = "en-material";
+        FoundationComponents.Register(game.Runtime.Components);
+        using var fields = System.Text.Json.JsonDocument.Parse("""{ "cn_Material": "cn-material", "en_Material": "en-material" }""");
+        var obj = (LanguageObj)game.Runtime.Components.Create(nameof(LanguageObj), fields.RootElement)!;
         obj.Renderer = m => applied = m;
+        new GameObject("Sign").AddComponent(obj);
         game.Host.Frame();
         Assert.Equal(material, applied);
     }

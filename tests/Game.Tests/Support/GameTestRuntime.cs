@@ -6,7 +6,7 @@ using QZ.Data;
 namespace Campus.Game.Tests.Support;
 
 /// <summary>
-/// A headless game for one test: a runtime with a temporary data folder and the real assets folder (or a
+/// A headless game for one test: a runtime with its real stores in a temporary data folder and the real assets folder (or a
 /// given one), every game singleton forgotten before and after, and everything removed on dispose.
 /// </summary>
 public sealed class GameTestRuntime : IDisposable
@@ -16,7 +16,7 @@ public sealed class GameTestRuntime : IDisposable
         DataDirectory = Path.Combine(Path.GetTempPath(), "campus-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         ResetGameState();
-        Runtime = new Runtime(new RuntimeOptions
+        App = GameApp.Create(new RuntimeOptions
         {
             AssetsRoot = assetsRoot ?? RealAssetsRoot,
             DataDirectory = DataDirectory,
@@ -30,7 +30,10 @@ public sealed class GameTestRuntime : IDisposable
     /// <summary>The project's assets folder.</summary>
     public static string RealAssetsRoot { get; } = Path.Combine(FindRepoRoot(), "assets");
 
-    public Runtime Runtime { get; }
+    /// <summary>The runtime with its stores, resources and platform facts, not yet booted into a scene.</summary>
+    public GameApp App { get; }
+
+    public Runtime Runtime => App.Runtime;
 
     public HeadlessHost Host { get; }
 
@@ -38,7 +41,7 @@ public sealed class GameTestRuntime : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        App.Dispose();
         ResetGameState();
         try
         {
