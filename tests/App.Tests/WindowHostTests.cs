@@ -32,6 +32,22 @@ public sealed class WindowHostTests(WindowDisplay display)
         dir.Delete(recursive: true);
     }
 
+    [Fact]
+    public void The_app_runs_120_frames_in_a_window_and_exits_0_with_a_screenshot()
+    {
+        var dir = Directory.CreateTempSubdirectory("campus-app-window-");
+        var shot = Path.Combine(dir.FullName, "app.png");
+        var run = AppProcess.Run(
+            ["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(dir.FullName, "data")],
+            TimeSpan.FromSeconds(90),
+            new Dictionary<string, string> { ["DISPLAY"] = display.Display });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), run.ToString());
+        Assert.True(DistinctColours(shot) >= 8, "the screenshot looks blank");
+        dir.Delete(recursive: true);
+    }
+
     private static int DistinctColours(string png)
     {
         var image = RL.LoadImage(png);
