@@ -1,3 +1,4 @@
+using System.Numerics;
 using Campus.Engine.Mathematics;
 using Campus.Engine.Scenes;
 
@@ -6,6 +7,9 @@ namespace Campus.Engine.Physics;
 /// <summary>A shape that rays can hit (taps on scene objects); only enabled colliders on active objects count.</summary>
 public abstract class Collider : Component
 {
+    /// <summary>The shape's centre in the object's own space.</summary>
+    public Vector3 Center { get; set; }
+
     /// <summary>Distance along the ray to this shape in world space; false when it misses.</summary>
     public abstract bool IntersectRay(Ray ray, out float distance);
 

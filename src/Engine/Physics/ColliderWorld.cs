@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Mathematics;
+using Campus.Engine.Rendering;
 
 namespace Campus.Engine.Physics;
 
@@ -10,17 +11,7 @@ public sealed class ColliderWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders;
 
-    public static ColliderWorld Of(Runtime runtime)
-    {
-        var world = runtime.GetService<ColliderWorld>();
-        if (world is null)
-        {
-            world = new ColliderWorld();
-            runtime.AddService(world);
-        }
-
-        return world;
-    }
+    public static ColliderWorld Of(Runtime runtime) => ServiceLookup.GetOrAdd<ColliderWorld>(runtime);
 
     /// <summary>
     /// The nearest collider the ray hits within <paramref name="maxDistance"/> whose object's layer is in
