@@ -64,8 +64,15 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         Changed();
     }
 
+    /// <summary>Stores a float; NaN and infinities cannot be written to the file, so they are refused (logged).</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Preference '{key}' refused the value {value}; it keeps its old value");
+            return;
+        }
+
         if (_floats.TryGetValue(key, out var old) && old.Equals(value))
         {
             return;

@@ -13,79 +13,46 @@ public abstract class MonoSingleton<T> : Component
 {
     public const string BootObjName = "BootObj";
 
-    private static T? _instance;
-
-    static MonoSingleton() => SingletonRegistry.Add(static () => _instance = null);
+    private static readonly ComponentSlot<T> Slot = new();
 
     /// <summary>The held instance, found in the loaded scenes or created under "BootObj"; never none.</summary>
     public static T GetInstance()
     {
-        var held = Held;
-        if (held != null)
+        if (Slot.Held is { } held)
         {
             return held;
         }
 
         var runtime = Runtime.Current;
-        _instance = runtime.Scenes.FindObjectOfType<T>();
-        if (_instance == null)
+        Slot.Hold(runtime.Scenes.FindObjectOfType<T>());
+        if (Slot.Held is { } found)
         {
-            var go = new GameObject(runtime, typeof(T).Name);
-
-            // Waking holds the new component and runs its Init before it is filed under the boot object.
-            go.AddComponent<T>();
-            _instance ??= go.GetComponent<T>();
-            var boot = runtime.Scenes.Find(BootObjName);
-            if (boot == null || boot.IsDestroyed)
-            {
-                boot = new GameObject(runtime, BootObjName);
-                GameObject.DontDestroyOnLoad(boot);
-            }
-
-            go.Transform.SetParent(boot.Transform);
+            return found;
         }
 
-        return _instance!;
-    }
-
-    public static bool HasInstance => Held != null;
-
-    public static void DestroyInstance()
-    {
-        var held = Held;
-        if (held != null)
+        // Waking holds the new component and runs its Init before it is filed under the boot object.
+        var go = new GameObject(runtime, typeof(T).Name);
+        var made = go.AddComponent<T>();
+        var boot = runtime.Scenes.Find(BootObjName);
+        if (boot == null || boot.IsDestroyed)
         {
-            GameObject.Destroy(held.GameObject);
+            boot = new GameObject(runtime, BootObjName);
+            GameObject.DontDestroyOnLoad(boot);
         }
 
-        _instance = null;
+        go.Transform.SetParent(boot.Transform);
+        return Slot.Held ?? made;
     }
+
+    public static bool HasInstance => Slot.Held != null;
+
+    public static void DestroyInstance() => Slot.DestroyHeld();
 
     public static void ClearDestroy() => DestroyInstance();
 
-    private static T? Held
-    {
-        get
-        {
-            var held = _instance;
-            if (held == null)
-            {
-                return null;
-            }
-
-            if (held.IsDestroyed || held.GameObject.IsDestroyed || !ReferenceEquals(held.Runtime, Runtime.CurrentOrNull))
-            {
-                _instance = null;
-                return null;
-            }
-
-            return held;
-        }
-    }
-
     public virtual void DestroySelf()
     {
-        _instance = null;
+        Slot.Forget();
         GameObject.Destroy(GameObject);
     }
 
@@ -96,23 +63,20 @@ public abstract class MonoSingleton<T> : Component
 
     protected override void Awake()
     {
-        var held = Held;
-        if (held != null && !ReferenceEquals(held.GameObject, GameObject))
+        if (Slot.HeldElsewhere(GameObject))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        _instance ??= GameObject.GetComponent<T>();
+        if (Slot.Held == null)
+        {
+            Slot.Hold(GameObject.GetComponent<T>());
+        }
+
         GameObject.DontDestroyOnLoad(GameObject);
         Init();
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance != null && ReferenceEquals(_instance.GameObject, GameObject))
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => Slot.ForgetIfOn(GameObject);
 }

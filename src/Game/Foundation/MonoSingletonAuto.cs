@@ -11,9 +11,7 @@ namespace Campus.Game.Foundation;
 public abstract class MonoSingletonAuto<T> : Component
     where T : MonoSingletonAuto<T>
 {
-    private static T? _instance;
-
-    static MonoSingletonAuto() => SingletonRegistry.Add(static () => _instance = null);
+    private static readonly ComponentSlot<T> Slot = new();
 
     /// <summary>True on a copy that found another instance held when it woke.</summary>
     public bool IsDuplicate { get; private set; }
@@ -21,54 +19,23 @@ public abstract class MonoSingletonAuto<T> : Component
     /// <summary>The held instance, or the first active one in the loaded scenes; none when no scene has it.</summary>
     public static T? GetInstance()
     {
-        var held = Held;
-        if (held != null)
+        if (Slot.Held == null)
         {
-            return held;
+            Slot.Hold(Runtime.CurrentOrNull?.Scenes.FindObjectOfType<T>());
         }
 
-        _instance = Runtime.CurrentOrNull?.Scenes.FindObjectOfType<T>();
-        return _instance;
+        return Slot.Held;
     }
 
-    public static bool HasInstance => Held != null;
+    public static bool HasInstance => Slot.Held != null;
 
-    public static void DestroyInstance()
-    {
-        var held = Held;
-        if (held != null)
-        {
-            GameObject.Destroy(held.GameObject);
-        }
-
-        _instance = null;
-    }
+    public static void DestroyInstance() => Slot.DestroyHeld();
 
     public static void ClearDestroy() => DestroyInstance();
 
-    private static T? Held
-    {
-        get
-        {
-            var held = _instance;
-            if (held == null)
-            {
-                return null;
-            }
-
-            if (held.IsDestroyed || held.GameObject.IsDestroyed || !ReferenceEquals(held.Runtime, Runtime.CurrentOrNull))
-            {
-                _instance = null;
-                return null;
-            }
-
-            return held;
-        }
-    }
-
     public virtual void DestroySelf()
     {
-        _instance = null;
+        Slot.Forget();
         GameObject.Destroy(GameObject);
     }
 
@@ -79,8 +46,7 @@ public abstract class MonoSingletonAuto<T> : Component
 
     protected override void Awake()
     {
-        var held = Held;
-        if (held != null && !ReferenceEquals(held.GameObject, GameObject))
+        if (Slot.HeldElsewhere(GameObject))
         {
             IsDuplicate = true;
             GameObject.Destroy(GameObject);
@@ -92,7 +58,11 @@ public abstract class MonoSingletonAuto<T> : Component
             return;
         }
 
-        _instance ??= GameObject.GetComponent<T>();
+        if (Slot.Held == null)
+        {
+            Slot.Hold(GameObject.GetComponent<T>());
+        }
+
         Init();
     }
 
@@ -104,10 +74,7 @@ public abstract class MonoSingletonAuto<T> : Component
             return;
         }
 
-        if (_instance != null && ReferenceEquals(_instance.GameObject, GameObject))
-        {
-            _instance = null;
-        }
+        Slot.ForgetIfOn(GameObject);
     }
 
     private void DropDuplicateWork()

@@ -37,6 +37,7 @@ public sealed class PreferenceStoreTests : IDisposable
                 prefs.SetString("名字", "校园");
                 prefs.SetInt("gone", 1);
                 prefs.DeleteKey("gone");
+                prefs.SetFloat("CameraZoom-Map1", float.NaN);
                 prefs.SetInt("kind", 1);
                 prefs.SetString("kind", "now a string");
             }
@@ -46,6 +47,8 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.Equal(12.25f, again.GetFloat("CameraX-Map1"));
             Assert.Equal("校园", again.GetString("名字"));
             Assert.False(again.HasKey("gone"));
+            Assert.False(again.HasKey("CameraZoom-Map1"));
+            Assert.True(_rt.LogCapture.Contains("Preference 'CameraZoom-Map1' refused the value", LogLevel.Warning));
             Assert.Equal((-1, "now a string"), (again.GetInt("kind", -1), again.GetString("kind")));
             Assert.Contains("12.25", System.IO.File.ReadAllText(File), StringComparison.Ordinal);
         }
