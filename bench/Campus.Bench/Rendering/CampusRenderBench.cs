@@ -26,6 +26,7 @@ public sealed class CampusRenderBench : IBench
         build.Stop();
         var camera = Campus.Engine.Rendering.RenderWorld.Of(runtime).MainCamera!;
         camera.GameObject.AddComponent(new ZoomAt { Frame = Warmup + Measured, Size = 20f });
+        var probe = (AllocationProbe)camera.GameObject.AddComponent(new AllocationProbe { From = Warmup, To = Warmup + Measured });
         var host = new WindowHost(runtime, new WindowHostOptions { Width = 1280, Height = 720, VSync = false, Frames = 2 * (Warmup + Measured) })
         {
             RecordFrameTimes = true,
@@ -42,6 +43,7 @@ public sealed class CampusRenderBench : IBench
         report.Figure("first frame", host.FrameTimes[0] * 1000.0, "ms");
         Print(report, "whole campus in view (size 62)", host.FrameTimes.GetRange(Warmup, Measured));
         Print(report, "game zoom (size 20)", host.FrameTimes.GetRange((2 * Warmup) + Measured, Measured));
+        report.Figure("allocated per frame (whole loop, game included)", probe.Bytes / (double)Measured, "bytes");
         report.Figure("working set", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
     }
 
@@ -56,6 +58,31 @@ public sealed class CampusRenderBench : IBench
         report.Figure("  frame p99", p99, "ms");
         report.Figure("  mean share of 16.7 ms budget", mean / Budget * 100.0, "%");
         report.Figure("  p99 share of 16.7 ms budget", p99 / Budget * 100.0, "%");
+    }
+
+    /// <summary>Counts the bytes the main thread allocates between two frames.</summary>
+    private sealed class AllocationProbe : Campus.Engine.Scenes.Component
+    {
+        private long _start;
+
+        public long From { get; init; }
+
+        public long To { get; init; }
+
+        public long Bytes { get; private set; }
+
+        protected override void Update()
+        {
+            var frame = Runtime.Time.FrameCount;
+            if (frame == From)
+            {
+                _start = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else if (frame == To)
+            {
+                Bytes = GC.GetAllocatedBytesForCurrentThread() - _start;
+            }
+        }
     }
 
     /// <summary>Zooms the camera in at one frame, as a player would.</summary>

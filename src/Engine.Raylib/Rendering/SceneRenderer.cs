@@ -93,8 +93,11 @@ internal sealed class SceneRenderer
     private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun, in ViewFrustum view)
     {
         var total = 0;
-        foreach (var root in world.StaticRoots)
+        // Index loops: the world hands out read-only list interfaces, whose enumerators would allocate.
+        var roots = world.StaticRoots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!_statics.TryGetValue(root, out var batch))
             {
                 batch = new StaticBatch();
@@ -128,8 +131,10 @@ internal sealed class SceneRenderer
 
     private void GatherMoving(RenderWorld world, DirectionalLight? sun, in ViewFrustum view)
     {
-        foreach (var r in world.Renderers)
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.StaticRoot is { IsActiveAndEnabled: true })
             {
                 continue;
