@@ -91,7 +91,7 @@ public sealed class MeshRenderer : Component, ISwapListItem
 
     protected internal override void OnEnable()
     {
-        StaticRoot = GetComponentInParent<StaticGeometry>() is { IsActiveAndEnabled: true } s ? s : null;
+        StaticRoot = StaticGeometry.Nearest(Transform);
         RenderWorld.Of(Runtime).Add(this);
         Changed();
     }
