@@ -20,6 +20,39 @@ public sealed class Popup : UIView
 
     public List<Button> Buttons { get; } = [];
 
+    /// <summary>Child paths of the labels, images and buttons, filled into the lists when the popup wakes.</summary>
+    internal List<string> LabelPaths { get; } = [];
+
+    internal List<string> ImagePaths { get; } = [];
+
+    internal List<string> ButtonPaths { get; } = [];
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Collect(LabelPaths, Labels);
+        Collect(ImagePaths, Images);
+        Collect(ButtonPaths, Buttons);
+    }
+
     /// <summary>Shows through the popup manager (queue and show behaviour honoured).</summary>
     public void Open() => UIManager.Of(Runtime).Popups.Show(this);
+
+    private void Collect<T>(List<string> paths, List<T> into)
+        where T : Scenes.Component
+    {
+        foreach (var path in paths)
+        {
+            var found = path.Length == 0 ? GameObject.GetComponent<T>() : Transform.Find(path)?.GameObject.GetComponent<T>();
+            if (found is null)
+            {
+                Runtime.Logger.Warning($"Popup '{Transform.Path}': no {typeof(T).Name} at '{path}'.");
+                continue;
+            }
+
+            into.Add(found);
+        }
+
+        paths.Clear();
+    }
 }

@@ -42,6 +42,12 @@ public sealed class PopupManager
         }
 
         var go = factory(_ui.Master.Transform);
+        if (go is null)
+        {
+            _runtime.Logger.Warning($"Popup '{name}' could not be built.");
+            return null;
+        }
+
         var popup = go.GetComponent<Popup>() ?? go.AddComponent<Popup>();
         popup.PopupName = name;
         if (popup.IsVisible)

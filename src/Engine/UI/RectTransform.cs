@@ -15,23 +15,42 @@ public sealed class RectTransform : Component
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _reference;
+    private Vector2? _pendingAnchored;
 
     public Vector2 AnchorMin
     {
         get => _anchorMin;
-        set => ChangeKeepingAnchored(() => _anchorMin = value);
+        set
+        {
+            if (_anchorMin != value)
+            {
+                ChangeKeepingAnchored(() => _anchorMin = value);
+            }
+        }
     }
 
     public Vector2 AnchorMax
     {
         get => _anchorMax;
-        set => ChangeKeepingAnchored(() => _anchorMax = value);
+        set
+        {
+            if (_anchorMax != value)
+            {
+                ChangeKeepingAnchored(() => _anchorMax = value);
+            }
+        }
     }
 
     public Vector2 Pivot
     {
         get => _pivot;
-        set => ChangeKeepingAnchored(() => _pivot = value);
+        set
+        {
+            if (_pivot != value)
+            {
+                ChangeKeepingAnchored(() => _pivot = value);
+            }
+        }
     }
 
     /// <summary>Size beyond the anchors' span (the plain size when both anchors meet).</summary>
@@ -40,8 +59,16 @@ public sealed class RectTransform : Component
         get => _sizeDelta;
         set
         {
+            if (_sizeDelta == value)
+            {
+                return;
+            }
+
             _sizeDelta = value;
-            RelayoutChildren();
+            if (GameObject is not null)
+            {
+                RelayoutChildren();
+            }
         }
     }
 
@@ -56,6 +83,13 @@ public sealed class RectTransform : Component
 
         set
         {
+            if (GameObject is null)
+            {
+                // Set from a template before the object exists: placed when it wakes.
+                _pendingAnchored = value;
+                return;
+            }
+
             _reference = AnchorReference();
             var z = Transform.LocalPosition.Z;
             Transform.LocalPosition = new Vector3(_reference + value, z);
@@ -135,14 +169,22 @@ public sealed class RectTransform : Component
 
     protected internal override void Awake()
     {
+        // A new element's local position (from code or a template) is its anchored position.
         _reference = AnchorReference();
-        var z = Transform.LocalPosition.Z;
         var p = Transform.LocalPosition;
-        Transform.LocalPosition = new Vector3(new Vector2(p.X, p.Y) + _reference, z);
+        var anchored = _pendingAnchored ?? new Vector2(p.X, p.Y);
+        _pendingAnchored = null;
+        Transform.LocalPosition = new Vector3(anchored + _reference, p.Z);
     }
 
     private void ChangeKeepingAnchored(Action change)
     {
+        if (GameObject is null)
+        {
+            change();
+            return;
+        }
+
         var anchored = AnchoredPosition;
         change();
         AnchoredPosition = anchored;

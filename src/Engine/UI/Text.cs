@@ -16,7 +16,6 @@ public sealed class Text : Graphic
     private bool _rich = true;
     private TextAlignment _alignment = TextAlignment.MiddleCenter;
     private Vector2 _laidFor = new(-1f, -1f);
-    private Vector4 _laidColor;
     private Vector2 _block;
 
     public Text() => RaycastTarget = false;
@@ -109,13 +108,12 @@ public sealed class Text : Graphic
     private void EnsureLayout()
     {
         var size = Rect.Size;
-        if (size == _laidFor && Color == _laidColor)
+        if (size == _laidFor)
         {
             return;
         }
 
         _laidFor = size;
-        _laidColor = Color;
-        TextLayout.Layout(FontLibrary.Of(Runtime), _value, _fontSize, Color, _rich, _wrap, size.X, size.Y, _alignment, _glyphs, out _block);
+        TextLayout.Layout(FontLibrary.Of(Runtime), _value, _fontSize, _rich, _wrap, size.X, size.Y, _alignment, _glyphs, out _block);
     }
 }

@@ -10,6 +10,9 @@ public sealed class Toggle : Selectable
 
     public UIEvent<bool> OnValueChanged { get; } = new();
 
+    /// <summary>Joins the nearest toggle group above when it wakes (set by templates).</summary>
+    public bool JoinParentGroupOnWake { get; set; }
+
     /// <summary>Shown while on (a check mark or highlight).</summary>
     public Graphic? CheckGraphic { get; set; }
 
@@ -35,6 +38,21 @@ public sealed class Toggle : Selectable
     }
 
     public void SetIsOnWithoutNotify(bool value) => Set(value, false);
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        CheckGraphic ??= Transform.Find("Checkmark")?.GameObject.GetComponent<Graphic>();
+        if (CheckGraphic is not null)
+        {
+            CheckGraphic.Alpha = _isOn ? 1f : 0f;
+        }
+
+        if (JoinParentGroupOnWake && Group is null)
+        {
+            Group = Transform.Parent?.GameObject.GetComponentInParent<ToggleGroup>();
+        }
+    }
 
     public override bool OnTap(Vector2 screen)
     {

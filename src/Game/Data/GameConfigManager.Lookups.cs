@@ -17,6 +17,7 @@ public sealed partial class GameConfigManager
 
     private static readonly IReadOnlyDictionary<ScheduleType, ActivityRow> NoSchedules = new OrderedDictionary<ScheduleType, ActivityRow>();
     private static readonly IReadOnlyDictionary<int, TaskRow> NoTasks = new OrderedDictionary<int, TaskRow>();
+    private readonly HashSet<string> _missingShares = new(StringComparer.Ordinal);
 
     /// <summary>The current map's schedule periods in file order (empty, with an error log, when the map has none).</summary>
     public IReadOnlyDictionary<ScheduleType, ActivityRow> ActivitySchedule =>
@@ -112,14 +113,9 @@ public sealed partial class GameConfigManager
         var sum = LevelEntry(item.ConfigId, level).time;
         foreach (var other in item.Room.Items)
         {
-            if (ReferenceEquals(other, item) || other.Level < 1)
+            if (!ReferenceEquals(other, item))
             {
-                continue;
-            }
-
-            if (TryGetItem(other.ConfigId, out var row) && Contains(row.interactID, item.ConfigId))
-            {
-                sum += LevelEntry(row, other.Level).time;
+                sum += PartnerTime(other.ConfigId, other.Level, item.ConfigId);
             }
         }
 
@@ -146,14 +142,9 @@ public sealed partial class GameConfigManager
         var sum = returnLv > 0 ? LevelEntry(itemData.id, returnLv).time : 0f;
         foreach (var other in roomData.items)
         {
-            if (ReferenceEquals(other, itemData) || other.Lv < 1)
+            if (!ReferenceEquals(other, itemData))
             {
-                continue;
-            }
-
-            if (TryGetItem(other.id, out var row) && Contains(row.interactID, itemData.id))
-            {
-                sum += LevelEntry(row, other.Lv).time;
+                sum += PartnerTime(other.id, other.Lv, itemData.id);
             }
         }
 
@@ -192,6 +183,10 @@ public sealed partial class GameConfigManager
 
         return value;
     }
+
+    /// <summary>What a bought partner adds to an item's use time: its level time when it lengthens that item.</summary>
+    private float PartnerTime(int partnerId, int partnerLevel, int itemId) =>
+        partnerLevel >= 1 && TryGetItem(partnerId, out var row) && Contains(row.interactID, itemId) ? LevelEntry(row, partnerLevel).time : 0f;
 
     /// <summary>The item row of an id; false with an error log when the table has none.</summary>
     public bool TryGetItem(int itemId, out ItemRow row)
@@ -246,7 +241,12 @@ public sealed partial class GameConfigManager
             return share;
         }
 
-        Log.Error($"{table}: no rows for map {(int)Global.curMapID}");
+        // Asked every frame by the clock and the characters: one line per table and map is enough.
+        if (_missingShares.Add($"{table} {(int)Global.curMapID}"))
+        {
+            Log.Error($"{table}: no rows for map {(int)Global.curMapID}");
+        }
+
         return none;
     }
 }

@@ -25,7 +25,6 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     private Dictionary<BuildingID, List<BuildingData>> _buildingDatas = [];
     private Dictionary<RoomID, List<RoomData>> _roomDatas = [];
     private Dictionary<ItemID, List<ItemData>> _itemDatas = [];
-    private SaveData? _initData;
     private bool _writeBlocked;
 
     static GameDataManager() => SingletonRegistry.Add(static () => IsInit = false);
@@ -147,7 +146,6 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         var initData = Deserialize(initText, out var initError)
             ?? throw new InvalidDataException($"the initial save {InitSavePath} is not a save ({initError})");
         initData.DropNullRecords();
-        _initData = initData;
 
         var store = DataSources.Saves();
         var stored = store.Load(SaveKey);
@@ -172,6 +170,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             _data = data;
             _data.DropNullRecords();
             newGame = _data.maps.Count == 0;
+            state = newGame ? SaveLoadState.NewGame : SaveLoadState.Loaded;
             freshSaveData(initData);
         }
         else
@@ -182,7 +181,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             newGame = true;
         }
 
-        if (newGame && state != SaveLoadState.Loaded)
+        if (state != SaveLoadState.Loaded)
         {
             _data = new SaveData(initData);
         }
@@ -196,9 +195,13 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
 
         LoadState = state;
         _writeBlocked = blocked;
-        _initData = null;
-        // The one write of the load, after everything above succeeded.
-        SaveGame();
+        // The one write of the load, after everything above succeeded. An unreadable save stays in place too
+        // (besides its backup) until the game itself saves.
+        if (state != SaveLoadState.UnreadableKeptAside)
+        {
+            SaveGame();
+        }
+
         IsInit = true;
     }
 
@@ -222,6 +225,12 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         _mapTotalLv = [];
         _mapTotalMaxLv = [];
         var config = GameConfigManager.instance;
+        var tablesLoaded = GameConfigManager.IsInit;
+        if (!tablesLoaded)
+        {
+            Log.Error("SaveData: the configuration tables are not loaded; the star totals leave out every item");
+        }
+
         foreach (var map in _data.maps)
         {
             var id = (MapID)map.id;
@@ -242,7 +251,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
                         if (!config.ItemConfig.TryGetValue(item.id, out var row))
                         {
                             // The item is left out of the stars instead of stopping the load.
-                            Log.Error($"没找到:{item.id}");
+                            if (tablesLoaded)
+                            {
+                                Log.Error($"没找到:{item.id}");
+                            }
+
                             continue;
                         }
 

@@ -13,7 +13,7 @@ public enum SaveLoadState
 
     /// <summary>
     /// The stored text could not be read as a save: it was kept under <see cref="GameDataManager.BackupKey"/> and
-    /// a new game started.
+    /// a new game started; the text also stays under "SaveData" until the new game is first saved.
     /// </summary>
     UnreadableKeptAside = 3,
 

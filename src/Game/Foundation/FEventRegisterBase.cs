@@ -14,6 +14,12 @@ public abstract class FEventRegisterBase
     {
         lock (Channels)
         {
+            // Channels made and dropped (tests, tools) leave dead entries behind: sweep them now and then.
+            if (Channels.Count >= 256 && (Channels.Count & 255) == 0)
+            {
+                Channels.RemoveAll(static w => !w.TryGetTarget(out _));
+            }
+
             Channels.Add(new WeakReference<FEventRegisterBase>(this));
         }
     }

@@ -20,10 +20,8 @@ public sealed class TextManager : SingletonBase<TextManager>
     private readonly Dictionary<string, string> _textDic = [];
     private readonly HashSet<string> _missedKeys = [];
 
-#pragma warning disable IDE1006
     /// <summary>"cn" or "en".</summary>
     public string language { get; private set; } = "en";
-#pragma warning restore IDE1006
 
     /// <summary>The column the texts come from: "cn", "tw" or "en".</summary>
     public string Column { get; private set; } = "en";

@@ -1,3 +1,4 @@
+using Campus.Engine.Audio;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 
@@ -61,15 +62,15 @@ public class AudioManager : MonoSingleton<AudioManager>
     }
 
     /// <summary>Prepares a source for the sound at the transform without playing it; none when no source can be had.</summary>
-    public Component? PreLoadSound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance) => null;
+    public AudioSource? PreLoadSound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance) => null;
 
     /// <summary>Plays a prepared source; a missing source is ignored.</summary>
-    public void PlaySound(Component? source)
+    public void PlaySound(AudioSource? source)
     {
     }
 
     /// <summary>Prepares and plays; returns the source so a looping sound can be stopped later.</summary>
-    public Component? PlaySound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance)
+    public AudioSource? PlaySound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance)
     {
         var source = PreLoadSound(name, transform, isLoop, isTriggerDistance);
         PlaySound(source);
@@ -77,7 +78,7 @@ public class AudioManager : MonoSingleton<AudioManager>
     }
 
     /// <summary>Stops and returns a source to the pool; a missing source is ignored.</summary>
-    public void StopSound(Component? source)
+    public void StopSound(AudioSource? source)
     {
     }
 }

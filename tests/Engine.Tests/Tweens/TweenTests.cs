@@ -64,6 +64,35 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void Endless_sequence_restarts_its_steps_and_nested_yoyo_loops_end_where_they_began()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt, 0.05f);
+        var go = new GameObject("Face");
+        var turns = 0;
+        var killed = false;
+        var seq = TweenExtensions.NewSequence();
+        seq.AppendCallback(() => turns++)
+            .Append(go.Transform.TweenScale(1.4f, 0.5f).SetLoops(4, LoopType.Yoyo))
+            .Append(go.Transform.TweenRotate(new Vector3(0f, 90f, 0f), 0.2f));
+        seq.SetLoops(-1).OnKill(() => killed = true);
+        Assert.Equal(2.2f, seq.Duration, 3);
+
+        host.RunSeconds(0.75f);
+        Assert.Equal(1.2f, go.Transform.LocalScale.X, 2);
+        host.RunSeconds(1.35f);
+        Assert.Equal(1f, go.Transform.LocalScale.X, 2);
+        Assert.InRange(go.Transform.LocalEulerAngles.Y, 10f, 80f);
+        host.RunSeconds(4.2f);
+        Assert.Equal(3, turns);
+        Assert.True(seq.IsPlaying);
+
+        seq.Kill();
+        Assert.True(killed);
+        Assert.False(seq.IsPlaying);
+    }
+
+    [Fact]
     public void Rotation_takes_the_shortest_way()
     {
         using var rt = new Runtime();

@@ -74,7 +74,7 @@ public sealed class TextTests
     {
         using var f = new UiFixture();
         var glyphs = new List<LaidGlyph>();
-        TextLayout.Layout(FontLibrary.Of(f.Runtime), text, 24f, Vector4.One, true, true, width, 200f, TextAlignment.UpperLeft, glyphs, out var block);
+        TextLayout.Layout(FontLibrary.Of(f.Runtime), text, 24f, true, true, width, 200f, TextAlignment.UpperLeft, glyphs, out var block);
         Assert.Equal(lines, glyphs.Select(g => g.Y).Distinct().Count());
         Assert.True(block.X <= width + 0.01f, $"block {block.X} wider than {width}");
         Assert.All(glyphs, g => Assert.True(g.X + g.Advance <= width + 0.01f || g.Codepoint == ' '));

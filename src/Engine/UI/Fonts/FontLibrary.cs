@@ -48,7 +48,7 @@ public sealed class FontLibrary
             return lib;
         }
 
-        var file = Path.Combine(runtime.Options.AssetsRoot ?? "assets", DefaultFontPath);
+        var file = Path.Combine(AssetsRootOf(runtime), DefaultFontPath);
         FontMetrics? metrics = null;
         try
         {
@@ -64,6 +64,12 @@ public sealed class FontLibrary
         runtime.AddService(lib);
         return lib;
     }
+
+    /// <summary>The assets folder of a runtime: its resource store's, else the configured one, else the one beside the program.</summary>
+    public static string AssetsRootOf(Runtime runtime) =>
+        runtime.GetService<Resources.ResourceStore>()?.Root
+        ?? runtime.Options.AssetsRoot
+        ?? Path.Combine(AppContext.BaseDirectory, "assets");
 
     /// <summary>Adds the visible characters of a text to the glyph set.</summary>
     public void Note(string? text)

@@ -15,7 +15,6 @@ public static class TextLayout
         FontLibrary fonts,
         string text,
         float fontSize,
-        Vector4 color,
         bool rich,
         bool wrap,
         float width,
@@ -38,7 +37,7 @@ public static class TextLayout
             var cp = glyphs[i].Codepoint;
             if (cp == '\n')
             {
-                into.Add(new LaidGlyph(cp, x, 0, 0, color, false));
+                into.Add(new LaidGlyph(cp, x, 0, 0, null, false));
                 NewLine(x);
                 continue;
             }
@@ -66,7 +65,7 @@ public static class TextLayout
             }
 
             var missing = cp != ' ' && !fonts.CanDraw(cp);
-            into.Add(new LaidGlyph(cp, x, 0, adv, glyphs[i].Color is { } c ? c with { W = color.W } : color, missing));
+            into.Add(new LaidGlyph(cp, x, 0, adv, glyphs[i].Color, missing));
             x += adv;
             if (cp == ' ' || IsWide(cp))
             {
