@@ -5,7 +5,9 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.Audio;
 using Campus.Engine.Raylib.Effects;
+using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
+using Campus.Engine.UI.Demo;
 
 namespace Campus.App;
 
@@ -49,6 +51,11 @@ public static class Program
             return 1;
         }
 
+        if (app.FirstScene?.Name == "Demo")
+        {
+            InterfaceDemo.Build(app.Runtime);
+        }
+
         var code = options.Headless ? RunHeadless(app.Runtime, options) : RunWindow(app.Runtime, options);
         app.Shutdown();
         return code;
@@ -84,6 +91,7 @@ public static class Program
         });
         host.AddLayer(new AudioLayer());
         host.AddLayer(new ParticleLayer());
+        host.AddLayer(new InterfaceLayer());
         return host.Run();
     }
 }
