@@ -34,7 +34,8 @@ public static class GlyphSources
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            // Scene and template files may carry comments and trailing commas, as their reader allows.
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             NoteElement(fonts, doc.RootElement);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
