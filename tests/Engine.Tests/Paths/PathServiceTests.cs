@@ -34,6 +34,20 @@ public sealed class PathServiceTests
         Assert.Equal(nodeLength, nodes, 3);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0f, 2.6f, 0f, 4)]
+    [InlineData(0f, 0f, 2f, 0f, 3)]
+    [InlineData(1.1f, 0f, 1.3f, 0f, 2)]
+    [InlineData(1.3f, 0.05f, 0.95f, 0.3f, 3)]
+    public void Ends_inside_the_first_or_last_corridor_skip_the_detour_over_its_node(float x0, float z0, float x1, float z1, int points)
+    {
+        using var rt = new Runtime();
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Grid(4, 3, radius: 0.2f));
+        var p = s.FindPath(new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z1));
+        Assert.Equal(points, p.VectorPath.Count);
+    }
+
     [Fact]
     public void Requests_stay_on_the_graphs_they_name_and_nearest_queries_skip_cut_nodes()
     {
