@@ -4,7 +4,7 @@ using Campus.Engine.Paths;
 
 namespace Campus.Bench.Paths;
 
-/// <summary>One flood per room entrance at start: 40 floods over a 2,000-node graph, on worker threads and headless.</summary>
+/// <summary>One flood per room entrance at start: 40 floods over a 2,000-node graph, on a worker thread and headless.</summary>
 public sealed class FloodBench : IBench
 {
     private const int Entrances = 40;
@@ -17,7 +17,7 @@ public sealed class FloodBench : IBench
     {
         foreach (var background in new[] { true, false })
         {
-            var mode = background ? "worker threads" : "main thread, spread over frames";
+            var mode = background ? "one worker thread" : "main thread, spread over frames";
             foreach (var round in new[] { "first", "second" })
             {
                 var (ms, frames) = Round(background);
