@@ -105,13 +105,16 @@ public sealed class PathServiceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Flood_plus_tracer_matches_AStar_and_completes_on_the_main_thread(bool background)
+    public void Flood_plus_tracer_matches_AStar_around_a_cut_and_completes_on_the_main_thread(bool background)
     {
         using var rt = new Runtime();
         var host = new HeadlessHost(rt);
         var s = PathService.Of(rt);
         s.Background = background;
         s.AddGraph(GraphFixture.Grid(6, 6));
+        var wall = new GameObject(rt, "Wall", null);
+        wall.Transform.Position = new Vector3(2f, 0f, 3f);
+        wall.AddComponent(new GraphCut { Size = new Vector2(4f, 0.5f) });
         var origin = new Vector3(5f, 0f, 5f);
         var floods = new List<FloodPath>();
         var mainThread = Environment.CurrentManagedThreadId;
