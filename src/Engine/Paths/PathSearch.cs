@@ -25,45 +25,18 @@ internal static class PathSearch
         }
 
         var s = Scratch.For(c.Count);
-        var stamp = s.NextStamp();
-        s.Open(from, stamp, 0f, c.Distance(from, to), -1);
-        while (s.TryPop(out var cur))
+        if (Search(c, s, from, to, null) < 0)
         {
-            if (s.Closed[cur] == stamp)
-            {
-                continue;
-            }
-
-            s.Closed[cur] = stamp;
-            if (cur == to)
-            {
-                for (var i = cur; i >= 0; i = s.Parent[i])
-                {
-                    result.Add(graph.Nodes[i]);
-                }
-
-                result.Reverse();
-                return true;
-            }
-
-            var g0 = s.G[cur];
-            for (var e = c.Offsets[cur]; e < c.Offsets[cur + 1]; e++)
-            {
-                var next = c.Targets[e];
-                if (!c.EdgeOpen[e] || s.Closed[next] == stamp)
-                {
-                    continue;
-                }
-
-                var g = g0 + c.Lengths[e];
-                if (s.Seen[next] != stamp || g < s.G[next])
-                {
-                    s.Open(next, stamp, g, g + c.Distance(next, to), cur);
-                }
-            }
+            return false;
         }
 
-        return false;
+        for (var i = to; i >= 0; i = s.Parent[i])
+        {
+            result.Add(graph.Nodes[i]);
+        }
+
+        result.Reverse();
+        return true;
     }
 
     /// <summary>Dijkstra from node <paramref name="start"/>: each node's parent towards it (-1 at the start, unreached marked).</summary>
@@ -76,9 +49,19 @@ internal static class PathSearch
             return parent;
         }
 
-        var s = Scratch.For(c.Count);
+        Search(c, Scratch.For(c.Count), start, -1, parent);
+        return parent;
+    }
+
+    /// <summary>
+    /// Expands nodes cheapest first from <paramref name="from"/> until <paramref name="goal"/> is closed (A*, with
+    /// the straight-line distance as estimate) or, with goal -1, until every reachable node is (Dijkstra). Each
+    /// closed node's parent is also written to <paramref name="closedParents"/> when given. Returns goal or -1.
+    /// </summary>
+    private static int Search(CompactGraph c, Scratch s, int from, int goal, int[]? closedParents)
+    {
         var stamp = s.NextStamp();
-        s.Open(start, stamp, 0f, 0f, -1);
+        s.Open(from, stamp, 0f, goal >= 0 ? c.Distance(from, goal) : 0f, -1);
         while (s.TryPop(out var cur))
         {
             if (s.Closed[cur] == stamp)
@@ -87,7 +70,16 @@ internal static class PathSearch
             }
 
             s.Closed[cur] = stamp;
-            parent[cur] = s.Parent[cur];
+            if (closedParents is not null)
+            {
+                closedParents[cur] = s.Parent[cur];
+            }
+
+            if (cur == goal)
+            {
+                return cur;
+            }
+
             var g0 = s.G[cur];
             for (var e = c.Offsets[cur]; e < c.Offsets[cur + 1]; e++)
             {
@@ -100,12 +92,12 @@ internal static class PathSearch
                 var g = g0 + c.Lengths[e];
                 if (s.Seen[next] != stamp || g < s.G[next])
                 {
-                    s.Open(next, stamp, g, g, cur);
+                    s.Open(next, stamp, g, goal >= 0 ? g + c.Distance(next, goal) : g, cur);
                 }
             }
         }
 
-        return parent;
+        return -1;
     }
 
     /// <summary>Per-thread search arrays and open list, reused across searches; a stamp marks what this search touched.</summary>
