@@ -64,9 +64,8 @@ public sealed class CampusFixture : IDisposable
 
     public Item Item(BuildingID bId, int bIdx, int rIdx, int iIdx) => Manager.GetItem(bId, bIdx, rIdx, iIdx)!;
 
-    /// <summary>How many log lines at the level contain the text.</summary>
-    public int LogCount(string text, LogLevel? level = null) =>
-        Log.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal) && (level == null || e.Level == level));
+    /// <summary>A map-scene manager over a hierarchy the test built itself under "Environment".</summary>
+    public GameManager StartManager() => new Engine.Scenes.GameObject("GameManager").AddComponent<GameManager>();
 
     public void Dispose()
     {
