@@ -33,6 +33,7 @@ public sealed class RegistryTests
         Assert.NotNull(bedB.points[0].actPoint);
         Assert.Equal("bed1", bedB.Model?.GameObject.Name);
         Assert.Same(m, campus.Runtime.GetService<ISceneRegistry>());
+        Assert.True(GameManager.IsInit);
     }
 
     [Theory]
