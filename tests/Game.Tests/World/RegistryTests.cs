@@ -65,6 +65,7 @@ public sealed class RegistryTests
         Assert.All(buildings, b => Assert.Same(b, m.GetBuilding(BuildingID.Dormitory, b.index)));
         Assert.Equal(moved, campus.Log.Count("的Index相同了。强制更换为", LogLevel.Error));
         Assert.Equal(gap, campus.Log.Contains("with a gap", LogLevel.Warning));
+        Assert.All(buildings, b => Assert.Equal(b.index == 0, b.Data != null));
     }
 
     [Fact]
