@@ -3,7 +3,9 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
+using Campus.Engine.UI.Demo;
 
 namespace Campus.App;
 
@@ -47,6 +49,11 @@ public static class Program
             return 1;
         }
 
+        if (app.FirstScene?.Name == "Demo")
+        {
+            InterfaceDemo.Build(app.Runtime);
+        }
+
         var code = options.Headless ? RunHeadless(app.Runtime, options) : RunWindow(app.Runtime, options);
         app.Shutdown();
         return code;
@@ -72,11 +79,15 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(Runtime runtime, AppOptions options) =>
-        new WindowHost(runtime, new WindowHostOptions
+    private static int RunWindow(Runtime runtime, AppOptions options)
+    {
+        var host = new WindowHost(runtime, new WindowHostOptions
         {
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
-        }).Run();
+        });
+        host.AddLayer(new InterfaceLayer());
+        return host.Run();
+    }
 }
