@@ -3,6 +3,8 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.Audio;
+using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
@@ -87,6 +89,8 @@ public static class Program
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
         });
+        host.AddLayer(new AudioLayer());
+        host.AddLayer(new ParticleLayer());
         host.AddLayer(new InterfaceLayer());
         return host.Run();
     }

@@ -9,8 +9,6 @@ namespace Campus.Engine.Raylib.Effects;
 /// <summary>Draws live particles: small cubes in the world, discs on the interface canvas.</summary>
 public sealed class ParticleLayer : IWindowLayer
 {
-    private readonly List<ParticleEmitter> _emitters = [];
-
     // After the interface (100), so interface effects fly in front of the counters they fly to.
     public int Order => 150;
 
@@ -39,26 +37,10 @@ public sealed class ParticleLayer : IWindowLayer
         }
     }
 
-    private void Collect(Scenes.Scene scene)
+    private static void DrawSpace(Runtime runtime, SimulationSpace space)
     {
-        foreach (var root in scene.RootObjects)
-        {
-            root.CollectInChildren(_emitters);
-        }
-    }
-
-    private void DrawSpace(Runtime runtime, SimulationSpace space)
-    {
-        _emitters.Clear();
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-        {
-            Collect(scene);
-        }
-
-        Collect(runtime.Scenes.PersistentScene);
-
         var screenHeight = RL.GetScreenHeight();
-        foreach (var e in _emitters)
+        foreach (var e in ParticleRegistry.Of(runtime).Live)
         {
             if (e.Space == space && e.ParticleCount > 0)
             {

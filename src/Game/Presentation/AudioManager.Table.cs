@@ -16,11 +16,10 @@ public partial class AudioManager
     /// </summary>
     public void LoadTable(string path)
     {
-        var store = Runtime.GetService<ResourceStore>();
         JsonElement? table;
         try
         {
-            table = store?.LoadJson(path);
+            table = Runtime.GetService<ResourceStore>()?.LoadJson(path);
         }
         catch (ResourceFormatException e)
         {
@@ -28,7 +27,7 @@ public partial class AudioManager
             return;
         }
 
-        if (store is null || table is not { ValueKind: JsonValueKind.Object } root)
+        if (table is not { ValueKind: JsonValueKind.Object } root)
         {
             Runtime.Logger.Error($"AudioManager: no audio table at {path}; music and sounds stay silent");
             return;
@@ -36,7 +35,7 @@ public partial class AudioManager
 
         foreach (var row in Rows(root, "music"))
         {
-            if (TryName<MusicName>(row, out var name) && LoadClip(store, row, name.ToString()) is { } clip)
+            if (TryName<MusicName>(row, out var name) && LoadClip(row, name.ToString()) is { } clip)
             {
                 MusicList.Add(new MusicDomain(name, clip));
             }
@@ -44,7 +43,7 @@ public partial class AudioManager
 
         foreach (var row in Rows(root, "sounds"))
         {
-            if (TryName<SoundName>(row, out var name) && LoadClip(store, row, name.ToString()) is { } clip)
+            if (TryName<SoundName>(row, out var name) && LoadClip(row, name.ToString()) is { } clip)
             {
                 SoundList.Add(new SoundDomain(name, Number(row, "maxDistance", 50f), Number(row, "onlyOneDistance", 0f), clip));
             }
@@ -71,23 +70,16 @@ public partial class AudioManager
         return false;
     }
 
-    private AudioClip? LoadClip(ResourceStore store, JsonElement row, string name)
+    private AudioClip? LoadClip(JsonElement row, string name)
     {
         var path = row.TryGetProperty("clip", out var c) && c.ValueKind == JsonValueKind.String ? c.GetString() : null;
-        var file = path is null ? null : store.FindSound(path);
-        if (file is null)
+        if (path is null)
         {
-            Runtime.Logger.Error($"AudioManager: clip '{path}' of {name} not found");
+            Runtime.Logger.Error($"AudioManager: {name} names no clip");
             return null;
         }
 
-        var resourcePath = Path.GetRelativePath(store.Root, file).Replace('\\', '/');
-        var clip = AudioClip.FromWavFile(file, name, resourcePath, out var error);
-        if (clip is null)
-        {
-            Runtime.Logger.Error($"AudioManager: clip {resourcePath} of {name} cannot be read: {error}");
-        }
-
-        return clip;
+        // The clip store logs a missing or unreadable file itself.
+        return AudioClipStore.Load(Runtime, path);
     }
 }

@@ -4,21 +4,34 @@ namespace Campus.Engine.UI.Fonts;
 
 /// <summary>
 /// Gathers the characters the game can show before the window builds its font atlas: every string of the
-/// text table and of the interface templates.
+/// text table, the templates and the scenes.
 /// </summary>
 public static class GlyphSources
 {
     public const string TextTablePath = "Config/textConfig.json";
     public const string TemplatesFolder = "Prefabs";
+    public const string ScenesFolder = "Scenes";
+
+    // Scene and template files may carry comments and trailing commas, as their reader allows.
+    private static readonly JsonDocumentOptions ReadOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
 
     /// <summary>Notes the strings of the text table and of every JSON template under the assets folder.</summary>
     public static void NoteAssets(FontLibrary fonts, string assetsRoot)
     {
         NoteFile(fonts, Path.Combine(assetsRoot, TextTablePath));
-        var templates = Path.Combine(assetsRoot, TemplatesFolder);
-        if (Directory.Exists(templates))
+        foreach (var folder in new[] { TemplatesFolder, ScenesFolder })
         {
-            foreach (var file in Directory.EnumerateFiles(templates, "*.json", SearchOption.AllDirectories))
+            var dir = Path.Combine(assetsRoot, folder);
+            if (!Directory.Exists(dir))
+            {
+                continue;
+            }
+
+            foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories))
             {
                 NoteFile(fonts, file);
             }
@@ -34,7 +47,7 @@ public static class GlyphSources
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file));
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), ReadOptions);
             NoteElement(fonts, doc.RootElement);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
