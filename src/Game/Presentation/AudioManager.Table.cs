@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Campus.Engine.Audio;
-using Campus.Engine.Resources;
 
 namespace Campus.Game.Presentation;
 
@@ -16,64 +15,34 @@ public partial class AudioManager
     /// </summary>
     public void LoadTable(string path)
     {
-        JsonElement? table;
-        try
+        if (ManagerTable.Read(Runtime, nameof(AudioManager), path) is not { } root)
         {
-            table = Runtime.GetService<ResourceStore>()?.LoadJson(path);
-        }
-        catch (ResourceFormatException e)
-        {
-            Runtime.Logger.Error($"AudioManager: {e.Message}");
             return;
         }
 
-        if (table is not { ValueKind: JsonValueKind.Object } root)
+        foreach (var row in ManagerTable.Rows(root, "music"))
         {
-            Runtime.Logger.Error($"AudioManager: no audio table at {path}; music and sounds stay silent");
-            return;
-        }
-
-        foreach (var row in Rows(root, "music"))
-        {
-            if (TryName<MusicName>(row, out var name) && LoadClip(row, name.ToString()) is { } clip)
+            if (ManagerTable.TryName<MusicName>(Runtime, nameof(AudioManager), row, "name", out var name) && LoadClip(row, name.ToString()) is { } clip)
             {
                 MusicList.Add(new MusicDomain(name, clip));
             }
         }
 
-        foreach (var row in Rows(root, "sounds"))
+        foreach (var row in ManagerTable.Rows(root, "sounds"))
         {
-            if (TryName<SoundName>(row, out var name) && LoadClip(row, name.ToString()) is { } clip)
+            if (ManagerTable.TryName<SoundName>(Runtime, nameof(AudioManager), row, "name", out var name) && LoadClip(row, name.ToString()) is { } clip)
             {
-                SoundList.Add(new SoundDomain(name, Number(row, "maxDistance", 50f), Number(row, "onlyOneDistance", 0f), clip));
+                SoundList.Add(new SoundDomain(name, Distance(row, "maxDistance", 50f), Distance(row, "onlyOneDistance", 0f), clip));
             }
         }
     }
 
-    private static IEnumerable<JsonElement> Rows(JsonElement root, string member) =>
-        root.TryGetProperty(member, out var rows) && rows.ValueKind == JsonValueKind.Array ? rows.EnumerateArray() : [];
-
-    private static float Number(JsonElement row, string member, float fallback) =>
+    private static float Distance(JsonElement row, string member, float fallback) =>
         row.TryGetProperty(member, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f) && float.IsFinite(f) && f >= 0f ? f : fallback;
-
-    private bool TryName<T>(JsonElement row, out T name)
-        where T : struct, Enum
-    {
-        var text = row.ValueKind == JsonValueKind.Object && row.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
-        if (text is not null && Enum.TryParse(text, ignoreCase: false, out name) && Enum.IsDefined(name))
-        {
-            return true;
-        }
-
-        name = default;
-        Runtime.Logger.Error($"AudioManager: audio table row with unknown name '{text}' left out");
-        return false;
-    }
 
     private AudioClip? LoadClip(JsonElement row, string name)
     {
-        var path = row.TryGetProperty("clip", out var c) && c.ValueKind == JsonValueKind.String ? c.GetString() : null;
-        if (path is null)
+        if (ManagerTable.Text(row, "clip") is not { } path)
         {
             Runtime.Logger.Error($"AudioManager: {name} names no clip");
             return null;

@@ -16,20 +16,8 @@ public partial class EffectManager
     /// </summary>
     public void LoadTable(string path)
     {
-        JsonElement? table;
-        try
+        if (ManagerTable.Read(Runtime, nameof(EffectManager), path) is not { } root)
         {
-            table = Runtime.GetService<ResourceStore>()?.LoadJson(path);
-        }
-        catch (ResourceFormatException e)
-        {
-            Runtime.Logger.Error($"EffectManager: {e.Message}");
-            return;
-        }
-
-        if (table is not { ValueKind: JsonValueKind.Object } root)
-        {
-            Runtime.Logger.Error($"EffectManager: no effect table at {path}; no effects play");
             return;
         }
 
@@ -39,12 +27,12 @@ public partial class EffectManager
             GreenLvItemMaterial = library.Read(green);
         }
 
-        foreach (var row in Rows(root, "materialMaps"))
+        foreach (var row in ManagerTable.Rows(root, "materialMaps"))
         {
-            if (TryName<MaterialType>(row, "type", out var type))
+            if (ManagerTable.TryName<MaterialType>(Runtime, nameof(EffectManager), row, "type", out var type))
             {
                 var materials = new List<Material>();
-                foreach (var m in Rows(row, "materials"))
+                foreach (var m in ManagerTable.Rows(row, "materials"))
                 {
                     if (m.ValueKind is JsonValueKind.String or JsonValueKind.Object)
                     {
@@ -57,30 +45,15 @@ public partial class EffectManager
         }
 
         var templates = Runtime.GetService<TemplateLibrary>();
-        foreach (var row in Rows(root, "particles"))
+        foreach (var row in ManagerTable.Rows(root, "particles"))
         {
-            var templatePath = row.TryGetProperty("template", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString() : null;
-            if (TryName<ParticleName>(row, "name", out var name) && templatePath is not null && templates?.Load(templatePath) is { } template)
+            // The template library logs a missing or unreadable template itself.
+            if (ManagerTable.TryName<ParticleName>(Runtime, nameof(EffectManager), row, "name", out var name)
+                && ManagerTable.Text(row, "template") is { } templatePath
+                && templates?.Load(templatePath) is { } template)
             {
                 ParticleMaps.Add(new ParticleMap(name, template));
             }
         }
-    }
-
-    private static IEnumerable<JsonElement> Rows(JsonElement root, string member) =>
-        root.ValueKind == JsonValueKind.Object && root.TryGetProperty(member, out var rows) && rows.ValueKind == JsonValueKind.Array ? rows.EnumerateArray() : [];
-
-    private bool TryName<T>(JsonElement row, string member, out T name)
-        where T : struct, Enum
-    {
-        var text = row.ValueKind == JsonValueKind.Object && row.TryGetProperty(member, out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;
-        if (text is not null && Enum.TryParse(text, ignoreCase: false, out name) && Enum.IsDefined(name))
-        {
-            return true;
-        }
-
-        name = default;
-        Runtime.Logger.Error($"EffectManager: effect table row with unknown {member} '{text}' left out");
-        return false;
     }
 }

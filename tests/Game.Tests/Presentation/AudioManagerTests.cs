@@ -1,6 +1,7 @@
 using Campus.Engine.Audio;
 using Campus.Engine.Platform;
 using Campus.Game.Presentation;
+using Campus.Game.Tests.Support;
 using static Campus.Game.Presentation.AudioManager;
 
 namespace Campus.Game.Tests.Presentation;
@@ -225,6 +226,56 @@ public sealed class AudioManagerTests
         Assert.Equal(1, log.Count("no sound named ShuaYa", LogLevel.Error));
         Assert.Equal(1, log.Count("no music named HeiYe", LogLevel.Error));
         Assert.False(scene.Music.IsPlaying);
+    }
+
+    [Fact]
+    public void A_table_with_bad_rows_keeps_its_good_rows_and_the_manager_becomes_ready()
+    {
+        using var assets = new TempAssets().With(AudioManager.TablePath, """
+            {
+              "music": [ { "name": "HeiYe", "clip": "Audio/Night" }, { "name": "Dusk", "clip": "Audio/Night" } ],
+              "sounds": [
+                { "name": "ChiFan", "maxDistance": -3, "onlyOneDistance": 2, "clip": "Audio/Night" },
+                { "name": "QieCai", "clip": "Audio/Missing" },
+                { "name": "3", "clip": "Audio/Night" },
+                { "name": "XiZao" }
+              ]
+            }
+            """);
+        WriteWav(Path.Combine(assets.Root, "Audio", "Night.wav"), seconds: 0.5f);
+        using var game = new GameTestRuntime(assets.Root);
+
+        var audio = AudioManager.GetInstance();
+
+        Assert.True(AudioManager.IsInit);
+        Assert.Equal([MusicName.HeiYe], audio.MusicList.Select(m => m.Name));
+        Assert.Equal([(SoundName.ChiFan, 50f, 2f)], audio.SoundList.Select(s => (s.Name, s.MaxDistance, s.OnlyOneDistance)));
+        Assert.Equal(0.5f, audio.SoundList[0].Clip!.Length, 3);
+        var log = game.Runtime.LogCapture;
+        Assert.True(log.Contains("unknown name 'Dusk'", LogLevel.Error));
+        Assert.True(log.Contains("unknown name '3'", LogLevel.Error));
+        Assert.True(log.Contains("Audio/Missing"));
+        Assert.True(log.Contains("XiZao names no clip", LogLevel.Error));
+    }
+
+    private static void WriteWav(string file, float seconds)
+    {
+        const int rate = 8000;
+        var samples = (int)(rate * seconds);
+        using var w = new BinaryWriter(File.Create(file));
+        w.Write("RIFF"u8);
+        w.Write(36 + (samples * 2));
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(rate);
+        w.Write(rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(samples * 2);
+        w.Write(new byte[samples * 2]);
     }
 
     private static float Db(PresentationScene scene, string parameter) =>
