@@ -68,6 +68,21 @@ public sealed class EffectManagerTests
         Assert.Equal(1.25f, scene.SharedMaterial("Wall").GetFloat(DayToNight), 4);
     }
 
+    [Fact]
+    public void A_destroyed_manager_leaves_the_shared_materials_in_daylight()
+    {
+        using var scene = new PresentationScene();
+        _ = scene.Effects;
+        scene.Clock.Hour = 23;
+        scene.Game.Host.Frame();
+        Assert.Equal(1.5f, scene.SharedMaterial("Wall").GetFloat(DayToNight));
+
+        EffectManager.DestroyInstance();
+        scene.Game.Host.Frame();
+
+        Assert.Equal((0f, 0f), (scene.SharedMaterial("Wall").GetFloat(DayToNight), scene.SharedMaterial("Grass").GetFloat(DayToNight)));
+    }
+
     [Theory]
     [InlineData(ParticleName.ObjectMoney, 0.2f, 1.1f)]
     [InlineData(ParticleName.QieHuan, 0f, 0.7f)]
@@ -177,6 +192,7 @@ public sealed class EffectManagerTests
         effects.StopGreen(lamp);
 
         Assert.Equal(["Wood"], chair.SharedMaterials.Select(m => m.Name));
+        Assert.Equal(["Wood", "Wall (Instance)"], effects.getLvUpMaterialByName([scene.SharedMaterial("Wood").Instantiate(), scene.SharedMaterial("Wall").Instantiate()]).Select(m => m.Name));
         Assert.Equal(["Metal", "Fabric"], desk.SharedMaterials.Select(m => m.Name));
         Assert.False(effects.IsGreenBlinking);
 
