@@ -242,7 +242,8 @@ public sealed class AudioManagerTests
               ]
             }
             """);
-        WriteWav(Path.Combine(assets.Root, "Audio", "Night.wav"), seconds: 0.5f);
+        Directory.CreateDirectory(Path.Combine(assets.Root, "Audio"));
+        File.Copy(Path.Combine(GameTestRuntime.RealAssetsRoot, "Audio", "Sound", "FanShu.wav"), Path.Combine(assets.Root, "Audio", "Night.wav"));
         using var game = new GameTestRuntime(assets.Root);
 
         var audio = AudioManager.GetInstance();
@@ -250,32 +251,12 @@ public sealed class AudioManagerTests
         Assert.True(AudioManager.IsInit);
         Assert.Equal([MusicName.HeiYe], audio.MusicList.Select(m => m.Name));
         Assert.Equal([(SoundName.ChiFan, 50f, 2f)], audio.SoundList.Select(s => (s.Name, s.MaxDistance, s.OnlyOneDistance)));
-        Assert.Equal(0.5f, audio.SoundList[0].Clip!.Length, 3);
+        Assert.Equal("Night", audio.SoundList[0].Clip!.Name);
         var log = game.Runtime.LogCapture;
         Assert.True(log.Contains("unknown name 'Dusk'", LogLevel.Error));
         Assert.True(log.Contains("unknown name '3'", LogLevel.Error));
         Assert.True(log.Contains("Audio/Missing"));
         Assert.True(log.Contains("XiZao names no clip", LogLevel.Error));
-    }
-
-    private static void WriteWav(string file, float seconds)
-    {
-        const int rate = 8000;
-        var samples = (int)(rate * seconds);
-        using var w = new BinaryWriter(File.Create(file));
-        w.Write("RIFF"u8);
-        w.Write(36 + (samples * 2));
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
     }
 
     private static float Db(PresentationScene scene, string parameter) =>
