@@ -205,6 +205,8 @@ public sealed class ProbeScript : RoleEvent
 
     public float CheckInterval => checkInterval;
 
+    public void SetCheckInterval(float value) => checkInterval = value;
+
     public override void OnEnter()
     {
         base.OnEnter();
@@ -262,16 +264,32 @@ public sealed class ActStep : MetaEvent
     }
 }
 
-/// <summary>A fixture step that waits for arrival (or for ever) and may be left at any time.</summary>
+/// <summary>A fixture step that waits for arrival (or for ever), and may be left at any time unless told otherwise.</summary>
 public sealed class WaitStep : MetaEvent
 {
-    public WaitStep(Role r)
+    public WaitStep(Role r, bool canStop = true)
         : base(r, true) => _stepActions.Add(() =>
         {
-            isCanStop = true;
+            isCanStop = canStop;
             _isStepCompleted = true;
             _isNeedReachTarget = true;
         });
+
+    public int Entries { get; private set; }
+
+    public override void OnEnter()
+    {
+        base.OnEnter();
+        Entries++;
+        RunAction(0);
+    }
+}
+
+/// <summary>A fixture step that ends at the next update.</summary>
+public sealed class PassStep : MetaEvent
+{
+    public PassStep(Role r)
+        : base(r, true) => _stepActions.Add(() => _isStepCompleted = true);
 
     public override void OnEnter()
     {
