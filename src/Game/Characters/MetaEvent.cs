@@ -101,7 +101,8 @@ public abstract class MetaEvent
 
     public virtual void NextStep()
     {
-        _step++;
+        // Past the last action it stays there: a step that holds its exit back must not count on and on.
+        _step = Math.Min(_step + 1, _stepActions.Count);
         if (_step < _stepActions.Count)
         {
             RunAction(_step);

@@ -73,6 +73,7 @@ public partial class Role : Component, IRole
         Seeker = AI;
         animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
         m_FSM = new FiniteStateMachine();
+        m_FSM.Attach(this);
         CollectHandProps();
     }
 
