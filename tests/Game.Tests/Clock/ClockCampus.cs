@@ -106,12 +106,16 @@ public sealed class ClockCampus : IDisposable
 
     public string? StoredSave => Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey);
 
-    /// <summary>Loads the campus scene with the persistent managers the loader waits for.</summary>
-    public void LoadScene()
+    /// <summary>Loads the campus scene with the persistent managers the loader waits for (the tutorial's too, unless told not).</summary>
+    public void LoadScene(bool tutorial = true)
     {
         AudioManager.GetInstance();
         EffectManager.GetInstance();
-        GuideManager.GetInstance();
+        if (tutorial)
+        {
+            GuideManager.GetInstance();
+        }
+
         SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), CampusFixture.SceneIndex, "Campus", "Scenes/campus");
         Runtime.Scenes.LoadScene(CampusFixture.SceneIndex);
     }
