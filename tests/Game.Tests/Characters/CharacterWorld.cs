@@ -222,7 +222,7 @@ public sealed class CharacterWorld : IDisposable
             Obj("In", 1, 0, null),
             Obj("Out", 1, 3, null),
             Obj("Q0", 2, 4, null), Obj("Q1", 4, 4, null), Obj("Q2", 6, 4, null),
-            Obj("Table", -4, 6, Comp("Item", new JsonObject { ["id"] = 1025, ["points"] = Points(("XueSheng", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
+            Obj("Table", -3, 7, Comp("Item", new JsonObject { ["id"] = 1025, ["points"] = Points(("XueSheng", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
                 Obj("W1", 0, -1, null), Obj("A1", 0, 0, null), Obj("W2", 2, -1, null), Obj("A2", 2, 0, null)),
             Obj("Window", 4, 8, Comp("Item", new JsonObject { ["id"] = 1029, ["points"] = Points(("ChuShi", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
                 Obj("W1", 0, 1.5f, null), Obj("A1", 0, 1, null), Obj("W2", 0, -1.5f, null), Obj("A2", 0, -1, null))));
