@@ -27,6 +27,31 @@ public sealed class ActionStepTests
         return (role, use, script);
     }
 
+    /// <summary>A cook inside the hall sent to its window point, serving students.</summary>
+    private static (FixtureRole Cook, ShiftScript Shift) CookAtWork(CharacterWorld world, float checkSeconds)
+    {
+        var cook = world.Make(RoleID.ChuShi, new Vector3(4, 0, 5));
+        cook.Working = true;
+        cook.ServesStudents = true;
+        cook.RegisterPointUid = world.CookPoint;
+        cook.IsInRoom = true;
+        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit) { CheckSeconds = checkSeconds };
+        cook.SetRoleEvent(shift);
+        shift.EnterEvent(world.CookPoint, ShiftScript.Work);
+        return (cook, shift);
+    }
+
+    /// <summary>A student inside the hall sent to the window's student point, using it until told.</summary>
+    private static (FixtureRole Student, UseItem Use) StudentAtWindow(CharacterWorld world)
+    {
+        var student = world.Make(RoleID.XueSheng, new Vector3(2, 0, 5));
+        student.IsInRoom = true;
+        student.TargetUid = world.WindowStudentPoint;
+        var use = new UseItem(student, true);
+        student.SetRoleEvent(new ProbeScript(student, use) { Next = _ => { } });
+        return (student, use);
+    }
+
     [Theory]
     [InlineData(1, 1)] // a one-shot point
     [InlineData(0, 1)] // "1|3": a lasting or a one-shot action, drawn once per use
@@ -94,20 +119,8 @@ public sealed class ActionStepTests
     public void A_cook_serves_a_student_once_waits_while_it_stays_and_goes_off_duty_only_after_it_left()
     {
         using var world = new CharacterWorld();
-        var cook = world.Make(RoleID.ChuShi, new Vector3(4, 0, 5));
-        cook.Working = true;
-        cook.ServesStudents = true;
-        cook.RegisterPointUid = world.CookPoint;
-        cook.IsInRoom = true;
-        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit);
-        cook.SetRoleEvent(shift);
-        shift.EnterEvent(world.CookPoint, ShiftScript.Work);
-
-        var student = world.Make(RoleID.XueSheng, new Vector3(2, 0, 5));
-        student.IsInRoom = true;
-        student.TargetUid = world.WindowStudentPoint;
-        var use = new UseItem(student, true);
-        student.SetRoleEvent(new ProbeScript(student, use) { Next = _ => { } });
+        var (cook, shift) = CookAtWork(world, 0.5f);
+        var (student, use) = StudentAtWindow(world);
 
         Assert.True(world.Host.RunUntil(() => cook.IsChecked, 600), "served");
         Assert.Same(student, cook.CheckRole);
@@ -130,18 +143,8 @@ public sealed class ActionStepTests
     public void A_cook_asked_to_leave_while_serving_stops_the_item_and_lets_its_student_go()
     {
         using var world = new CharacterWorld();
-        var cook = world.Make(RoleID.ChuShi, new Vector3(4, 0, 5));
-        cook.Working = true;
-        cook.ServesStudents = true;
-        cook.RegisterPointUid = world.CookPoint;
-        cook.IsInRoom = true;
-        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit) { CheckSeconds = 60f };
-        cook.SetRoleEvent(shift);
-        shift.EnterEvent(world.CookPoint, ShiftScript.Work);
-        var student = world.Make(RoleID.XueSheng, new Vector3(2, 0, 5));
-        student.IsInRoom = true;
-        student.TargetUid = world.WindowStudentPoint;
-        student.SetRoleEvent(new ProbeScript(student, new UseItem(student, true)) { Next = _ => { } });
+        var (cook, shift) = CookAtWork(world, 60f);
+        StudentAtWindow(world);
         Assert.True(world.Host.RunUntil(() => cook.CheckRole != null && world.Window.IsWorking, 600), "serving");
 
         // The work phase acts on until its check; an end request is honoured once the cook is between servings.
