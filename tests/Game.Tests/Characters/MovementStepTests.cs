@@ -104,4 +104,23 @@ public sealed class MovementStepTests
         Assert.Equal((1, -1, true), (role.AI.AvoidanceLayer, role.AI.CollidesWith, role.AI.AvoidanceEnabled));
         Assert.Equal(entering, role.IsInRoom);
     }
+
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1.5f, true)]
+    public void Walking_to_a_point_logs_an_offset_goal_only_when_there_is_an_offset(float offset, bool logged)
+    {
+        using var world = new CharacterWorld();
+        var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
+        role.IsInSchool = true;
+        var walk = new GotoTarget(role, world.Gate, new Vector3(offset, 0, 0));
+        role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
+
+        Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600));
+
+        Assert.False(role.IsInSchool);
+        Assert.Equal(logged, world.Log.Contains("<1.5, 0, 0>真实位置是:<1.5, 0, -6>"));
+        Assert.Equal(logged, world.Log.Contains("真实位置是"));
+        Assert.True(Vector3.Distance(world.Gate.Position + new Vector3(offset, 0, 0), role.Transform.Position) <= 1.01f);
+    }
 }
