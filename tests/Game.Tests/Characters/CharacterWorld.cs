@@ -91,7 +91,8 @@ public sealed class CharacterWorld : IDisposable
     public Transform Exit => GameObject.Find("Exit")!.Transform;
 
     /// <summary>A new character of the kind standing at <paramref name="at"/>, listed in the registry unless told not to.</summary>
-    public FixtureRole Make(RoleID id, Vector3 at, bool list = true, bool withAgent = true)
+    /// <param name="plainAgent">Give it the library's plain agent, as a template may, instead of the character's own.</param>
+    public FixtureRole Make(RoleID id, Vector3 at, bool list = true, bool plainAgent = false)
     {
         var go = new GameObject(id + "_" + _made++);
         go.Transform.Position = at;
@@ -103,11 +104,8 @@ public sealed class CharacterWorld : IDisposable
         tray.SetActive(false);
         var book = new GameObject("Dj_005_LHAND_book", model.Transform);
         book.SetActive(false);
-        if (withAgent)
-        {
-            var ai = go.AddComponent<CustomAI>();
-            ai.MaxSpeed = 4f;
-        }
+        var agent = plainAgent ? go.AddComponent<Engine.Paths.MovementAgent>() : go.AddComponent<CustomAI>();
+        agent.MaxSpeed = 4f;
 
         var role = go.AddComponent<FixtureRole>();
         role.RoleId = id;

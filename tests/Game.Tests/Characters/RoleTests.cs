@@ -114,4 +114,18 @@ public sealed class RoleTests
         Assert.Same(probe, role.CurrentRE);
         Assert.False(role.IsWishingChangeAni);
     }
+
+    [Fact]
+    public void A_character_made_with_the_plain_agent_walks_with_its_own_agent_of_the_same_tuning()
+    {
+        using var world = new CharacterWorld();
+        var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6), plainAgent: true);
+        world.Host.Frame();
+
+        Assert.Equal((4f, true), (role.AI!.MaxSpeed, role.AI.AvoidanceEnabled));
+        Assert.Same(role.AI, Assert.Single(role.GameObject.GetComponents<Engine.Paths.MovementAgent>()));
+        var walk = new Campus.Game.Characters.Steps.GotoTarget(role, world.Gate, default);
+        role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
+        Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600), "arrived at the gate");
+    }
 }
