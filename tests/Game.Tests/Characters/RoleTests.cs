@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Characters;
 
@@ -127,5 +128,28 @@ public sealed class RoleTests
         var walk = new Campus.Game.Characters.Steps.GotoTarget(role, world.Gate, default);
         role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
         Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600), "arrived at the gate");
+    }
+
+    [Fact]
+    public void Nothing_moves_until_loading_is_done_and_a_registered_character_outside_is_free_for_events()
+    {
+        using var world = new CharacterWorld();
+        var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
+        var probe = new ProbeScript(role, new ActStep(role));
+        role.SetRoleEvent(probe);
+        TimeManager.IsInit = false;
+        world.Host.RunSeconds(0.5);
+        Assert.Equal(0, probe.Checks);
+
+        TimeManager.IsInit = true;
+        world.Host.RunSeconds(0.5);
+        Assert.True(probe.Checks > 0);
+        role.RegisterPointUid = world.Table.points[0].uid;
+        Assert.False(role.IsIdle()); // acting
+        probe.CurrentMetaEvent!.SetStepCompleted();
+        world.Host.Frame();
+        Assert.True(role.IsIdle());
+        role.IsInRoom = true;
+        Assert.False(role.IsIdle());
     }
 }
