@@ -28,14 +28,14 @@ public sealed class ActionStepTests
     }
 
     /// <summary>A cook inside the hall sent to its window point, serving students.</summary>
-    private static (FixtureRole Cook, ShiftScript Shift) CookAtWork(CharacterWorld world, float checkSeconds)
+    private static (FixtureRole Cook, ShiftScript Shift) CookAtWork(CharacterWorld world, float checkSeconds, bool lasting = true)
     {
         var cook = world.Make(RoleID.ChuShi, new Vector3(4, 0, 5));
         cook.Working = true;
         cook.ServesStudents = true;
         cook.RegisterPointUid = world.CookPoint;
         cook.IsInRoom = true;
-        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit) { CheckSeconds = checkSeconds };
+        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit, lasting) { CheckSeconds = checkSeconds };
         cook.SetRoleEvent(shift);
         shift.EnterEvent(world.CookPoint, ShiftScript.Work);
         return (cook, shift);
@@ -115,17 +115,20 @@ public sealed class ActionStepTests
         Assert.False(world.Table.points[1].isUsing);
     }
 
-    [Fact]
-    public void A_cook_serves_a_student_once_waits_while_it_stays_and_goes_off_duty_only_after_it_left()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the serve played once at the end of each cycle
+    public void A_cook_serves_a_student_once_waits_while_it_stays_and_goes_off_duty_only_after_it_left(bool lasting)
     {
         using var world = new CharacterWorld();
-        var (cook, shift) = CookAtWork(world, 0.5f);
+        var (cook, shift) = CookAtWork(world, 0.5f, lasting);
         var (student, use) = StudentAtWindow(world);
 
         Assert.True(world.Host.RunUntil(() => cook.IsChecked, 600), "served");
         Assert.Same(student, cook.CheckRole);
         world.Host.RunSeconds(2);
         Assert.Equal(1, shift.Served);
+        Assert.Single(cook.Started, a => a == "Serve"); // during the work (lasting) or once after it (one-shot)
 
         cook.Working = false;
         world.Host.RunSeconds(1);
