@@ -182,6 +182,22 @@ public abstract class MetaEvent
 
     // ---- helpers shared by the step kinds ----
 
+    /// <summary>The acting phase begins: it lasts until the script completes the step.</summary>
+    protected void BeginActing()
+    {
+        IsActing = true;
+        _isReachTarget = false;
+        _isStepCompleted = false;
+        _isNeedReachTarget = false;
+    }
+
+    /// <summary>The action's work is done and no arrival is awaited.</summary>
+    protected void CompleteNow()
+    {
+        _isStepCompleted = true;
+        _isNeedReachTarget = false;
+    }
+
     protected FiniteStateMachine FSM => _role.FSM;
 
     protected CustomAI? AI => _role.AI;

@@ -14,12 +14,14 @@ public sealed class CampusDayTests
         cook.Working = true;
         cook.ServesStudents = true;
         cook.RegisterPointUid = world.CookPoint;
-        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit);
+        var shift = new ShiftScript(cook, world.Hall.Uid, world.Exit) { CheckSeconds = 3f };
         cook.SetRoleEvent(shift);
 
-        // Four arrive together (the fourth finds the queue of three full); a fifth comes to the window later.
+        // Five come for the slow window together: the queue of three cannot hold them all, and whoever finds it
+        // full leaves; one more comes for a table later.
+        var window = (ItemID)1029;
         var visits = new List<VisitScript>();
-        foreach (var (item, delay) in new[] { (ItemID.CanZhuo, 0.3), ((ItemID)1029, 0.3), (ItemID.CanZhuo, 0.3), ((ItemID)1029, 6.0), ((ItemID)1029, 0.0) })
+        foreach (var (item, delay) in new[] { (window, 0.3), (window, 0.3), (window, 0.3), (window, 0.3), (window, 8.0), (ItemID.CanZhuo, 0.0) })
         {
             var student = world.Make(RoleID.XueSheng, world.Exit.Position + new Vector3(visits.Count, 0, 0));
             var visit = new VisitScript(student, world.Hall.Uid, item, world.Exit);
@@ -29,8 +31,10 @@ public sealed class CampusDayTests
         }
 
         Assert.True(world.Host.RunUntil(() => visits.TrueForAll(v => v.Left), 60 * 90), "every student has left");
-        Assert.Equal([false, false, false, true, false], visits.ConvertAll(v => v.QueueFailed));
-        Assert.True(shift.Served >= 2, "the cook served both window students");
+        var failed = visits.FindAll(v => v.QueueFailed).Count;
+        Assert.InRange(failed, 1, 2); // five at a queue of three whose head is still turning to the window
+        Assert.False(visits[^1].QueueFailed);
+        Assert.Equal(5 - failed, shift.Served);
         Assert.Equal(0, world.Manager.GetRoleAmount(RoleID.XueSheng));
 
         cook.Working = false;

@@ -91,7 +91,8 @@ public sealed class CharacterWorld : IDisposable
     public Transform Exit => GameObject.Find("Exit")!.Transform;
 
     /// <summary>A new character of the kind standing at <paramref name="at"/>, listed in the registry unless told not to.</summary>
-    public FixtureRole Make(RoleID id, Vector3 at, bool list = true, bool withAgent = true)
+    /// <param name="plainAgent">Give it the library's plain agent, as a template may, instead of the character's own.</param>
+    public FixtureRole Make(RoleID id, Vector3 at, bool list = true, bool plainAgent = false)
     {
         var go = new GameObject(id + "_" + _made++);
         go.Transform.Position = at;
@@ -103,11 +104,8 @@ public sealed class CharacterWorld : IDisposable
         tray.SetActive(false);
         var book = new GameObject("Dj_005_LHAND_book", model.Transform);
         book.SetActive(false);
-        if (withAgent)
-        {
-            var ai = go.AddComponent<CustomAI>();
-            ai.MaxSpeed = 4f;
-        }
+        var agent = plainAgent ? go.AddComponent<Engine.Paths.MovementAgent>() : go.AddComponent<CustomAI>();
+        agent.MaxSpeed = 4f;
 
         var role = go.AddComponent<FixtureRole>();
         role.RoleId = id;
@@ -222,7 +220,7 @@ public sealed class CharacterWorld : IDisposable
             Obj("In", 1, 0, null),
             Obj("Out", 1, 3, null),
             Obj("Q0", 2, 4, null), Obj("Q1", 4, 4, null), Obj("Q2", 6, 4, null),
-            Obj("Table", -4, 6, Comp("Item", new JsonObject { ["id"] = 1025, ["points"] = Points(("XueSheng", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
+            Obj("Table", -3, 7, Comp("Item", new JsonObject { ["id"] = 1025, ["points"] = Points(("XueSheng", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
                 Obj("W1", 0, -1, null), Obj("A1", 0, 0, null), Obj("W2", 2, -1, null), Obj("A2", 2, 0, null)),
             Obj("Window", 4, 8, Comp("Item", new JsonObject { ["id"] = 1029, ["points"] = Points(("ChuShi", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
                 Obj("W1", 0, 1.5f, null), Obj("A1", 0, 1, null), Obj("W2", 0, -1.5f, null), Obj("A2", 0, -1, null))));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Characters;
 
@@ -113,5 +114,42 @@ public sealed class RoleTests
         role.SetObjectShow("Dj_005_LHAND_book");
         Assert.Same(probe, role.CurrentRE);
         Assert.False(role.IsWishingChangeAni);
+    }
+
+    [Fact]
+    public void A_character_made_with_the_plain_agent_walks_with_its_own_agent_of_the_same_tuning()
+    {
+        using var world = new CharacterWorld();
+        var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6), plainAgent: true);
+        world.Host.Frame();
+
+        Assert.Equal((4f, true), (role.AI!.MaxSpeed, role.AI.AvoidanceEnabled));
+        Assert.Same(role.AI, Assert.Single(role.GameObject.GetComponents<Engine.Paths.MovementAgent>()));
+        var walk = new Campus.Game.Characters.Steps.GotoTarget(role, world.Gate, default);
+        role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
+        Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600), "arrived at the gate");
+    }
+
+    [Fact]
+    public void Nothing_moves_until_loading_is_done_and_a_registered_character_outside_is_free_for_events()
+    {
+        using var world = new CharacterWorld();
+        var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
+        var probe = new ProbeScript(role, new ActStep(role));
+        role.SetRoleEvent(probe);
+        TimeManager.IsInit = false;
+        world.Host.RunSeconds(0.5);
+        Assert.Equal(0, probe.Checks);
+
+        TimeManager.IsInit = true;
+        world.Host.RunSeconds(0.5);
+        Assert.True(probe.Checks > 0);
+        role.RegisterPointUid = world.Table.points[0].uid;
+        Assert.False(role.IsIdle()); // acting
+        probe.CurrentMetaEvent!.SetStepCompleted();
+        world.Host.Frame();
+        Assert.True(role.IsIdle());
+        role.IsInRoom = true;
+        Assert.False(role.IsIdle());
     }
 }

@@ -152,4 +152,41 @@ public sealed class StateMachineTests
         world.Host.RunSeconds(0.6);
         Assert.Equal(1, calls);
     }
+
+    [Theory]
+    [InlineData(RoleID.DengJiYuan, ItemID.DengJiChu, true)]
+    [InlineData(RoleID.XueSheng, ItemID.DengJiChu, false)]
+    [InlineData(RoleID.DengJiYuan, ItemID.CanZhuo, false)]
+    public void Staff_at_a_desk_like_item_sit_and_everyone_else_stands(RoleID roleId, ItemID itemId, bool sits)
+    {
+        var (world, role) = Standing();
+        using var _ = world;
+        role.RoleId = roleId;
+        world.Table.id = itemId;
+        role.TargetUid = world.Table.points[0].uid;
+
+        role.FSM.TransitionToState(StateName.Idle, null, true);
+        world.Host.RunFrames(3);
+
+        Assert.Equal(sits, ActionName.DaiJi_Zuo.Contains(role.Animator!.CurrentClip.Name));
+        Assert.Equal(!sits, ActionName.DaiJi_Zhan.Contains(role.Animator.CurrentClip.Name));
+    }
+
+    [Fact]
+    public void Doing_nothing_cuts_a_playing_action_at_once_without_its_after_use_props()
+    {
+        var (world, role) = Standing();
+        using var _ = world;
+        role.TargetUid = world.Table.points[0].uid;
+        role.FSM.TransitionToState(StateName.Work, null, false); // the point's action, holding the tray; after it, none
+        world.Host.RunFrames(3);
+        Assert.Equal("Dj_001_RHAND_tray", role.GetObjectShow());
+
+        role.SetRoleEvent(new ProbeScript(role, new Campus.Game.Characters.Steps.DoNothing(role)));
+        world.Host.RunFrames(2);
+
+        Assert.Same(role.FSM.idle, role.FSM.activeState);
+        Assert.StartsWith("XueSheng_daiji_", role.Animator!.CurrentClip.Name);
+        Assert.Equal("Dj_001_RHAND_tray", role.GetObjectShow());
+    }
 }
