@@ -101,7 +101,8 @@ public abstract class MetaEvent
 
     public virtual void NextStep()
     {
-        _step++;
+        // Past the last action it stays there: a step that holds its exit back must not count on and on.
+        _step = Math.Min(_step + 1, _stepActions.Count);
         if (_step < _stepActions.Count)
         {
             RunAction(_step);
@@ -180,6 +181,22 @@ public abstract class MetaEvent
     }
 
     // ---- helpers shared by the step kinds ----
+
+    /// <summary>The acting phase begins: it lasts until the script completes the step.</summary>
+    protected void BeginActing()
+    {
+        IsActing = true;
+        _isReachTarget = false;
+        _isStepCompleted = false;
+        _isNeedReachTarget = false;
+    }
+
+    /// <summary>The action's work is done and no arrival is awaited.</summary>
+    protected void CompleteNow()
+    {
+        _isStepCompleted = true;
+        _isNeedReachTarget = false;
+    }
 
     protected FiniteStateMachine FSM => _role.FSM;
 

@@ -34,7 +34,6 @@ public sealed class StudentCampus : IDisposable
 
         _game = new GameTestRuntime(_assets.Root, seed: seed);
         GameComponents.Register(Runtime.Components);
-        CharactersComponents.Register(Runtime.Components);
         Host = new HeadlessHost(Runtime, Step);
         EventManager.OnShowEarnUI.AddEventHandler((amount, key) => Earnings.Add((amount, key)));
         EventManager.OnShowObjUI.AddEventHandler((t, p) => Widgets.Add((t, p)));

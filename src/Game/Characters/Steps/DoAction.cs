@@ -38,10 +38,7 @@ public class DoAction : MetaEvent
 
     private void Act()
     {
-        IsActing = true;
-        _isReachTarget = false;
-        _isStepCompleted = false;
-        _isNeedReachTarget = false;
+        BeginActing();
         SetAvoidance(false);
         if (_target != null && !_target.GameObject.IsDestroyed)
         {

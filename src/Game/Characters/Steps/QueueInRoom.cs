@@ -64,8 +64,7 @@ public class QueueInRoom : MetaEvent
     {
         IsFailed = true;
         _isRepeat = false;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
         if (exitNow)
         {
             OnExit();

@@ -81,16 +81,12 @@ public class ShangKe : MetaEvent
             _role.TargetUid = uid;
         }
 
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
     }
 
     private void Teach()
     {
-        IsActing = true;
-        _isReachTarget = false;
-        _isStepCompleted = false;
-        _isNeedReachTarget = false;
+        BeginActing();
         FSM.TransitionToState(StateName.Work, null, false);
         _targetItem!.StartItemWork();
     }
@@ -99,8 +95,7 @@ public class ShangKe : MetaEvent
     {
         ItemSteps.StepOff(_role, withParticle: false);
         IsActing = false;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
         _targetItem?.EndItemWork();
     }
 }

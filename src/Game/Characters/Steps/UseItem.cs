@@ -171,8 +171,7 @@ public class UseItem : MetaEvent
     private void Complete()
     {
         _isRepeat = false;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
     }
 
     private void WalkToItem()

@@ -155,8 +155,7 @@ public class Work : MetaEvent
 
         _role.IsInPosition = true;
         _atPoint = true;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
     }
 
     private void Wait()
@@ -193,10 +192,7 @@ public class Work : MetaEvent
 
     private void DoWork()
     {
-        IsActing = true;
-        _isReachTarget = false;
-        _isStepCompleted = false;
-        _isNeedReachTarget = false;
+        BeginActing();
         var act = PathManager.GetRoleItemPoint(_role, PathManager.SeekDir.ToOut);
         ItemSteps.PlaceAt(_role, act, withParticle: false);
         _action = _targetItem!.GetActionConifg(act);
@@ -225,8 +221,7 @@ public class Work : MetaEvent
         _atPoint = false;
         _role.IsInPosition = false;
         IsActing = false;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
         _targetItem?.EndItemWork();
         if (!_worker.IsWorking)
         {
