@@ -1,4 +1,5 @@
 using Campus.Game.Foundation;
+using QZ.Data;
 
 namespace Campus.Game.Tests.Content;
 
@@ -76,5 +77,16 @@ public sealed class InitialSaveTests : IDisposable
                 Assert.Contains(room.items, i => i.id == (int)ItemID.MaTong);
             }
         }
+    }
+
+    [Fact]
+    public void A_new_game_from_the_shipped_save_has_its_start_money_clock_and_less_than_a_star()
+    {
+        var data = GameDataManager.instance;
+
+        Assert.Equal((3000f, 50, 1), (data.GetMoney(), data.GetDiamond(), data.GetGuideStepId()));
+        Assert.Equal((9, 8), (data.GetOfflineHour(1), data.GetOfflineHour(2)));
+        // The starting rooms of both campuses count, so both start with a fraction of a star.
+        Assert.All(new[] { 1, 2 }, m => Assert.InRange(data.GetStarByMap(m), 0.01f, 0.99f));
     }
 }

@@ -59,6 +59,19 @@ public sealed class RoomScriptTests : IDisposable
     }
 
     [Fact]
+    public void The_scripts_and_activities_use_every_kind_the_routine_knows()
+    {
+        var events = _c.Config.EventConfig.Values.SelectMany(s => s.events).ToList();
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], events.Select(e => e.conditionType).Distinct().Order());
+        Assert.Equal([1, 2, 3], events.Select(e => e.itemGetType).Distinct().Order());
+        Assert.Equal([0, 1, 2, 3, 4, 5], events.Select(e => e.addValueType).Distinct().Order());
+        Assert.Equal([0, 1, 2], events.Select(e => e.headUIType).Distinct().Order());
+        Assert.Equal([false, true], _c.Config.EventConfig.Values.Select(s => s.isHaveIdle).Distinct().Order());
+        Assert.Equal([0, 1, 2, 3], _c.Config.StudentActivity.Values.Select(a => a.roomLimitType).Distinct().Order());
+    }
+
+    [Fact]
     public void Registration_sends_refused_students_out_and_bedrooms_sleep_in_the_own_bed()
     {
         var desk = Assert.Single(_c.Config.EventConfig[RoomID.RegisterRoom].events, e => e.targetItemId == (int)ItemID.DengJiChu);
