@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Campus.Engine.Host;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
@@ -30,7 +29,7 @@ public sealed class ClockBench : IBench
 
         using var app = NewGame();
         var clock = TimeManager.GetInstance();
-        var ns = Measure(report, "hour change (save, income, doors)", HourChanges, () =>
+        var ns = BenchTiming.Measure(report, "hour change (save, income, doors)", HourChanges, () =>
         {
             clock.minute = 59;
             clock.timer = 0.49f;
@@ -45,7 +44,7 @@ public sealed class ClockBench : IBench
         using var app = NewGame();
         var host = new HeadlessHost(app.Runtime);
         var clock = TimeManager.GetInstance();
-        var ns = Measure(report, name, Frames, () =>
+        var ns = BenchTiming.Measure(report, name, Frames, () =>
         {
             // Kept within the hour: the hour change is measured on its own.
             if (clock.minute >= 58)
@@ -62,7 +61,7 @@ public sealed class ClockBench : IBench
     private static GameApp NewGame()
     {
         SingletonRegistry.ResetAll();
-        var app = GameApp.Create(new RuntimeOptions { AssetsRoot = AssetsFolder() });
+        var app = GameApp.Create(new RuntimeOptions { AssetsRoot = BenchTiming.AssetsFolder() });
         _ = GameConfigManager.instance;
         _ = GameDataManager.instance;
         AudioManager.GetInstance();
@@ -73,39 +72,5 @@ public sealed class ClockBench : IBench
         TimeManager.GetInstance().SetHourAndMinute(10, 0);
 
         return app;
-    }
-
-    private static double Measure(BenchReport report, string name, int count, Action step)
-    {
-        for (var i = 0; i < Math.Min(count, 100); i++)
-        {
-            step();
-        }
-
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-        {
-            step();
-        }
-
-        watch.Stop();
-        var ns = watch.Elapsed.TotalNanoseconds / count;
-        report.Figure(name, ns / 1000.0, "µs");
-        report.Figure(name + " allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / count, "bytes");
-        return ns;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "assets", "Config", "initSaveConfig.json")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder not found");
     }
 }
