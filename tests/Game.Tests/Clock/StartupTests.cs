@@ -1,5 +1,6 @@
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
+using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -19,6 +20,7 @@ public sealed class StartupTests
         Assert.Equal(0, Config.onlineTime);
         campus.Host.RunSeconds(20.2);
         Assert.Equal(40, Config.onlineTime);
+        Assert.Null(NetworkManager.GetInstance().ReportHost);
     }
 
     [Theory]
