@@ -1,6 +1,7 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
+using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -14,6 +15,7 @@ public static class GameComponents
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
+        StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
     }
 }

@@ -16,7 +16,7 @@ public sealed class CampusDaysTests
         int hourAtQuit;
         using (var campus = new ClockCampus())
         {
-            var door = AddDoor(campus);
+            var door = ClockCampus.AddDoor(campus.Campus.Room(BuildingID.Canteen, 0, 0));
             var money = campus.Data.GetMoney();
             var start = campus.Clock.Hour;
 
@@ -50,12 +50,6 @@ public sealed class CampusDaysTests
         Assert.Equal((back + 1) % 24, again.Clock.Hour);
         Assert.Equal(1, again.Log.Count("离线时间为", LogLevel.Info));
         Assert.Equal(1, popups);
-    }
-
-    private static Animator AddDoor(ClockCampus campus)
-    {
-        var hall = campus.Campus.Room(BuildingID.Canteen, 0, 0);
-        return new GameObject("door", new GameObject(Room.FurnishingName, hall.Transform).Transform).AddComponent<Animator>();
     }
 
     // Quarter-second frames: one game minute every second frame.

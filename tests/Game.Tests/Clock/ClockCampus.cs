@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using Campus.Engine.Animation;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
+using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -135,6 +137,13 @@ public sealed class ClockCampus : IDisposable
     {
         Wall.Advance(TimeSpan.FromSeconds(seconds));
         Runtime.Tick(seconds);
+    }
+
+    /// <summary>A door animator in the room's furnishing.</summary>
+    public static Animator AddDoor(Room room)
+    {
+        var furnishing = room.Transform.Find(Room.FurnishingName) ?? new GameObject(Room.FurnishingName, room.Transform).Transform;
+        return new GameObject("door", furnishing).AddComponent<Animator>();
     }
 
     public void Dispose() => _campus.Dispose();

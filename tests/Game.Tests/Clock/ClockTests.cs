@@ -154,11 +154,9 @@ public sealed class ClockTests
     {
         using var campus = new ClockCampus();
         var hall = campus.Campus.Room(BuildingID.Canteen, 0, 0);
-        var door = new GameObject("door", new GameObject(Room.FurnishingName, hall.Transform).Transform);
-        var wing = door.AddComponent<Animator>();
-        var leaf = new GameObject("leaf", door.Transform).AddComponent<Animator>();
-        var unbuilt = campus.Campus.Room(BuildingID.Dormitory, 0, 1);
-        var unbuiltDoor = new GameObject("door", new GameObject(Room.FurnishingName, unbuilt.Transform).Transform).AddComponent<Animator>();
+        var wing = ClockCampus.AddDoor(hall);
+        var leaf = new GameObject("leaf", wing.Transform).AddComponent<Animator>();
+        var unbuiltDoor = ClockCampus.AddDoor(campus.Campus.Room(BuildingID.Dormitory, 0, 1));
         hall.RoleNum = inside;
         campus.Clock.SetHourAndMinute(hour, 0);
 

@@ -54,13 +54,21 @@ public sealed class OfflineTests
         campus.Clock.SetHourAndMinute(8, 10);
         Config.onlineTime = 40;
 
+        // A window behind another is no pause: nothing is stored and the clock keeps running.
+        var before = campus.StoredSave;
+        campus.Runtime.SetFocused(false);
+        campus.Host.RunSeconds(1);
+        Assert.Equal(before, campus.StoredSave);
+        Assert.Equal(12, campus.Clock.minute);
+        campus.Clock.SetHourAndMinute(8, 10);
+
         campus.Runtime.SetPaused(true);
         var stored = GameDataManager.Deserialize(campus.StoredSave!, out _)!;
         campus.Wall.Advance(TimeSpan.FromMinutes(10));
         campus.Runtime.SetPaused(false);
 
         Assert.True(SaveTime.TryParseQuitTime(stored.offLineTime, out var quit));
-        Assert.Equal(ClockCampus.Start, quit.ToUniversalTime(), TimeSpan.FromSeconds(1));
+        Assert.Equal(ClockCampus.Start.AddSeconds(1), quit.ToUniversalTime(), TimeSpan.FromSeconds(0.5));
         Assert.Equal(8, stored.maps[0].offLineHour);
         Assert.Equal(0, Config.onlineTime);
         Assert.True(campus.Log.Contains("事件类型=sudaro_game_logout  json={\n  \"onlinetime\": 40\n}", LogLevel.Info));
