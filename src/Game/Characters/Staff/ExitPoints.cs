@@ -1,19 +1,25 @@
 using Campus.Engine.Host;
 using Campus.Engine.Scenes;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters.Staff;
 
 /// <summary>
-/// Where characters walk off the campus: a random spawn point (the children of "Spawner/Points"), drawn once per
-/// script; the gate when the scene has none.
+/// Where characters walk off the campus: a random spawn point of the spawner, drawn once per script; without a
+/// spawner the children of "Spawner/Points", and the gate when the scene has neither.
 /// </summary>
 public static class ExitPoints
 {
-    public const string PointsPath = "Spawner/Points";
+    public const string PointsPath = "Spawner/" + Spawner.PointsName;
 
     public static Transform? Draw(Runtime runtime)
     {
+        if (Spawner.GetInstance() is { } spawner)
+        {
+            return spawner.GetSpawnerPoint(-1);
+        }
+
         var points = GameObject.Find(PointsPath)?.Transform;
         if (points != null && points.ChildCount > 0)
         {

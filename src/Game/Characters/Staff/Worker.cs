@@ -1,5 +1,6 @@
 using Campus.Engine.Paths;
 using Campus.Engine.Platform;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
@@ -11,7 +12,7 @@ namespace Campus.Game.Characters.Staff;
 /// work item of its kind there, walks in while its kind's schedule is open, works (serving the character at the
 /// item's other point where there is one) and leaves when the schedule closes or it is dismissed.
 /// </summary>
-public partial class Worker : Role, IStaffMember
+public partial class Worker : Role, IStaffMember, ISpawnedWorker
 {
     public const float WalkSpeed = 10f;
     public const float WalkAcceleration = WalkSpeed * 5f;
@@ -116,6 +117,12 @@ public partial class Worker : Role, IStaffMember
 
         return true;
     }
+
+    void ISpawnedWorker.InitBySaveData() => InitBySaveData();
+
+    /// <summary>Whether the building still has a staff point of the kind that no member of the kind is registered to.</summary>
+    public static bool HasFreeWorkPoint(GameManager manager, BuildingID bid, int bidx, RoleID roleId) =>
+        FindWorkPoint(manager, bid, bidx, roleId, null, out _) != 0;
 
     /// <summary>Off duty from now on; false when it already was.</summary>
     public bool Dismissal()
