@@ -80,7 +80,7 @@ public sealed class StaffWorld : IDisposable
             {"id":2,"isBuilt":1,"items":[]},{"id":2,"isBuilt":0,"items":[]},{"id":2,"isBuilt":1,"items":[]}]},
           {"id":3,"isBuilt":1,"workers":[],"rooms":[{"id":6,"isBuilt":1,"items":[{"id":1029,"Lv":1},{"id":1029,"Lv":1},{"id":1025,"Lv":1}]}]},
           {"id":4,"isBuilt":1,"workers":[],"rooms":[{"id":7,"isBuilt":1,"items":[{"id":1009,"Lv":1},{"id":1010,"Lv":1}]},
-            {"id":12,"isBuilt":1,"items":[{"id":1036,"Lv":1}]}]},
+            {"id":12,"isBuilt":1,"items":[{"id":1036,"Lv":1},{"id":1036,"Lv":1}]}]},
           {"id":5,"isBuilt":1,"workers":[],"rooms":[{"id":13,"isBuilt":1,"items":[{"id":1030,"Lv":1},{"id":1031,"Lv":1}]}]}]}]}
         """;
 
