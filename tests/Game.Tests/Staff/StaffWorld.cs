@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
@@ -100,7 +101,8 @@ public sealed class StaffWorld : IDisposable
 
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
     /// <param name="maxVisitors">Visitors the spawner places on its own (none by default).</param>
-    public StaffWorld(int hour = 9, int maxVisitors = 0, params (string File, string Json)[] tables)
+    /// <param name="editSave">Changes to the initial save (rosters, for the spawner to staff).</param>
+    public StaffWorld(int hour = 9, int maxVisitors = 0, Action<JsonNode>? editSave = null, params (string File, string Json)[] tables)
     {
         var files = ConfigFixtures.With(
             ("schedule", Schedule), ("roleConfig", Roles), ("itemConfig", Items), ("roomConfig", RoomsTable),
@@ -115,9 +117,16 @@ public sealed class StaffWorld : IDisposable
             _assets.With("Config/" + file, json);
         }
 
-        _assets.With("Config/initSaveConfig", InitSave);
+        var save = JsonNode.Parse(InitSave)!;
+        editSave?.Invoke(save);
+        _assets.With("Config/initSaveConfig", save.ToJsonString());
         _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
-        _assets.With(Spawner.RolePrefabsPath + "/Customer", """{"name":"Customer","components":[{"type":"CustomAI"},{"type":"Customer"}]}""");
+        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", "Worker"), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "Teacher") })
+        {
+            _assets.With(Spawner.RolePrefabsPath + "/" + template,
+                "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"},{\"type\":\"" + component + "\"}]}");
+        }
+
         _game = new GameTestRuntime(_assets.Root);
         GameComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);

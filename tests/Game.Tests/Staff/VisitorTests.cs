@@ -76,7 +76,7 @@ public sealed class VisitorTests
                {"targetItemId":1030,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":1031,"conditionType":1,"headUIType":0,"addValueType":1},
                {"targetItemId":1031,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":1030,"conditionType":4,"headUIType":0,"addValueType":1}]}]
             """;
-        using var world = new StaffWorld(12, tables: ("eventConfig", circle));
+        using var world = new StaffWorld(12, tables: [("eventConfig", circle)]);
         var shelf = world.ShopRoom.items[0]!;
         var checkout = world.ShopRoom.items[1]!;
         var blockers = new[] { world.Make<Customer>(RoleID.Customer, world.Gate), world.Make<Customer>(RoleID.Customer, world.Gate) };

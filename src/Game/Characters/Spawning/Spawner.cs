@@ -241,7 +241,8 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             var record = records[i];
             foreach (var worker in record.workers)
             {
-                if (worker == (int)roleID && CreateWorker(roleID, (BuildingID)record.id, i, true) != null)
+                if (worker == (int)roleID && GameManager.GetInstance() is { } manager && Worker.HasFreeWorkPoint(manager, (BuildingID)record.id, i, roleID)
+                    && CreateWorker(roleID, (BuildingID)record.id, i, true) != null)
                 {
                     yield return WaitForEndOfFrame.Instance;
                 }
