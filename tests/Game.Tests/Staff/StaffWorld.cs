@@ -121,6 +121,7 @@ public sealed class StaffWorld : IDisposable
         editSave?.Invoke(save);
         _assets.With("Config/initSaveConfig", save.ToJsonString());
         _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
+        _assets.With(string.Format(System.Globalization.CultureInfo.InvariantCulture, Building.RubbishTemplatePath, 0), """{"name":"Obj_0"}""");
         foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", "Worker"), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "Teacher") })
         {
             _assets.With(Spawner.RolePrefabsPath + "/" + template,

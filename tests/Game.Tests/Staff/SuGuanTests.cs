@@ -68,8 +68,7 @@ public sealed class SuGuanTests
     public void A_full_day_from_midnight_sleeps_washes_rings_sweeps_each_bedroom_once_rings_again_and_goes_back_to_bed()
     {
         using var world = new StaffWorld(hour: 0);
-        var dorm = world.Dorm;
-        dorm.StopCreateRubbish();
+        var dorm = NoRubbish(world);
         var spots = new[] { Rubbish(dorm, "Bed0", 0), Rubbish(dorm, "Bed0", 1), Rubbish(dorm, "Bed1", 0), Rubbish(dorm, "Bed2", 1) };
         var warden = world.PlaceWarden();
         var trace = new List<(int Hour, SuGuanAction Action)>();
@@ -80,6 +79,7 @@ public sealed class SuGuanTests
         var pausedWhileSweeping = true;
         var bed = GameObject.Find("Environment/Dormitory/WardenRoom/Warden/bedPoint")!.Transform.Position;
         var inBedAt3 = false;
+        bool[]? afterPass = null;
 
         var day = 0;
         var lastHour = 0;
@@ -110,6 +110,11 @@ public sealed class SuGuanTests
                 pausedWhileSweeping &= dorm.suGuanIsDaSao;
             }
 
+            if (warden.IsEndDaSao && afterPass == null && day == 0 && hour >= 7)
+            {
+                afterPass = [.. spots.Select(p => p.IsHad)];
+            }
+
             if (hour == 3 && day == 0)
             {
                 inBedAt3 = Vector3.Distance(warden.Transform.Position, bed) < 0.01f;
@@ -128,8 +133,7 @@ public sealed class SuGuanTests
         Assert.Single(toiletPaths);
 
         Assert.Equal(["Bed0", "Bed2"], swept.Distinct());
-        Assert.All(spots.Where((_, i) => i != 2), s => Assert.False(s.IsHad));
-        Assert.True(spots[2].IsHad, "the unbuilt bedroom is not swept");
+        Assert.Equal([false, false, true, false], afterPass ?? []);
         Assert.True(pausedWhileSweeping, "no rubbish is made while sweeping");
         Assert.Contains(trace, t => t.Action == SuGuanAction.ShuiJiaoQiaoMen && t.Hour == 23);
         Assert.Contains(trace, t => t.Action == SuGuanAction.ShuiJiao && t.Hour == 24);
@@ -137,7 +141,7 @@ public sealed class SuGuanTests
         Assert.Equal("QDsL", flagsAt[12]);
         Assert.Equal("QDsL", flagsAt[22]);
         Assert.Equal("qdsl", flagsAt[24 + 1]);
-        Assert.True(world.Dorm.IsCreatingRubbish, "rubbish creation restarted after the pass");
+        Assert.True(spots[0].IsHad || spots[1].IsHad || spots[3].IsHad, "rubbish made again after the pass stays until the next day's pass");
         Assert.False(world.Log.Contains("Exception"));
     }
 
@@ -151,8 +155,8 @@ public sealed class SuGuanTests
     {
         using var world = new StaffWorld(hour: hour);
         var warden = world.PlaceWarden();
-        world.Host.RunSeconds(0.2);
-        world.Dorm.StopCreateRubbish();
+        NoRubbish(world);
+        world.SetTime(hour, 30);
         Rubbish(world.Dorm, "Bed0", 0);
         warden.Script.EnterEvent((int)RE_SuGuan.MetaEventName.DoNothing, true);
         if (underWay == SuGuanAction.LaShi)
@@ -218,6 +222,22 @@ public sealed class SuGuanTests
 
     private static string Flags(SuGuan w) =>
         (w.IsEndQihuang ? "Q" : "q") + (w.IsEndDaSao ? "D" : "d") + (w.IsEndShuiJiao ? "S" : "s") + (w.isEndLaShi ? "L" : "l");
+
+    // Rubbish only where a test puts it: the campus's own creation (which starts a few seconds in) is stopped.
+    private static Building NoRubbish(StaffWorld world)
+    {
+        var hour = world.Clock.GetCurrentHour();
+        world.Host.RunSeconds(6);
+        var dorm = world.Dorm;
+        dorm.StopCreateRubbish();
+        foreach (var point in dorm.GameObject.GetComponentsInChildren<RubbishPoint>())
+        {
+            dorm.ClearRubbishById(point.roomIndex, point.Transform.SiblingIndex);
+        }
+
+        world.SetTime(hour, 0);
+        return dorm;
+    }
 
     private static RubbishPoint Rubbish(Building dorm, string room, int index)
     {
