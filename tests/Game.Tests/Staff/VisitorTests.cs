@@ -1,3 +1,4 @@
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Visitors;
 using Campus.Game.Characters.Visits;
@@ -86,5 +87,29 @@ public sealed class VisitorTests
         var visitor = world.Visitor();
         Assert.True(world.Host.RunUntil(() => visitor.IsRemoved, 60 * 120), "the visitor gave up and left");
         Assert.True(world.Log.Contains("the failed targets go round in a circle"));
+    }
+
+    [Theory]
+    [InlineData(12, 3)]
+    [InlineData(15, 0)]
+    public void The_spawner_places_a_visitor_every_interval_while_a_visitor_room_is_open_and_keeps_to_its_cap(int hour, int expected)
+    {
+        using var world = new StaffWorld(hour: hour, maxVisitors: 2);
+        var seen = new HashSet<Customer>();
+        var most = 0;
+        world.Host.RunUntil(() =>
+        {
+            world.SetTime(hour, 0);
+            foreach (var v in world.Manager.GetRoles(RoleID.Customer) ?? [])
+            {
+                seen.Add((Customer)v);
+            }
+
+            most = Math.Max(most, world.Manager.GetRoleAmount(RoleID.Customer));
+            return false;
+        }, (int)(60 * ((Spawner.VisitorInterval * 3) + 1)));
+
+        Assert.InRange(seen.Count, expected == 0 ? 0 : 2, expected);
+        Assert.InRange(most, 0, 2);
     }
 }
