@@ -1,15 +1,31 @@
+using System.Diagnostics;
 using Campus.Engine.Host;
+using Campus.Engine.Raylib.Rendering;
+using Campus.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Campus.Engine.Raylib;
 
 /// <summary>Runs a runtime in a native window on the real clock and draws it every frame.</summary>
 public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
 {
+    private readonly SceneRenderer _renderer = new();
+    private readonly Stopwatch _clock = new();
+    private int _appliedFrameRate = int.MinValue;
+    private bool _minimised;
+    private bool _focused = true;
+
     public Runtime Runtime { get; } = runtime;
 
     public WindowHostOptions Options { get; } = options;
 
     public List<IWindowLayer> Layers { get; } = [];
+
+    /// <summary>Seconds each frame took, wall time, for the benchmark (filled when <see cref="RecordFrameTimes"/> is set).</summary>
+    public List<double> FrameTimes { get; } = [];
+
+    public bool RecordFrameTimes { get; init; }
 
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);
@@ -17,7 +33,155 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     /// <summary>Opens the window, runs until it closes (or the bounded run ends), returns the exit code.</summary>
     public int Run()
     {
-        Runtime.Logger.Error("The window host is not built yet.");
-        return 1;
+        if (!OpenWindow())
+        {
+            Runtime.Logger.Error("The window could not be opened (is a display available?).");
+            return 1;
+        }
+
+        Layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        _renderer.Open();
+        ForEachLayer(static (l, rt) => l.Open(rt), "Open");
+        try
+        {
+            RunLoop();
+        }
+        finally
+        {
+            // The quit path runs once however the loop ended; native resources go after it.
+            Runtime.Quit();
+            ForEachLayer(static (l, rt) => l.Close(rt), "Close");
+            _renderer.Close();
+            RL.CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private bool OpenWindow()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        if (!RL.IsWindowReady())
+        {
+            return false;
+        }
+
+        // Escape belongs to the game (it closes popups), not to the window.
+        RL.SetExitKey(KeyboardKey.Null);
+        return true;
+    }
+
+    private void RunLoop()
+    {
+        var world = RenderWorld.Of(Runtime);
+        var frames = 0;
+        _clock.Start();
+        var last = _clock.Elapsed.TotalSeconds;
+        while (true)
+        {
+            if (RL.WindowShouldClose())
+            {
+                return;
+            }
+
+            ApplyFrameRate();
+            TrackWindowState();
+            var now = _clock.Elapsed.TotalSeconds;
+            var dt = frames == 0 ? 1f / 60f : (float)(now - last);
+            last = now;
+            frames++;
+            var lastFrame = IsLastFrame(frames, now);
+            Frame(world, dt, lastFrame);
+            if (RecordFrameTimes)
+            {
+                FrameTimes.Add(_clock.Elapsed.TotalSeconds - now);
+            }
+
+            if (lastFrame || Runtime.QuitRequested)
+            {
+                return;
+            }
+        }
+    }
+
+    private bool IsLastFrame(int frames, double now) =>
+        (Options.Frames is { } f && frames >= f) || (Options.Seconds is { } s && now >= s);
+
+    private void Frame(RenderWorld world, float dt, bool lastFrame)
+    {
+        ForEachLayer(static (l, rt) => l.PollInput(rt), "PollInput");
+        Runtime.Tick(dt);
+        world.ScreenWidth = RL.GetScreenWidth();
+        world.ScreenHeight = RL.GetScreenHeight();
+        RL.BeginDrawing();
+        var camera = world.WorldCamera;
+        RL.ClearBackground(CameraPass.ToRaylib(camera?.ClearColor ?? new Campus.Engine.Rendering.Color(0.1f, 0.1f, 0.12f)));
+        if (camera is not null)
+        {
+            CameraPass.Begin(camera);
+            _renderer.Draw(world);
+            CameraPass.BeginImmediate();
+            ForEachLayer(static (l, rt) => l.Draw3D(rt), "Draw3D");
+            CameraPass.EndImmediate();
+            CameraPass.End();
+        }
+
+        ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
+        if (lastFrame && Options.ScreenshotPath is { } path)
+        {
+            Screenshot.Save(path, Runtime.Logger);
+        }
+
+        RL.EndDrawing();
+    }
+
+    private void ApplyFrameRate()
+    {
+        var rate = Runtime.Time.TargetFrameRate;
+        if (rate != _appliedFrameRate)
+        {
+            _appliedFrameRate = rate;
+            RL.SetTargetFPS(rate > 0 ? rate : 0);
+        }
+    }
+
+    private void TrackWindowState()
+    {
+        var minimised = RL.IsWindowMinimized();
+        if (minimised != _minimised)
+        {
+            _minimised = minimised;
+            Runtime.SetPaused(minimised);
+        }
+
+        var focused = RL.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            Runtime.SetFocused(focused);
+        }
+    }
+
+    private void ForEachLayer(Action<IWindowLayer, Runtime> call, string what)
+    {
+        foreach (var layer in Layers)
+        {
+            try
+            {
+                call(layer, Runtime);
+            }
+            catch (Exception e)
+            {
+                Runtime.Logger.Error($"Window layer {layer.GetType().Name} failed in {what}: {e.GetType().Name}: {e.Message}");
+            }
+        }
     }
 }

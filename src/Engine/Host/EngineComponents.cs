@@ -2,6 +2,8 @@ using Campus.Engine.Animation;
 using Campus.Engine.Audio;
 using Campus.Engine.Effects;
 using Campus.Engine.Paths;
+using Campus.Engine.Physics;
+using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 
 namespace Campus.Engine.Host;
@@ -16,5 +18,7 @@ public static class EngineComponents
         AudioComponents.Register(registry);
         EffectsComponents.Register(registry);
         PathsComponents.Register(registry);
+        RenderingComponents.Register(registry);
+        PhysicsComponents.Register(registry);
     }
 }

@@ -15,6 +15,7 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _dirty = true;
+    private int _treeVersion;
 
     internal Transform(GameObject owner) => GameObject = owner;
 
@@ -25,6 +26,12 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     public int ChildCount => _children.Count;
+
+    /// <summary>
+    /// Changes whenever something below this transform moves, or a child is added or removed; its own moves do not
+    /// count. Lets a cache of a subtree (a merged building mesh) know when to rebuild without walking it.
+    /// </summary>
+    public int TreeVersion => _treeVersion;
 
     public Transform Root
     {
@@ -47,6 +54,7 @@ public sealed class Transform
         {
             _localPosition = value;
             MarkDirty();
+            Parent?.TouchTree();
         }
     }
 
@@ -57,6 +65,7 @@ public sealed class Transform
         {
             _localRotation = Quaternion.Normalize(value);
             MarkDirty();
+            Parent?.TouchTree();
         }
     }
 
@@ -67,6 +76,7 @@ public sealed class Transform
         {
             _localScale = value;
             MarkDirty();
+            Parent?.TouchTree();
         }
     }
 
@@ -174,6 +184,7 @@ public sealed class Transform
         else
         {
             Parent._children.Remove(this);
+            Parent.TouchTree();
         }
 
         Parent = parent;
@@ -184,6 +195,7 @@ public sealed class Transform
         else
         {
             parent._children.Add(this);
+            parent.TouchTree();
             if (!ReferenceEquals(parent.GameObject.Scene, GameObject.Scene))
             {
                 GameObject.MoveToScene(parent.GameObject.Scene);
@@ -289,11 +301,20 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        Parent?.TouchTree();
         Parent?._children.Remove(this);
         Parent = null;
     }
 
     private static float Div(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;
+
+    private void TouchTree()
+    {
+        for (var t = this; t is not null; t = t.Parent)
+        {
+            t._treeVersion++;
+        }
+    }
 
     private void MarkDirty()
     {

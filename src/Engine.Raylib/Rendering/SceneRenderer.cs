@@ -1,0 +1,150 @@
+using System.Numerics;
+using Campus.Engine.Rendering;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Campus.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a runtime's <see cref="RenderWorld"/> through raylib: merged static roots, then moving renderers
+/// instanced per shape, then transparent ones. Needs an open window between <see cref="Open"/> and <see cref="Close"/>.
+/// </summary>
+internal sealed class SceneRenderer
+{
+    private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(0.35f, -1f, 0.5f));
+    private readonly Dictionary<StaticGeometry, StaticBatch> _statics = new(ReferenceEqualityComparer.Instance);
+    private readonly InstanceBatches _instances = new();
+    private readonly Vector4[] _palette = new Vector4[LitShaders.PaletteSize];
+    private ShaderSet? _static;
+    private ShaderSet? _instanced;
+    private Mesh[] _meshes = [];
+    private long _frame;
+
+    public int StaticVertexCount { get; private set; }
+
+    public int InstanceCount => _instances.Count;
+
+    public void Open()
+    {
+        _static = new ShaderSet(LitShaders.StaticVertex, instanced: false);
+        _instanced = new ShaderSet(LitShaders.InstancedVertex, instanced: true);
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        _meshes = new Mesh[shapes.Length];
+        foreach (var s in shapes)
+        {
+            _meshes[(int)s] = GpuMesh.Upload(PrimitiveMeshes.Get(s));
+        }
+    }
+
+    public void Draw(RenderWorld world)
+    {
+        if (_static is null || _instanced is null)
+        {
+            return;
+        }
+
+        _frame++;
+        var sun = world.Sun;
+        SetLight(_static, sun);
+        SetLight(_instanced, sun);
+        _instances.Clear();
+        DrawStatics(world, _static, sun);
+        GatherMoving(world, sun);
+        _instances.DrawOpaque(_meshes, _instanced);
+        _instances.DrawTransparent(_meshes, _instanced);
+        DropUnseenStatics();
+    }
+
+    public void Close()
+    {
+        foreach (var b in _statics.Values)
+        {
+            b.Unload();
+        }
+
+        _statics.Clear();
+        foreach (var m in _meshes)
+        {
+            RL.UnloadMesh(m);
+        }
+
+        _meshes = [];
+        _static?.Unload();
+        _instanced?.Unload();
+        _static = _instanced = null;
+    }
+
+    private static void SetLight(ShaderSet shader, DirectionalLight? sun)
+    {
+        if (sun is null)
+        {
+            shader.SetLight(DefaultLight, new Vector3(0.75f), new Vector3(0.45f));
+            return;
+        }
+
+        var c = sun.Color;
+        var a = sun.Ambient;
+        shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+    }
+
+    private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun)
+    {
+        var total = 0;
+        foreach (var root in world.StaticRoots)
+        {
+            if (!_statics.TryGetValue(root, out var batch))
+            {
+                batch = new StaticBatch();
+                _statics[root] = batch;
+            }
+
+            if (batch.Version != root.Version)
+            {
+                batch.Rebuild(root);
+            }
+
+            batch.SeenFrame = _frame;
+            if (!batch.Draw(root, shader, sun, _palette))
+            {
+                root.Touch();
+            }
+
+            foreach (var r in batch.Loose)
+            {
+                if (r.IsVisible)
+                {
+                    _instances.Add(r, sun);
+                }
+            }
+
+            total += batch.VertexCount;
+        }
+
+        StaticVertexCount = total;
+    }
+
+    private void GatherMoving(RenderWorld world, DirectionalLight? sun)
+    {
+        foreach (var r in world.Renderers)
+        {
+            if (r.StaticRoot is { IsActiveAndEnabled: true })
+            {
+                continue;
+            }
+
+            _instances.Add(r, sun);
+        }
+    }
+
+    private void DropUnseenStatics()
+    {
+        foreach (var kv in _statics)
+        {
+            if (kv.Value.SeenFrame != _frame)
+            {
+                kv.Value.Unload();
+                _statics.Remove(kv.Key);
+            }
+        }
+    }
+}

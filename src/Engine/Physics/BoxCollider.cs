@@ -1,0 +1,51 @@
+using System.Numerics;
+using Campus.Engine.Mathematics;
+
+namespace Campus.Engine.Physics;
+
+/// <summary>A box in the object's own space (so it turns and scales with the object).</summary>
+public sealed class BoxCollider : Collider
+{
+    public Vector3 Center { get; set; }
+
+    public Vector3 Size { get; set; } = Vector3.One;
+
+    /// <summary>The world-space box around this collider, axis aligned.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            var m = Transform.LocalToWorld;
+            var c = Vector3.Transform(Center, m);
+            var h = Size * 0.5f;
+            var e = new Vector3(
+                (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
+                (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
+                (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
+            return new Bounds(c, e * 2f);
+        }
+    }
+
+    public override bool IntersectRay(Ray ray, out float distance)
+    {
+        distance = 0f;
+        var toLocal = Transform.WorldToLocal;
+        var origin = Vector3.Transform(ray.Origin, toLocal);
+        var along = Vector3.TransformNormal(ray.Direction, toLocal);
+        var scale = along.Length();
+        if (scale < 1e-12f)
+        {
+            return false;
+        }
+
+        var box = new Bounds(Center, Size);
+        if (!box.IntersectRay(new Ray(origin, along), out var local))
+        {
+            return false;
+        }
+
+        // Local distances are measured along the normalised local direction: back to world units.
+        distance = local / scale;
+        return true;
+    }
+}

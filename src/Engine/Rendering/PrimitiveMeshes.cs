@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Campus.Engine.Rendering;
+
+/// <summary>
+/// The geometry of each <see cref="PrimitiveShape"/>, made once. Triangles wind clockwise seen from outside,
+/// which is front-facing once the backend maps our left-handed world to its right-handed view.
+/// </summary>
+public static class PrimitiveMeshes
+{
+    private const int Segments = 16;
+    private const int Rings = 8;
+    private static readonly MeshData[] Cache = Build();
+
+    public static MeshData Get(PrimitiveShape shape) => Cache[(int)shape];
+
+    private static MeshData[] Build()
+    {
+        var shapes = Enum.GetValues<PrimitiveShape>();
+        var result = new MeshData[shapes.Length];
+        foreach (var s in shapes)
+        {
+            var b = new Builder();
+            switch (s)
+            {
+                case PrimitiveShape.Box:
+                    AddBox(b);
+                    break;
+                case PrimitiveShape.Cylinder:
+                    AddCylinder(b);
+                    break;
+                case PrimitiveShape.Sphere:
+                    AddSphere(b, 0f);
+                    break;
+                case PrimitiveShape.Plane:
+                    b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY);
+                    break;
+                case PrimitiveShape.Capsule:
+                    AddSphere(b, 0.5f);
+                    break;
+            }
+
+            result[(int)s] = b.ToMesh();
+        }
+
+        return result;
+    }
+
+    private static void AddBox(Builder b)
+    {
+        for (var axis = 0; axis < 3; axis++)
+        {
+            for (var sign = -1; sign <= 1; sign += 2)
+            {
+                var n = Vector3.Zero;
+                n[axis] = sign;
+                var u = Vector3.Zero;
+                u[(axis + 1) % 3] = 0.5f;
+                var v = Vector3.Zero;
+                v[(axis + 2) % 3] = 0.5f;
+                var c = n * 0.5f;
+                b.Quad(c - u - v, c + u - v, c + u + v, c - u + v, n);
+            }
+        }
+    }
+
+    private static void AddCylinder(Builder b)
+    {
+        for (var i = 0; i < Segments; i++)
+        {
+            var a0 = i * MathF.Tau / Segments;
+            var a1 = (i + 1) * MathF.Tau / Segments;
+            var p0 = new Vector3(MathF.Cos(a0) * 0.5f, 0, MathF.Sin(a0) * 0.5f);
+            var p1 = new Vector3(MathF.Cos(a1) * 0.5f, 0, MathF.Sin(a1) * 0.5f);
+            var up = new Vector3(0, 0.5f, 0);
+            b.Quad(p0 - up, p1 - up, p1 + up, p0 + up, Vector3.Normalize(p0 + p1), p0 * 2f, p1 * 2f);
+            b.Triangle(up, p0 + up, p1 + up, Vector3.UnitY);
+            b.Triangle(-up, p1 - up, p0 - up, -Vector3.UnitY);
+        }
+    }
+
+    /// <summary>A sphere of diameter one; a stretch pulls the halves apart into a capsule.</summary>
+    private static void AddSphere(Builder b, float stretch)
+    {
+        for (var r = 0; r < Rings; r++)
+        {
+            for (var i = 0; i < Segments; i++)
+            {
+                var p00 = SpherePoint(r, i);
+                var p01 = SpherePoint(r, i + 1);
+                var p10 = SpherePoint(r + 1, i);
+                var p11 = SpherePoint(r + 1, i + 1);
+                var shift = new Vector3(0, r < Rings / 2 ? stretch : -stretch, 0);
+                var next = new Vector3(0, r + 1 <= Rings / 2 ? stretch : -stretch, 0);
+                b.Smooth(p00, p00 + shift, p01, p01 + shift, p11, p11 + next);
+                b.Smooth(p00, p00 + shift, p11, p11 + next, p10, p10 + next);
+                if (stretch > 0f && r == (Rings / 2) - 1)
+                {
+                    // The straight middle of a capsule.
+                    b.Smooth(p10, p10 + next, p11, p11 + next, p11, p11 - next);
+                    b.Smooth(p10, p10 + next, p11, p11 - next, p10, p10 - next);
+                }
+            }
+        }
+    }
+
+    private static Vector3 SpherePoint(int ring, int seg)
+    {
+        var lat = MathF.PI * ring / Rings;
+        var lon = MathF.Tau * seg / Segments;
+        return new Vector3(MathF.Sin(lat) * MathF.Cos(lon), MathF.Cos(lat), MathF.Sin(lat) * MathF.Sin(lon)) * 0.5f;
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> _p = [];
+        private readonly List<Vector3> _n = [];
+
+        public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 n) => Add(a, n, b, n, c, n);
+
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n) => Quad(a, b, c, d, n, n, n);
+
+        /// <summary>A quad whose first two and last two corners may carry their own normals (a smooth side).</summary>
+        public void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 n, Vector3 na, Vector3 nb)
+        {
+            if (na == n)
+            {
+                Add(a, n, b, n, c, n);
+                Add(a, n, c, n, d, n);
+                return;
+            }
+
+            Add(a, na, b, nb, c, nb);
+            Add(a, na, c, nb, d, na);
+        }
+
+        /// <summary>A triangle on a smooth surface: each normal is the unit-sphere point, each position may be shifted.</summary>
+        public void Smooth(Vector3 na, Vector3 a, Vector3 nb, Vector3 b, Vector3 nc, Vector3 c) =>
+            Add(a, Unit(na), b, Unit(nb), c, Unit(nc));
+
+        public MeshData ToMesh() => new([.. _p], [.. _n]);
+
+        private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
+
+        private void Add(Vector3 a, Vector3 na, Vector3 b, Vector3 nb, Vector3 c, Vector3 nc)
+        {
+            var face = Vector3.Cross(b - a, c - a);
+            if (face.LengthSquared() < 1e-14f)
+            {
+                return;
+            }
+
+            // Clockwise seen from outside: the face normal points inwards by the right-hand rule.
+            if (Vector3.Dot(face, na + nb + nc) > 0f)
+            {
+                (b, c) = (c, b);
+                (nb, nc) = (nc, nb);
+            }
+
+            _p.Add(a);
+            _p.Add(b);
+            _p.Add(c);
+            _n.Add(na);
+            _n.Add(nb);
+            _n.Add(nc);
+        }
+    }
+}

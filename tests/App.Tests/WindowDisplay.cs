@@ -1,0 +1,95 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Campus.App.Tests;
+
+/// <summary>
+/// A display for window tests: the one in DISPLAY when set, else a private Xvfb on a free display number,
+/// stopped again when the tests end.
+/// </summary>
+public sealed class WindowDisplay : IDisposable
+{
+    private readonly Process? _xvfb;
+
+    public WindowDisplay()
+    {
+        var existing = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(existing))
+        {
+            Display = existing;
+            return;
+        }
+
+        var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
+            "Window tests need a display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb).");
+        var number = FreeDisplayNumber();
+        Display = $":{number}";
+        _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"{Display} -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        }) ?? throw new InvalidOperationException("Xvfb could not be started.");
+        _xvfb.ErrorDataReceived += static (_, _) => { };
+        _xvfb.BeginErrorReadLine();
+        _xvfb.BeginOutputReadLine();
+        var socket = $"/tmp/.X11-unix/X{number}";
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(socket))
+        {
+            if (_xvfb.HasExited || DateTime.UtcNow > deadline)
+            {
+                throw new InvalidOperationException($"Xvfb did not come up on {Display}.");
+            }
+
+            Thread.Sleep(50);
+        }
+
+        // Child processes read the managed copy; the window library in this process reads the native one.
+        Environment.SetEnvironmentVariable("DISPLAY", Display);
+        _ = SetNativeEnvironment("DISPLAY", Display, 1);
+    }
+
+    public string Display { get; }
+
+    public void Dispose()
+    {
+        if (_xvfb is { HasExited: false })
+        {
+            _xvfb.Kill();
+            _xvfb.WaitForExit(5000);
+        }
+
+        _xvfb?.Dispose();
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNativeEnvironment(string name, string value, int overwrite);
+
+    private static int FreeDisplayNumber()
+    {
+        for (var n = 90 + (Environment.ProcessId % 100); n < 400; n++)
+        {
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+            {
+                return n;
+            }
+        }
+
+        throw new InvalidOperationException("No free X display number found.");
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
