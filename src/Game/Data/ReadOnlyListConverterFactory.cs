@@ -40,7 +40,7 @@ public sealed class ReadOnlyListConverterFactory : JsonConverterFactory
             }
 
             var info = (JsonTypeInfo<List<T>>)options.GetTypeInfo(typeof(List<T>));
-            return JsonSerializer.Deserialize(ref reader, info) ?? [];
+            return (JsonSerializer.Deserialize(ref reader, info) ?? []).AsReadOnly();
         }
 
         public override void Write(Utf8JsonWriter writer, IReadOnlyList<T> value, JsonSerializerOptions options)

@@ -1,0 +1,10 @@
+namespace QZ.Data;
+
+/// <summary>
+/// The summed hourly earnings of all maps, as the game clock computes them. The clock registers itself as a
+/// runtime service (<c>runtime.AddService&lt;IEarningsSource&gt;(this)</c>); with none registered the earnings are 0.
+/// </summary>
+public interface IEarningsSource
+{
+    float GetSumEarnAllMap();
+}

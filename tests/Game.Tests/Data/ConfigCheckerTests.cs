@@ -1,0 +1,71 @@
+using QZ.Data;
+
+namespace Campus.Game.Tests.Data;
+
+public sealed class ConfigCheckerTests
+{
+    [Fact]
+    public void Valid_set_has_no_problem()
+    {
+        using var host = new DataHost();
+
+        Assert.Empty(ConfigChecker.Check(GameConfigManager.instance));
+    }
+
+    [Fact]
+    public void Bad_set_reports_every_broken_reference_with_table_row_and_field()
+    {
+        var bad = ConfigFixtures.With(
+            ("actionConfig", """[{"id":1,"aniName":"Sit","sound":"chifan"},{"id":2,"aniName":"Wave","sound":"3"}]"""),
+            ("roomConfig", """[{"id":1,"type":1,"name":"text_99","itemIDs":[1001,4040]},{"id":2,"type":2,"itemIDs":[]},{"id":6,"type":6}]"""),
+            ("itemConfig", """
+                [{"id":1001,"points":[{"RoleId":1,"ActionName":"1|8"}],"datachangearray":[{"level":1,"time":1}]},
+                 {"id":1002,"datachangearray":[{"level":1,"valueIds":[0,1],"values":[1],"time":1}]},
+                 {"id":1003,"interactID":[1009],"datachangearray":[{"level":1,"time":1},{"level":3,"time":1}]}]
+                """),
+            ("buildingConfig", """[{"id":1,"roomIds":[1]},{"id":2,"roomIds":[2,9]}]"""),
+            ("schedule", """[{"id":1,"schedule":[{"id":2,"impactRoomTypes":[1,77],"openCLoseTime":"7-20","businessTime":["8~25"]}]},{"id":2,"schedule":[]}]"""),
+            ("eventConfig", """[{"roomId":2,"startTargetItemIds":[1002],"events":[{"targetItemId":1002,"itemGetType":4,"successTarget":7,"failedTarget":5555}]}]"""));
+        using var host = new DataHost(bad);
+
+        var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
+
+        string[] expected =
+        [
+            "Config/roomConfig [id 1] itemIDs[1]: 4040 has no row in Config/itemConfig",
+            "Config/roomConfig [id 1] name: text key \"text_99\" is not in the text table",
+            "Config/schedule [map 1 schedule 2] impactRoomTypes[1]: room type 77 belongs to no room of Config/roomConfig",
+            "Config/schedule [map 1 schedule 2] openCLoseTime: \"7-20\" is not a period",
+            "Config/schedule [map 1 schedule 2] businessTime[0]: \"8~25\" is not a period",
+            "Config/itemConfig [id 1003] datachangearray: the last level is 3 but there are 2 entries",
+            "Config/itemConfig [id 1003] interactID[0]: 1009 has no row in Config/itemConfig",
+            "Config/itemConfig [id 1002] datachangearray[0].values: 1 values for 2 valueIds",
+            "Config/itemConfig [id 1001] points[0].ActionName: action 8 has no row in Config/actionConfig",
+            "Config/actionConfig [id 1] sound: \"chifan\" names no sound",
+            "Config/actionConfig [id 2] sound: \"3\" names no sound",
+            "Config/buildingConfig [id 2] roomIds[1]: 9 has no row in Config/roomConfig",
+            "Config/eventConfig [roomId 2] events[0].itemGetType: 4 is not 1, 2 or 3",
+            "Config/eventConfig [roomId 2] events[0].successTarget: step 7 is outside the script's 1 steps",
+            "Config/eventConfig [roomId 2] events[0].failedTarget: 5555 has no row in Config/itemConfig",
+        ];
+        foreach (var line in expected)
+        {
+            Assert.True(problems.Any(p => p.StartsWith(line, StringComparison.Ordinal)), $"missing: {line}\nfound:\n{string.Join("\n", problems)}");
+        }
+    }
+
+    [Fact]
+    public void Assets_check_reports_a_table_that_stops_loading_and_initial_save_ids_without_rows()
+    {
+        var init = """{"maps":[{"id":1,"buildings":[{"id":2,"isBuilt":1,"rooms":[{"id":2,"isBuilt":-1,"items":[{"id":4242,"Lv":1}]}]}]}]}""";
+        using var host = new DataHost(initSave: init);
+        using var broken = new DataHost(ConfigFixtures.With(("guideConfig", "{}")));
+
+        var problems = ConfigChecker.CheckAssets(host.Assets).Select(p => p.ToString()).ToList();
+        var stopped = ConfigChecker.CheckAssets(broken.Assets);
+
+        Assert.Contains("Config/initSaveConfig [map 1 buildings[0] rooms[0] items[0]] id: 4242 has no row in Config/itemConfig", problems);
+        Assert.Contains("Config/initSaveConfig [map 1 buildings[0] rooms[0]] isBuilt: -1 is neither 0 nor 1", problems);
+        Assert.StartsWith("Config/guideConfig: not an array of row objects", stopped[0].Message);
+    }
+}

@@ -1,0 +1,249 @@
+using Campus.Engine.Platform;
+using Campus.Game.Foundation;
+using QZ.Data;
+
+namespace Campus.Game.Tests.Data;
+
+public sealed class SaveLifecycleTests
+{
+    private static (DataHost Host, GameDataManager Data) Load(string? stored)
+    {
+        var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+        return (host, GameDataManager.instance);
+    }
+
+    public static TheoryData<string, string?, Action<GameDataManager, SaveData>> RepairCases => new()
+    {
+        {
+            "no stored save: a copy of the initial save, its map money summed into the balance", null, (m, d) =>
+            {
+                Assert.Equal(SaveLoadState.NewGame, m.LoadState);
+                Assert.Equal((1500f, 10, 1), (d.money, d.diamond, d.guideStepId));
+                Assert.All(d.maps, map => Assert.Equal(0f, map.money));
+                Assert.Equal("-8584000000000000000", d.offLineTime);
+            }
+        },
+        {
+            "empty maps: replaced by a new game", """{"money":77,"maps":[]}""", (m, d) =>
+            {
+                Assert.Equal(SaveLoadState.NewGame, m.LoadState);
+                Assert.Equal((2, 1500f), (d.maps.Count, d.money));
+            }
+        },
+        {
+            "three maps against two: the first two stay", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3}"), (m, d) =>
+            {
+                Assert.Equal([1, 2], d.maps.Select(x => x.id));
+                Assert.Equal(4, d.maps[0].graduationNum);
+            }
+        },
+        {
+            "one map against two: the second is appended and brings no money", SaveFixtures.Stored(SaveFixtures.Map1()), (m, d) =>
+            {
+                Assert.Equal([1, 2], d.maps.Select(x => x.id));
+                Assert.Equal(300f, d.money);
+                Assert.Equal(0f, d.maps[1].money);
+            }
+        },
+        {
+            "isBuilt 0 and -1 take the initial value; buildings and rooms are appended",
+            SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":0,"rooms":[{"id":1,"items":[{"id":1001,"Lv":3}]}]},{"id":2,"rooms":[],"workers":[0]}]""")), (m, d) =>
+            {
+                var buildings = d.maps[0].buildings;
+                Assert.Equal((1, 1, 0), (buildings[0].isBuilt, buildings[0].rooms[0].isBuilt, buildings[1].isBuilt));
+                Assert.Equal(2, buildings[1].rooms.Count);
+                Assert.Equal([3], buildings[1].workers);
+            }
+        },
+        {
+            "an item of another kind takes the initial kind and keeps its level",
+            SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[{"id":1,"isBuilt":1,"items":[{"id":1003,"Lv":2},{"id":1002,"Lv":1}]}]}]""")), (m, d) =>
+            {
+                var items = d.maps[0].buildings[0].rooms[0].items;
+                Assert.Equal((1, 1001, 2), (items.Count, items[0].id, items[0].Lv));
+            }
+        },
+        {
+            "a missing map money does not replace a stored balance",
+            SaveFixtures.Stored("""{"id":1,"isUnLocked":1,"buildings":[]}"""), (m, d) =>
+            {
+                Assert.Equal(300f, d.money);
+                Assert.All(d.maps, map => Assert.Equal(0f, map.money));
+            }
+        },
+        {
+            "an older save's per-map money becomes the balance",
+            SaveFixtures.Stored("""{"id":1,"money":700,"buildings":[]},{"id":2,"money":50}""", "\"diamond\":5"), (m, d) => Assert.Equal(750f, d.money)
+        },
+        {
+            "a balance not stored with no map money is repaired from the initial save",
+            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"guideStepId\":3"), (m, d) =>
+            {
+                Assert.Equal((1500f, 10, 0), (d.money, d.diamond, d.offLineHour));
+            }
+        },
+        {
+            "an abandoned quit time takes the current map's",
+            SaveFixtures.Stored(SaveFixtures.Map1(extra: ",\"offLineTime\":\"-8584000000000000099\""), "\"money\":1,\"offLineTime\":\"Abandoned\""),
+            (m, d) => Assert.Equal("-8584000000000000099", d.offLineTime)
+        },
+        {
+            "card boxes: an empty dictionary gets boxes 1 to 4, one with entries is left alone",
+            """{"money":1,"maps":[{"id":1}],"CardBoxSaveDic":{}}""", (m, d) => Assert.Equal([1, 2, 3, 4], d.CardBoxSaveDic.Keys.Order())
+        },
+        {
+            "completed task ids are kept; the initial ones are added",
+            SaveFixtures.Stored(SaveFixtures.Map1(extra: ",\"taskCompletedIds\":[0,5],\"tasks\":[{\"id\":2},{\"id\":7,\"value\":3},{\"id\":9}]")), (m, d) =>
+            {
+                Assert.Equal([0, 5, 1], d.maps[0].taskCompletedIds);
+                Assert.Equal([(2, 0), (7, 3), (9, -1)], d.maps[0].tasks.Select(t => (t.id, t.value)));
+                Assert.Equal(2, d.CardBoxSaveDic[1].curAdCount);
+                Assert.Single(d.CardBoxSaveDic);
+            }
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepairCases))]
+    public void Load_repairs_the_stored_tree_from_the_initial_save(string name, string? stored, Action<GameDataManager, SaveData> check)
+    {
+        var (host, manager) = Load(stored);
+        using (host)
+        {
+            Assert.True(GameDataManager.IsInit, name);
+            check(manager, manager.GetData());
+            Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.StoredSave);
+        }
+    }
+
+    [Fact]
+    public void Write_and_read_back_give_the_same_tree()
+    {
+        var (host, manager) = Load(null);
+        using (host)
+        {
+            var data = manager.GetData();
+            data.money = 1500f;
+            data.maps[0].offLineSecond = 1234567890123;
+            data.maps[0].students.Add(new StudentData { registerUid = 3_000_000_001u, property = [0.1f, 200f, 33.3f, 1e-7f, float.Epsilon], sex = 1 });
+            data.CardSaveDic[3] = new CardData { curChip = 2, curLv = 1 };
+            data.CardSaveDic[12] = new CardData { curLv = 4 };
+            data.maps[0].rubbishPointsDic["Dormitory0"] = [new RubbishData { pointId = "0_3", rubbishType = 2 }];
+            data.AdDataDic[2] = new AdData { lastOpenDate = SaveTime.ToDateText(new DateTime(2026, 12, 30)), playAdCount = 1 };
+
+            var text = GameDataManager.Serialize(data);
+            var back = GameDataManager.Deserialize(text, out _)!;
+
+            Assert.Equal(text, GameDataManager.Serialize(back));
+            Assert.Contains("\"money\":1500.0,", text);
+            Assert.Contains("{\"offLineSecond\":1234567890123,\"id\":1,", text);
+            Assert.Contains("\"CardSaveDic\":{\"3\":{\"curChip\":2,\"curLv\":1},\"12\":", text);
+            Assert.Contains("\"lastOpenDate\":\"2026-12-30\"", text);
+            var student = back.maps[0].students[0];
+            Assert.Equal(3_000_000_001u, student.registerUid);
+            Assert.Equal(BitConverter.SingleToInt32Bits(0.1f), BitConverter.SingleToInt32Bits(student.property[0]));
+            Assert.Equal(float.Epsilon, student.property[4]);
+            Assert.DoesNotContain(' ', text);
+        }
+    }
+
+    [Fact]
+    public void Missing_members_keep_constructor_defaults_and_unknown_ones_are_ignored()
+    {
+        var data = GameDataManager.Deserialize("""{"zzz":[1,{"a":2}],"maps":[{"isBuilt":3,"id":2,"buildings":null}],"Money":9}""", out _)!;
+
+        Assert.Equal((-1, -1f, 0, -1), (data.diamond, data.money, data.offLineHour, data.guideStepId));
+        Assert.Equal((2, -1, -1f), (data.maps[0].id, data.maps[0].offLineHour, data.maps[0].money));
+        Assert.Empty(data.maps[0].buildings);
+    }
+
+    [Theory]
+    [InlineData("{not json")]
+    [InlineData("""{"diamond":5,"money":300,"maps":[{"id":1,"buil""")]
+    [InlineData("[1,2]")]
+    [InlineData("null")]
+    public void Unreadable_stored_save_is_kept_aside_and_not_overwritten(string corrupt)
+    {
+        var (host, manager) = Load(corrupt);
+        using (host)
+        {
+            Assert.Equal(SaveLoadState.UnreadableKeptAside, manager.LoadState);
+            Assert.True(GameDataManager.IsInit);
+            Assert.StartsWith(GameDataManager.BackupKeyPrefix + "20260101-", manager.BackupKey);
+            Assert.Equal(corrupt, host.Saves.Load(manager.BackupKey!));
+            Assert.Equal(corrupt, host.StoredSave);
+            Assert.True(host.Runtime.LogCapture.Contains("it was kept under", LogLevel.Error));
+            Assert.Equal(1500f, manager.GetMoney());
+        }
+    }
+
+    [Fact]
+    public void Crash_between_temporary_write_and_rename_leaves_the_previous_save_loadable()
+    {
+        var previous = SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"money\":4321.5,\"diamond\":7");
+        using (var first = new DataHost(initSave: SaveFixtures.Init, storedSave: previous))
+        {
+            var file = first.Saves.FileOf(GameDataManager.SaveKey);
+            File.WriteAllText(file + ".tmp", previous[..40]);
+
+            var manager = GameDataManager.instance;
+
+            Assert.Equal(SaveLoadState.Loaded, manager.LoadState);
+            Assert.Equal((4321.5f, 7), (manager.GetMoney(), manager.GetDiamond()));
+        }
+    }
+
+    [Fact]
+    public void Load_that_stops_writes_nothing_and_refuses_later_saves()
+    {
+        using var host = new DataHost(storedSave: "{\"money\":9}");
+        var manager = GameDataManager.instance;
+
+        Assert.Equal(SaveLoadState.Failed, manager.LoadState);
+        Assert.False(GameDataManager.IsInit);
+        Assert.Contains("initSaveConfig is missing", manager.LoadError);
+        Assert.False(manager.SaveGame());
+        Assert.Equal("{\"money\":9}", host.StoredSave);
+    }
+
+    [Fact]
+    public void Item_without_a_table_row_is_left_out_of_the_stars_and_the_load_goes_on()
+    {
+        var badInit = SaveFixtures.Init.Replace("{\"id\":1002,\"Lv\":0}", "{\"id\":4242,\"Lv\":0}", StringComparison.Ordinal);
+        using var host = new DataHost(initSave: badInit);
+        var manager = GameDataManager.instance;
+
+        Assert.True(GameDataManager.IsInit);
+        Assert.True(host.Runtime.LogCapture.Contains("没找到:4242", LogLevel.Error));
+        // Maximum levels 2 + 2 + 2 without the unknown item; one level bought.
+        Assert.Equal(5f / 6, manager.GetStarByMap(1), 0.0001f);
+    }
+
+    [Fact]
+    public void Current_map_without_a_record_falls_back_to_map_1()
+    {
+        using var host = new DataHost(initSave: SaveFixtures.Init);
+        Global.curMapID = (MapID)7;
+
+        var manager = GameDataManager.instance;
+
+        Assert.Equal(MapID.QingBei, Global.curMapID);
+        Assert.True(host.Runtime.LogCapture.Contains("no record for the current map 7; map 1 is used", LogLevel.Warning));
+        Assert.Single(manager.GetBuildingsData((int)BuildingID.RegisterOffice));
+    }
+
+    [Fact]
+    public void Clear_starts_a_new_game_from_the_initial_save()
+    {
+        var (host, manager) = Load(SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2));
+        using (host)
+        {
+            manager.Clear();
+
+            Assert.True(GameDataManager.IsInit);
+            Assert.Equal(SaveLoadState.NewGame, manager.LoadState);
+            Assert.Equal(1500f, manager.GetMoney());
+            Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.StoredSave);
+        }
+    }
+}
