@@ -3,7 +3,11 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.Audio;
+using Campus.Engine.Raylib.Effects;
+using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
+using Campus.Engine.UI.Demo;
 
 namespace Campus.App;
 
@@ -47,6 +51,11 @@ public static class Program
             return 1;
         }
 
+        if (app.FirstScene?.Name == "Demo")
+        {
+            InterfaceDemo.Build(app.Runtime);
+        }
+
         var code = options.Headless ? RunHeadless(app.Runtime, options) : RunWindow(app.Runtime, options);
         app.Shutdown();
         return code;
@@ -72,11 +81,17 @@ public static class Program
         return 0;
     }
 
-    private static int RunWindow(Runtime runtime, AppOptions options) =>
-        new WindowHost(runtime, new WindowHostOptions
+    private static int RunWindow(Runtime runtime, AppOptions options)
+    {
+        var host = new WindowHost(runtime, new WindowHostOptions
         {
             Frames = options.Frames,
             Seconds = options.Seconds,
             ScreenshotPath = options.ScreenshotPath,
-        }).Run();
+        });
+        host.AddLayer(new AudioLayer());
+        host.AddLayer(new ParticleLayer());
+        host.AddLayer(new InterfaceLayer());
+        return host.Run();
+    }
 }

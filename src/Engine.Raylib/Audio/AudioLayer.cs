@@ -8,7 +8,7 @@ namespace Campus.Engine.Raylib.Audio;
 /// Opens the sound device with the window and plays the runtime's audio on it. Without a sound device it
 /// logs once and leaves the null device in place, so every code path still runs.
 /// </summary>
-public sealed class AudioLayer(string assetsRoot) : IWindowLayer
+public sealed class AudioLayer : IWindowLayer
 {
     private RaylibAudioDevice? _device;
 
@@ -21,7 +21,7 @@ public sealed class AudioLayer(string assetsRoot) : IWindowLayer
             return;
         }
 
-        _device = new RaylibAudioDevice(runtime, assetsRoot);
+        _device = new RaylibAudioDevice(runtime);
         AudioSystem.Of(runtime).Device = _device;
     }
 

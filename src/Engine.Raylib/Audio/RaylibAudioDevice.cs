@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Campus.Engine.Raylib.Audio;
 
 /// <summary>Plays sources through the window's sound device: one sound per clip file, one alias per playing source.</summary>
-public sealed class RaylibAudioDevice(Runtime runtime, string assetsRoot) : IAudioDevice
+public sealed class RaylibAudioDevice(Runtime runtime) : IAudioDevice
 {
     private readonly Dictionary<string, Sound> _sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Sound> _voices = [];
@@ -17,7 +17,7 @@ public sealed class RaylibAudioDevice(Runtime runtime, string assetsRoot) : IAud
     public void Play(AudioSource source)
     {
         Stop(source);
-        if (source.Clip?.ResourcePath is not { } path || !TryLoad(path, out var sound))
+        if (source.Clip?.FilePath is not { } path || !TryLoad(path, out var sound))
         {
             return;
         }
@@ -82,8 +82,7 @@ public sealed class RaylibAudioDevice(Runtime runtime, string assetsRoot) : IAud
             return false;
         }
 
-        var file = System.IO.Path.Combine(assetsRoot, path);
-        sound = File.Exists(file) ? RL.LoadSound(file) : default;
+        sound = File.Exists(path) ? RL.LoadSound(path) : default;
         if (sound.FrameCount == 0)
         {
             _failed.Add(path);

@@ -9,8 +9,6 @@ namespace Campus.Engine.Raylib.Effects;
 /// <summary>Draws live particles: small cubes in the world, discs on the interface canvas.</summary>
 public sealed class ParticleLayer : IWindowLayer
 {
-    private readonly List<ParticleEmitter> _emitters = [];
-
     public int Order => 50;
 
     public void Draw3D(Runtime runtime) => DrawSpace(runtime, SimulationSpace.World);
@@ -37,25 +35,9 @@ public sealed class ParticleLayer : IWindowLayer
         }
     }
 
-    private void Collect(Scenes.Scene scene)
+    private static void DrawSpace(Runtime runtime, SimulationSpace space)
     {
-        foreach (var root in scene.RootObjects)
-        {
-            root.CollectInChildren(_emitters);
-        }
-    }
-
-    private void DrawSpace(Runtime runtime, SimulationSpace space)
-    {
-        _emitters.Clear();
-        foreach (var scene in runtime.Scenes.LoadedScenes)
-        {
-            Collect(scene);
-        }
-
-        Collect(runtime.Scenes.PersistentScene);
-
-        foreach (var e in _emitters)
+        foreach (var e in ParticleRegistry.Of(runtime).Live)
         {
             if (e.Space == space && e.ParticleCount > 0)
             {

@@ -1,4 +1,5 @@
 using Campus.Engine.Host;
+using Campus.Engine.Resources;
 
 namespace Campus.Engine.Animation;
 
@@ -8,27 +9,21 @@ public static class AnimationClipStore
     /// <summary>The controller at <paramref name="path"/>; an empty one, with a log line, when the file is missing or broken.</summary>
     public static AnimatorController Load(Runtime runtime, string path)
     {
-        var cache = runtime.GetService<Cache>();
-        if (cache is null)
-        {
-            cache = new Cache();
-            runtime.AddService(cache);
-        }
-
+        var cache = runtime.GetOrAddService(static () => new Cache());
         if (cache.Controllers.TryGetValue(path, out var c))
         {
             return c;
         }
 
-        var file = runtime.Options.AssetsRoot is { } root ? System.IO.Path.Combine(root, path + ".anim.json") : null;
-        if (file is null || !File.Exists(file))
+        var text = runtime.GetService<ResourceStore>()?.LoadText(path + ".anim");
+        if (text is null)
         {
             runtime.Logger.Warning($"Animation data not found: {path}.anim.json");
             c = new AnimatorController();
         }
         else
         {
-            c = AnimatorController.FromJson(File.ReadAllText(file), m => runtime.Logger.Warning($"{path}: {m}"));
+            c = AnimatorController.FromJson(text, m => runtime.Logger.Warning($"{path}: {m}"));
         }
 
         cache.Controllers[path] = c;

@@ -56,4 +56,67 @@ public sealed partial class Animator
     public bool ConsumeTrigger(string name) => _triggers.Remove(StringToHash(name));
 
     public bool IsTriggerSet(string name) => _triggers.Contains(StringToHash(name));
+
+    /// <summary>Takes the first transition of the controller that holds in the current state.</summary>
+    private void EvaluateTransitions()
+    {
+        if (Controller is null)
+        {
+            return;
+        }
+
+        foreach (var t in Controller.Transitions)
+        {
+            if ((t.From == "*" ? t.To == _current.Name : t.From != _current.Name)
+                || (t.ExitTime is { } exit && _time / _current.Length < exit)
+                || !Holds(t.Conditions))
+            {
+                continue;
+            }
+
+            foreach (var c in t.Conditions)
+            {
+                if (c.Test == "trigger")
+                {
+                    _triggers.Remove(c.Hash);
+                }
+            }
+
+            if (t.Duration > 0f)
+            {
+                CrossFade(t.To, t.Duration);
+            }
+            else
+            {
+                Play(t.To);
+            }
+
+            return;
+        }
+    }
+
+    private bool Holds(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        foreach (var c in conditions)
+        {
+            var number = _ints.TryGetValue(c.Hash, out var i) ? i : _floats.GetValueOrDefault(c.Hash);
+            var ok = c.Test switch
+            {
+                "true" => _bools.GetValueOrDefault(c.Hash),
+                "false" => !_bools.GetValueOrDefault(c.Hash),
+                "trigger" => _triggers.Contains(c.Hash),
+                ">" => number > c.Value,
+                "<" => number < c.Value,
+                "==" => number == c.Value,
+                "!=" => number != c.Value,
+                _ => false,
+            };
+            if (!ok)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

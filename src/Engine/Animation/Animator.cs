@@ -132,7 +132,11 @@ public sealed partial class Animator : Component
         PendingClipsPath = null;
     }
 
-    protected internal override void LateUpdate() => Advance(Runtime.Time.DeltaTime);
+    protected internal override void LateUpdate()
+    {
+        EvaluateTransitions();
+        Advance(Runtime.Time.DeltaTime);
+    }
 
     private bool TryClip(string stateName, int layer, out AnimationClip clip)
     {

@@ -16,6 +16,9 @@ public sealed class AnimatorController
 
     public IReadOnlyList<AnimationClip> Clips => _clips;
 
+    /// <summary>Checked in order each frame; the first that holds is taken.</summary>
+    public List<AnimatorTransition> Transitions { get; } = [];
+
     public AnimationClip? Get(string name) => _byName.GetValueOrDefault(name);
 
     public void Add(AnimationClip clip)
@@ -53,6 +56,18 @@ public sealed class AnimatorController
                     c.Add(clip);
                 }
             }
+
+            if (root.TryGetProperty("transitions", out var ts) && ts.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var t in ts.EnumerateArray())
+                {
+                    var tr = ReadTransition(t, c, warn);
+                    if (tr is not null)
+                    {
+                        c.Transitions.Add(tr);
+                    }
+                }
+            }
         }
         catch (JsonException ex)
         {
@@ -61,6 +76,35 @@ public sealed class AnimatorController
 
         c.DefaultState ??= c._clips.Count > 0 ? c._clips[0].Name : null;
         return c;
+    }
+
+    private static AnimatorTransition? ReadTransition(JsonElement t, AnimatorController c, Action<string>? warn)
+    {
+        var from = t.TryGetProperty("from", out var f) && f.ValueKind == JsonValueKind.String ? f.GetString()! : "*";
+        var to = t.TryGetProperty("to", out var o) && o.ValueKind == JsonValueKind.String ? o.GetString()! : null;
+        if (to is null || c.Get(to) is null || (from != "*" && c.Get(from) is null))
+        {
+            warn?.Invoke($"Animation transition skipped: unknown state in {t.GetRawText()}.");
+            return null;
+        }
+
+        var conditions = new List<AnimatorCondition>();
+        if (t.TryGetProperty("when", out var w) && w.ValueKind == JsonValueKind.Array)
+        {
+            foreach (var cond in w.EnumerateArray())
+            {
+                if (cond.TryGetProperty("param", out var p) && p.ValueKind == JsonValueKind.String
+                    && cond.TryGetProperty("is", out var test) && test.ValueKind == JsonValueKind.String)
+                {
+                    var value = cond.TryGetProperty("value", out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+                    conditions.Add(new AnimatorCondition(p.GetString()!, test.GetString()!, value));
+                }
+            }
+        }
+
+        var duration = t.TryGetProperty("duration", out var d) && d.ValueKind == JsonValueKind.Number ? d.GetSingle() : 0f;
+        float? exit = t.TryGetProperty("exitTime", out var e) && e.ValueKind == JsonValueKind.Number ? e.GetSingle() : null;
+        return new AnimatorTransition(from, to, conditions, duration, exit);
     }
 
     private static AnimationClip? ReadClip(JsonElement e, Action<string>? warn)

@@ -1,18 +1,18 @@
 namespace Campus.Engine.Audio;
 
-/// <summary>A sound by name, with its length; <see cref="ResourcePath"/> locates its file for a playing backend.</summary>
-public sealed class AudioClip(string name, float length, string? resourcePath = null)
+/// <summary>A sound by name, with its length; <see cref="FilePath"/> is the file a playing backend opens.</summary>
+public sealed class AudioClip(string name, float length, string? filePath = null)
 {
     public string Name { get; } = name;
 
     /// <summary>Seconds.</summary>
     public float Length { get; } = MathF.Max(length, 0f);
 
-    /// <summary>Path under the assets folder with extension, for example "Audio/Sound/QieCai.wav".</summary>
-    public string? ResourcePath { get; } = resourcePath;
+    /// <summary>The sound file; null for a clip that only exists for its timing.</summary>
+    public string? FilePath { get; } = filePath;
 
     /// <summary>The clip described by a PCM WAV file's header; null (with the reason) when it is not one.</summary>
-    public static AudioClip? FromWavFile(string file, string name, string? resourcePath, out string? error)
+    public static AudioClip? FromWavFile(string file, string name, out string? error)
     {
         error = null;
         try
@@ -27,7 +27,7 @@ public sealed class AudioClip(string name, float length, string? resourcePath = 
                 return null;
             }
 
-            return new AudioClip(name, length.Value, resourcePath);
+            return new AudioClip(name, length.Value, file);
         }
         catch (IOException e)
         {

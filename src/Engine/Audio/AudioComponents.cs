@@ -15,6 +15,8 @@ public static class AudioComponents
             {
                 switch (p.Name)
                 {
+                    case "clip": s.PendingClipPath = p.Value.GetString(); break;
+                    case "group": s.PendingGroup = p.Value.GetString(); break;
                     case "loop": s.Loop = p.Value.ValueKind == JsonValueKind.True; break;
                     case "volume": s.Volume = p.Value.GetSingle(); break;
                     case "spatialBlend": s.SpatialBlend = p.Value.GetSingle(); break;

@@ -125,8 +125,27 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Resource path of the clip named by a scene file, loaded when the source wakes.</summary>
+    internal string? PendingClipPath { get; set; }
+
+    /// <summary>Mixer group named by a scene file ("Music" or "Sound").</summary>
+    internal string? PendingGroup { get; set; }
+
     protected internal override void Awake()
     {
+        if (PendingClipPath is { } path)
+        {
+            Clip = AudioClipStore.Load(Runtime, path);
+            PendingClipPath = null;
+        }
+
+        if (PendingGroup is { } group)
+        {
+            var groups = AudioSystem.Of(Runtime).Mixer.FindMatchingGroups(group);
+            OutputGroup = groups.Count > 0 ? groups[0] : null;
+            PendingGroup = null;
+        }
+
         if (PlayOnAwake)
         {
             Play();

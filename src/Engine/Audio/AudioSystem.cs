@@ -12,18 +12,7 @@ public sealed class AudioSystem : IEngineSystem
     private readonly List<AudioSource> _playing = [];
     private IAudioDevice _device = NullAudioDevice.Instance;
 
-    public static AudioSystem Of(Runtime runtime)
-    {
-        var s = runtime.GetService<AudioSystem>();
-        if (s is null)
-        {
-            s = new AudioSystem();
-            runtime.AddService(s);
-            runtime.AddSystem(s);
-        }
-
-        return s;
-    }
+    public static AudioSystem Of(Runtime runtime) => runtime.GetOrAddService(static () => new AudioSystem());
 
     public SystemPhase Phase => SystemPhase.LateUpdate;
 

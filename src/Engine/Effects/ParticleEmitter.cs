@@ -131,6 +131,10 @@ public sealed class ParticleEmitter : Component
         }
     }
 
+    protected internal override void OnEnable() => ParticleRegistry.Of(Runtime).Add(this);
+
+    protected internal override void OnDisable() => ParticleRegistry.Of(Runtime).Remove(this);
+
     protected internal override void Update() => Simulate(Runtime.Time.DeltaTime);
 
     private void Emit(float from, float to)

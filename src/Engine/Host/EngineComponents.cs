@@ -20,5 +20,6 @@ public static class EngineComponents
         PathsComponents.Register(registry);
         RenderingComponents.Register(registry);
         PhysicsComponents.Register(registry);
+        UI.UIComponents.Register(registry);
     }
 }

@@ -237,8 +237,10 @@ public sealed class Runtime : IDisposable
 
     private void RunSystems(SystemPhase phase)
     {
-        foreach (var s in _systems)
+        // By index: a system may register another one (created on first use) while it steps.
+        for (var i = 0; i < _systems.Count; i++)
         {
+            var s = _systems[i];
             if (s.Phase != phase)
             {
                 continue;

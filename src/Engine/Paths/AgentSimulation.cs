@@ -15,18 +15,7 @@ public sealed class AgentSimulation : IEngineSystem
     private int[] _order = [];
     private Vector2[] _positions = [];
 
-    public static AgentSimulation Of(Runtime runtime)
-    {
-        var s = runtime.GetService<AgentSimulation>();
-        if (s is null)
-        {
-            s = new AgentSimulation();
-            runtime.AddService(s);
-            runtime.AddSystem(s);
-        }
-
-        return s;
-    }
+    public static AgentSimulation Of(Runtime runtime) => runtime.GetOrAddService(static () => new AgentSimulation());
 
     public SystemPhase Phase => SystemPhase.Update;
 

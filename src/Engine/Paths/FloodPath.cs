@@ -39,13 +39,26 @@ public sealed class FloodPath(Vector3 origin) : Path
 
     internal override void Compute(PathService service)
     {
+        PlaceStart(service);
+        Spread();
+    }
+
+    /// <summary>Finds the start node; on the main thread, which owns the graph list.</summary>
+    internal void PlaceStart(PathService service)
+    {
         StartNode = service.NearestNode(Origin, GraphNames);
         if (StartNode is null)
         {
             Fail("no walkable node near the flood origin");
-            return;
         }
+    }
 
-        _parent = PathSearch.Flood(StartNode);
+    /// <summary>The search itself; safe on a worker thread.</summary>
+    internal void Spread()
+    {
+        if (StartNode is not null)
+        {
+            _parent = PathSearch.Flood(StartNode);
+        }
     }
 }

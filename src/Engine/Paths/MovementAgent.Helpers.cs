@@ -33,6 +33,9 @@ public partial class MovementAgent
     /// <summary>The nodes of the current path (empty for a straight path).</summary>
     protected IReadOnlyList<GraphNode> CurrentPathNodes => (IReadOnlyList<GraphNode>?)_path?.Nodes ?? [];
 
+    /// <summary>The graph the current path runs on; null for a straight path.</summary>
+    protected PointGraph? CurrentGraph => CurrentPathNodes.Count > 0 ? CurrentPathNodes[0].Graph : null;
+
     /// <summary>The velocity the agent really moves with this frame: steering plus avoidance, within max speed.</summary>
     protected Vector2 MovedVelocity
     {
@@ -68,6 +71,28 @@ public partial class MovementAgent
         var len = direction.Length();
         var desired = len > 1e-6f ? direction * (speed / len) : Vector2.Zero;
         return MoveTowards(PlaneVelocity, desired, acceleration * dt);
+    }
+
+    /// <summary>
+    /// <paramref name="velocity"/> limited to max speed × slowdown; with <paramref name="slowWhenNotFacing"/> it is
+    /// slower the further it points away from <paramref name="forward"/> (down to a fifth when opposite).
+    /// </summary>
+    protected Vector2 ClampVelocity(Vector2 velocity, float slowdown, bool slowWhenNotFacing, Vector2 forward)
+    {
+        var len = velocity.Length();
+        if (len < 1e-9f)
+        {
+            return velocity;
+        }
+
+        var limit = MaxSpeed * Math.Clamp(slowdown, 0f, 1f);
+        if (slowWhenNotFacing && forward.LengthSquared() > 1e-9f)
+        {
+            var facing = Vector2.Dot(velocity / len, Vector2.Normalize(forward));
+            limit *= MathF.Max(0.2f, (facing + 1f) * 0.5f);
+        }
+
+        return len > limit ? velocity * (limit / len) : velocity;
     }
 
     /// <summary>The plane velocity after braking by at most acceleration × dt.</summary>

@@ -25,18 +25,7 @@ public sealed class PathService : IEngineSystem
     }
 
     /// <summary>The runtime's path service, made and registered on first use.</summary>
-    public static PathService Of(Runtime runtime)
-    {
-        var s = runtime.GetService<PathService>();
-        if (s is null)
-        {
-            s = new PathService(runtime);
-            runtime.AddService(s);
-            runtime.AddSystem(s);
-        }
-
-        return s;
-    }
+    public static PathService Of(Runtime runtime) => runtime.GetOrAddService(() => new PathService(runtime));
 
     public SystemPhase Phase => SystemPhase.EarlyUpdate;
 
@@ -145,10 +134,11 @@ public sealed class PathService : IEngineSystem
             _floods.Enqueue(job);
             if (Background)
             {
+                flood.PlaceStart(this);
                 var runtime = _runtime;
                 Task.Run(() =>
                 {
-                    job.Run(this);
+                    job.Spread();
                     runtime.MainThread.Post(DeliverFloods);
                 });
             }
@@ -258,6 +248,12 @@ public sealed class PathService : IEngineSystem
         public void Run(PathService service)
         {
             Flood.Compute(service);
+            _finished = true;
+        }
+
+        public void Spread()
+        {
+            Flood.Spread();
             _finished = true;
         }
     }

@@ -9,6 +9,7 @@ public static class PathsComponents
     public static void Register(ComponentRegistry registry)
     {
         registry.Register<MovementAgent>(() => new MovementAgent(), ApplyAgent);
+        registry.Register<PathGraphSource>("PathGraph", () => new PathGraphSource(), ApplyGraph);
         registry.Register<GraphCut>(() => new GraphCut(), static (c, e) =>
         {
             if (e.TryGetProperty("size", out var s) && s.GetArrayLength() >= 2)
@@ -16,6 +17,36 @@ public static class PathsComponents
                 c.Size = new System.Numerics.Vector2(s[0].GetSingle(), s[1].GetSingle());
             }
         });
+    }
+
+    private static void ApplyGraph(PathGraphSource g, JsonElement e)
+    {
+        foreach (var p in e.EnumerateObject())
+        {
+            var v = p.Value;
+            switch (p.Name)
+            {
+                case "name": g.GraphName = v.GetString() ?? g.GraphName; break;
+                case "walkRadius": g.WalkRadius = v.GetSingle(); break;
+                case "spacing": g.GridSpacing = v.GetSingle(); break;
+                case "grid": g.GridSize = (v[0].GetInt32(), v[1].GetInt32()); break;
+                case "nodes":
+                    foreach (var n in v.EnumerateArray())
+                    {
+                        g.Nodes.Add(new System.Numerics.Vector3(n[0].GetSingle(), n[1].GetSingle(), n[2].GetSingle()));
+                    }
+
+                    break;
+                case "links":
+                    foreach (var l in v.EnumerateArray())
+                    {
+                        g.Links.Add((l[0].GetInt32(), l[1].GetInt32()));
+                    }
+
+                    break;
+                default: break;
+            }
+        }
     }
 
     /// <summary>Applies the agent fields a template gives (camel-case names of the properties).</summary>

@@ -81,28 +81,20 @@ internal sealed class SpatialIndex
                 break;
             }
 
-            for (var r = pr - ring; r <= pr + ring; r++)
+            foreach (var cell in new RingCells(this, pc, pr, ring))
             {
-                for (var c = pc - ring; c <= pc + ring; c++)
+                foreach (var n in _nodeCells[cell])
                 {
-                    if (r < 0 || c < 0 || r >= _rows || c >= _cols || (Math.Abs(r - pr) != ring && Math.Abs(c - pc) != ring))
+                    if (walkableOnly && !n.Walkable)
                     {
                         continue;
                     }
 
-                    foreach (var n in _nodeCells[(r * _cols) + c])
+                    var d = Vector3.DistanceSquared(n.Position, p);
+                    if (d < bestSq || (d == bestSq && best is not null && n.Index < best.Index))
                     {
-                        if (walkableOnly && !n.Walkable)
-                        {
-                            continue;
-                        }
-
-                        var d = Vector3.DistanceSquared(n.Position, p);
-                        if (d < bestSq || (d == bestSq && best is not null && n.Index < best.Index))
-                        {
-                            bestSq = d;
-                            best = n;
-                        }
+                        bestSq = d;
+                        best = n;
                     }
                 }
             }
@@ -127,30 +119,22 @@ internal sealed class SpatialIndex
                 break;
             }
 
-            for (var r = pr - ring; r <= pr + ring; r++)
+            foreach (var cell in new RingCells(this, pc, pr, ring))
             {
-                for (var c = pc - ring; c <= pc + ring; c++)
+                foreach (var l in _linkCells[cell])
                 {
-                    if (r < 0 || c < 0 || r >= _rows || c >= _cols || (Math.Abs(r - pr) != ring && Math.Abs(c - pc) != ring))
+                    if (!l.IsOpen)
                     {
                         continue;
                     }
 
-                    foreach (var l in _linkCells[(r * _cols) + c])
+                    var q = PathGeometry.ClosestOnSegmentXZ(p, l.A.Position, l.B.Position);
+                    var d = PathGeometry.GroundDistance(p, q);
+                    if (d < distance)
                     {
-                        if (!l.IsOpen)
-                        {
-                            continue;
-                        }
-
-                        var q = PathGeometry.ClosestOnSegmentXZ(p, l.A.Position, l.B.Position);
-                        var d = PathGeometry.GroundDistance(p, q);
-                        if (d < distance)
-                        {
-                            distance = d;
-                            point = q;
-                            found = true;
-                        }
+                        distance = d;
+                        point = q;
+                        found = true;
                     }
                 }
             }
@@ -193,4 +177,39 @@ internal sealed class SpatialIndex
 
     private (int Col, int Row) ColRow(float x, float z) =>
         (Math.Clamp((int)MathF.Floor((x - _minX) / _cell), 0, _cols - 1), Math.Clamp((int)MathF.Floor((z - _minZ) / _cell), 0, _rows - 1));
+
+    /// <summary>The grid cells at exactly <c>ring</c> steps from a cell (its square outline), inside the grid.</summary>
+    private struct RingCells(SpatialIndex index, int pc, int pr, int ring)
+    {
+        private int _r = pr - ring;
+        private int _c = pc - ring - 1;
+
+        public int Current { get; private set; }
+
+        public readonly RingCells GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (_r <= pr + ring)
+            {
+                // Interior rows only visit the two edge cells.
+                var edgeRow = _r == pr - ring || _r == pr + ring;
+                _c = _c < pc - ring || edgeRow ? _c + 1 : (_c == pc - ring ? pc + ring : pc + ring + 1);
+                if (_c > pc + ring)
+                {
+                    _r++;
+                    _c = pc - ring - 1;
+                    continue;
+                }
+
+                if (_r >= 0 && _c >= 0 && _r < index._rows && _c < index._cols)
+                {
+                    Current = (_r * index._cols) + _c;
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 }

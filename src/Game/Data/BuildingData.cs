@@ -18,15 +18,8 @@ public sealed class BuildingData
     /// <summary>Repairs this record from the initial save's record at the same position.</summary>
     public void CheckProperty(BuildingData init)
     {
-        if (id == -1)
-        {
-            id = init.id;
-        }
-
-        if (isBuilt is 0 or -1)
-        {
-            isBuilt = init.isBuilt;
-        }
+        id = id == -1 ? init.id : id;
+        isBuilt = SaveRepair.BuiltFlag(isBuilt, init.isBuilt);
 
         SaveRepair.TrimRepairAppend(rooms, init.rooms, static (s, i) => s.CheckProperty(i));
         SaveRepair.FillZeros(workers, init.workers);

@@ -198,13 +198,33 @@ public sealed partial class ConfigChecker
 
                 Text(t, row, "des", task.des);
                 Text(t, row, "minDes", task.minDes);
-                foreach (var part in task.targetData.Split(','))
+                TaskTarget(t, row, task);
+            }
+        }
+    }
+
+    /// <summary>Decimal integers joined by commas, as many as the kind reads; a completed-event task lists its items with "|".</summary>
+    private void TaskTarget(string table, string row, in TaskConfig task)
+    {
+        var parts = task.targetData.Split(',');
+        var needed = task.taskType switch
+        {
+            1 or 2 or 4 or 5 => 2,
+            3 => 4,
+            _ => 1,
+        };
+        if (parts.Length < needed)
+        {
+            Report(table, row, "targetData", $"\"{task.targetData}\" has {parts.Length} of the {needed} numbers its kind reads");
+        }
+
+        for (var i = 0; i < parts.Length; i++)
+        {
+            foreach (var number in parts[i].Split(i == 0 && task.taskType == 5 ? '|' : ','))
+            {
+                if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                 {
-                    if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-                    {
-                        Report(t, row, "targetData", $"\"{task.targetData}\" is not decimal integers joined by commas");
-                        break;
-                    }
+                    Report(table, row, "targetData", $"\"{task.targetData}\": \"{number}\" is not a decimal integer");
                 }
             }
         }
@@ -260,22 +280,22 @@ public sealed partial class ConfigChecker
                     Report(t, row, field + ".itemGetType", $"{step.itemGetType} is not 1, 2 or 3");
                 }
 
-                Target(t, row, field + ".successTarget", step.successTarget, e.events.Count);
-                Target(t, row, field + ".failedTarget", step.failedTarget, e.events.Count);
+                Target(t, row, field + ".successTarget", step.successTarget);
+                Target(t, row, field + ".failedTarget", step.failedTarget);
             }
         }
     }
 
-    /// <summary>A step position of the same script, or above 1000 an item id.</summary>
-    private void Target(string table, string row, string field, int target, int steps)
+    /// <summary>A step of the visiting script (0 to 1000), or above 1000 an item id.</summary>
+    private void Target(string table, string row, string field, int target)
     {
         if (target > 1000)
         {
             Ref(table, row, field, target, _config.ItemConfig, _config.itemFile);
         }
-        else if (target < 0 || target >= steps)
+        else if (target < 0)
         {
-            Report(table, row, field, $"step {target} is outside the script's {steps} steps");
+            Report(table, row, field, $"{target} is neither a script step nor an item id");
         }
     }
 

@@ -112,14 +112,9 @@ public sealed partial class GameConfigManager
         var sum = LevelEntry(item.ConfigId, level).time;
         foreach (var other in item.Room.Items)
         {
-            if (ReferenceEquals(other, item) || other.Level < 1)
+            if (!ReferenceEquals(other, item))
             {
-                continue;
-            }
-
-            if (TryGetItem(other.ConfigId, out var row) && Contains(row.interactID, item.ConfigId))
-            {
-                sum += LevelEntry(row, other.Level).time;
+                sum += PartnerTime(other.ConfigId, other.Level, item.ConfigId);
             }
         }
 
@@ -146,14 +141,9 @@ public sealed partial class GameConfigManager
         var sum = returnLv > 0 ? LevelEntry(itemData.id, returnLv).time : 0f;
         foreach (var other in roomData.items)
         {
-            if (ReferenceEquals(other, itemData) || other.Lv < 1)
+            if (!ReferenceEquals(other, itemData))
             {
-                continue;
-            }
-
-            if (TryGetItem(other.id, out var row) && Contains(row.interactID, itemData.id))
-            {
-                sum += LevelEntry(row, other.Lv).time;
+                sum += PartnerTime(other.id, other.Lv, itemData.id);
             }
         }
 
@@ -192,6 +182,10 @@ public sealed partial class GameConfigManager
 
         return value;
     }
+
+    /// <summary>What a bought partner adds to an item's use time: its level time when it lengthens that item.</summary>
+    private float PartnerTime(int partnerId, int partnerLevel, int itemId) =>
+        partnerLevel >= 1 && TryGetItem(partnerId, out var row) && Contains(row.interactID, itemId) ? LevelEntry(row, partnerLevel).time : 0f;
 
     /// <summary>The item row of an id; false with an error log when the table has none.</summary>
     public bool TryGetItem(int itemId, out ItemRow row)

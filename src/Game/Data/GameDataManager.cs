@@ -225,6 +225,12 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         _mapTotalLv = [];
         _mapTotalMaxLv = [];
         var config = GameConfigManager.instance;
+        var tablesLoaded = GameConfigManager.IsInit;
+        if (!tablesLoaded)
+        {
+            Log.Error("SaveData: the configuration tables are not loaded; the star totals leave out every item");
+        }
+
         foreach (var map in _data.maps)
         {
             var id = (MapID)map.id;
@@ -245,7 +251,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
                         if (!config.ItemConfig.TryGetValue(item.id, out var row))
                         {
                             // The item is left out of the stars instead of stopping the load.
-                            Log.Error($"没找到:{item.id}");
+                            if (tablesLoaded)
+                            {
+                                Log.Error($"没找到:{item.id}");
+                            }
+
                             continue;
                         }
 

@@ -13,16 +13,8 @@ public sealed class RoomData
     /// <summary>Repairs this record from the initial save's record at the same position.</summary>
     public void CheckProperty(RoomData init)
     {
-        if (id == -1)
-        {
-            id = init.id;
-        }
-
-        // A value that was never stored is repaired like "not built": what the initial save builds is built.
-        if (isBuilt is 0 or -1)
-        {
-            isBuilt = init.isBuilt;
-        }
+        id = id == -1 ? init.id : id;
+        isBuilt = SaveRepair.BuiltFlag(isBuilt, init.isBuilt);
 
         SaveRepair.TrimRepairAppend(items, init.items, static (s, i) => s.CheckProperty(i));
     }

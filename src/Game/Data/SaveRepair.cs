@@ -37,6 +37,12 @@ internal static class SaveRepair
         return appended;
     }
 
+    /// <summary>
+    /// A build flag of 0, or -1 (never stored, which must not count as built or leave the record unusable), takes the
+    /// initial save's flag: what the initial save builds is built.
+    /// </summary>
+    public static int BuiltFlag(int stored, int init) => stored is 0 or -1 ? init : stored;
+
     /// <summary>Where both lists have a position, a stored 0 takes the initial value.</summary>
     public static void FillZeros(List<int> self, List<int> init)
     {

@@ -25,7 +25,8 @@ public sealed class ConfigCheckerTests
                 """),
             ("buildingConfig", """[{"id":1,"roomIds":[1]},{"id":2,"roomIds":[2,9]}]"""),
             ("schedule", """[{"id":1,"schedule":[{"id":2,"impactRoomTypes":[1,77],"openCLoseTime":"7-20","businessTime":["8~25"]}]},{"id":2,"schedule":[]}]"""),
-            ("eventConfig", """[{"roomId":2,"startTargetItemIds":[1002],"events":[{"targetItemId":1002,"itemGetType":4,"successTarget":7,"failedTarget":5555}]}]"""));
+            ("taskConfig", """[{"id":1,"tasks":[{"id":4,"taskType":3,"targetData":"2,1003","awardType":1},{"id":5,"taskType":5,"targetData":"1002|x,3","awardType":2}]}]"""),
+            ("eventConfig", """[{"roomId":2,"startTargetItemIds":[1002],"events":[{"targetItemId":1002,"itemGetType":4,"successTarget":-2,"failedTarget":5555}]}]"""));
         using var host = new DataHost(bad);
 
         var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
@@ -44,8 +45,10 @@ public sealed class ConfigCheckerTests
             "Config/actionConfig [id 1] sound: \"chifan\" names no sound",
             "Config/actionConfig [id 2] sound: \"3\" names no sound",
             "Config/buildingConfig [id 2] roomIds[1]: 9 has no row in Config/roomConfig",
+            "Config/taskConfig [map 1 task 4] targetData: \"2,1003\" has 2 of the 4 numbers its kind reads",
+            "Config/taskConfig [map 1 task 5] targetData: \"1002|x,3\": \"x\" is not a decimal integer",
             "Config/eventConfig [roomId 2] events[0].itemGetType: 4 is not 1, 2 or 3",
-            "Config/eventConfig [roomId 2] events[0].successTarget: step 7 is outside the script's 1 steps",
+            "Config/eventConfig [roomId 2] events[0].successTarget: -2 is neither a script step nor an item id",
             "Config/eventConfig [roomId 2] events[0].failedTarget: 5555 has no row in Config/itemConfig",
         ];
         foreach (var line in expected)

@@ -45,7 +45,7 @@ public static class ConfigFixtures
         ["taskConfig"] = """
             [{"id":1,"tasks":[{"id":1,"taskType":1,"des":"text_1","minDes":"text_2","targetData":"2,1","awardType":1,"awardValue":100},
                               {"id":2,"taskType":6,"des":"text_1","targetData":"3","awardType":2,"awardValue":5}]},
-             {"id":2,"tasks":[{"id":1,"taskType":2,"des":"text_1","targetData":"1","awardType":1,"awardValue":10}]}]
+             {"id":2,"tasks":[{"id":1,"taskType":2,"des":"text_1","targetData":"1,1","awardType":1,"awardValue":10}]}]
             """,
         ["guideConfig"] = """[{"id":1,"steps":[{"guideType":"Dialog","data":["text_1"]},{"guideType":"Touch","data":["Room","1"]}]}]""",
         ["tipsConfig"] = """[{"id":1,"tips":["text_1","text_2"]}]""",

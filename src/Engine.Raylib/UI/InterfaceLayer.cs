@@ -1,0 +1,273 @@
+using System.Numerics;
+using Campus.Engine.Host;
+using Campus.Engine.Input;
+using Campus.Engine.Raylib.Input;
+using Campus.Engine.Scenes;
+using Campus.Engine.UI;
+using Campus.Engine.UI.Fonts;
+using Raylib_cs;
+using Image = Campus.Engine.UI.Image;
+using RL = Raylib_cs.Raylib;
+using Transform = Campus.Engine.Scenes.Transform;
+
+namespace Campus.Engine.Raylib.UI;
+
+/// <summary>
+/// Draws every canvas of the interface on top of the scene each frame (solid, rounded and sprite images,
+/// texts with the interface font) and feeds the window's mouse, wheel and keys to the gesture layer.
+/// </summary>
+public sealed class InterfaceLayer : IWindowLayer
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly RaylibInputPoller _poller = new();
+    private readonly InterfaceFont _font = new();
+    private readonly Dictionary<string, Texture2D?> _textures = [];
+    private UIManager? _ui;
+    private FontLibrary? _fonts;
+    private string _assets = string.Empty;
+    private float _screenHeight;
+
+    public int Order => 100;
+
+    public void Open(Runtime runtime)
+    {
+        _ui = UIManager.Of(runtime);
+        _fonts = FontLibrary.Of(runtime);
+        _assets = FontLibrary.AssetsRootOf(runtime);
+        GlyphSources.NoteAssets(_fonts, _assets);
+        _font.Load(_fonts, runtime.Logger);
+        var gestures = GestureSystem.Of(runtime);
+        gestures.Picker ??= new CameraScenePicker(runtime);
+    }
+
+    public void PollInput(Runtime runtime)
+    {
+        _ui?.SetScreenSize(new Vector2(RL.GetScreenWidth(), RL.GetScreenHeight()));
+        _poller.Poll(GestureSystem.Of(runtime).Feed);
+    }
+
+    public void Draw2D(Runtime runtime)
+    {
+        if (_ui is null)
+        {
+            return;
+        }
+
+        _screenHeight = RL.GetScreenHeight();
+        _canvases.Clear();
+        _canvases.AddRange(_ui.Canvases);
+        _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsActiveAndEnabled)
+            {
+                DrawTree(canvas.Transform, 1f);
+            }
+        }
+    }
+
+    public void Close(Runtime runtime)
+    {
+        _font.Unload();
+        foreach (var texture in _textures.Values)
+        {
+            if (texture is { } t)
+            {
+                RL.UnloadTexture(t);
+            }
+        }
+
+        _textures.Clear();
+    }
+
+    private void DrawTree(Transform t, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf)
+        {
+            return;
+        }
+
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is CanvasGroup group)
+            {
+                alpha *= group.Alpha;
+            }
+        }
+
+        if (alpha <= 0.001f)
+        {
+            return;
+        }
+
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image { Enabled: true } image:
+                    DrawImage(image, alpha);
+                    break;
+                case Text { Enabled: true } text:
+                    DrawText(text, alpha);
+                    break;
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            DrawTree(t.GetChild(i), alpha);
+        }
+    }
+
+    private Rectangle ScreenRect(RectTransform rect)
+    {
+        var bl = rect.WorldPoint(Vector2.Zero);
+        var tr = rect.WorldPoint(Vector2.One);
+        var x = MathF.Min(bl.X, tr.X);
+        var top = MathF.Max(bl.Y, tr.Y);
+        return new Rectangle(x, _screenHeight - top, MathF.Abs(tr.X - bl.X), MathF.Abs(tr.Y - bl.Y));
+    }
+
+    private void DrawImage(Image image, float alpha)
+    {
+        var rect = image.GameObject.GetComponent<RectTransform>();
+        if (rect is null)
+        {
+            return;
+        }
+
+        var r = ScreenRect(rect);
+        var c = image.Color * image.StateTint;
+        c.W *= alpha;
+        if (image.Grey)
+        {
+            var l = (c.X * 0.3f) + (c.Y * 0.59f) + (c.Z * 0.11f);
+            c = new Vector4(l, l, l, c.W);
+        }
+
+        if (c.W <= 0.001f || r.Width <= 0f || r.Height <= 0f)
+        {
+            return;
+        }
+
+        var color = ToColor(c);
+        var scale = MathF.Abs(rect.Transform.LossyScale.X);
+        if (image.Fill == FillMethod.Radial)
+        {
+            DrawRadial(r, image.FillAmount, color);
+            return;
+        }
+
+        if (image.Fill == FillMethod.Horizontal)
+        {
+            r.Width *= Math.Clamp(image.FillAmount, 0f, 1f);
+        }
+        else if (image.Fill == FillMethod.Vertical)
+        {
+            var h = r.Height * Math.Clamp(image.FillAmount, 0f, 1f);
+            r.Y += r.Height - h;
+            r.Height = h;
+        }
+
+        if (r.Width <= 0.5f || r.Height <= 0.5f)
+        {
+            return;
+        }
+
+        switch (image.Kind)
+        {
+            case ImageKind.Sprite when image.Sprite is { } path && Texture(path) is { } texture:
+                DrawSprite(texture, r, color);
+                break;
+            case ImageKind.Rounded:
+                DrawRounded(r, image.CornerRadius * scale, color);
+                break;
+            default:
+                RL.DrawRectangleRec(r, color);
+                break;
+        }
+    }
+
+    private void DrawText(Text text, float alpha)
+    {
+        var rect = text.GameObject.GetComponent<RectTransform>();
+        if (rect is null || text.Value.Length == 0)
+        {
+            return;
+        }
+
+        var r = ScreenRect(rect);
+        var scale = MathF.Abs(rect.Transform.LossyScale.X);
+        var size = text.FontSize * scale;
+        var glyphs = text.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint is ' ' or '\n')
+            {
+                continue;
+            }
+
+            var c = g.ColorFor(text.Color) * text.StateTint;
+            c.W *= alpha;
+            var at = new Vector2(r.X + (g.X * scale), r.Y + (g.Y * scale) + (size * 0.1f));
+            if (g.Missing)
+            {
+                DrawPlaceholder(at, g.Advance * scale, size, ToColor(c));
+            }
+            else
+            {
+                DrawGlyph(g.Codepoint, at, size, ToColor(c));
+            }
+        }
+    }
+
+    private void DrawGlyph(int codepoint, Vector2 at, float size, Color color) => RL.DrawTextCodepoint(_font.Font, codepoint, at, size, color);
+
+    private static void DrawPlaceholder(Vector2 at, float width, float size, Color color) =>
+        RL.DrawRectangleLinesEx(new Rectangle(at.X + 2f, at.Y + 2f, MathF.Max(2f, width - 4f), size - 4f), 1.5f, color);
+
+    private static void DrawRounded(Rectangle r, float radius, Color color)
+    {
+        var roundness = Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
+        RL.DrawRectangleRounded(r, roundness, 8, color);
+    }
+
+    private static void DrawRadial(Rectangle r, float fill, Color color)
+    {
+        var centre = new Vector2(r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
+        var outer = MathF.Min(r.Width, r.Height) / 2f;
+        RL.DrawRing(centre, outer * 0.72f, outer, -90f, -90f + (360f * Math.Clamp(fill, 0f, 1f)), 48, color);
+    }
+
+    private static void DrawSprite(Texture2D texture, Rectangle r, Color color) =>
+        RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, Vector2.Zero, 0f, color);
+
+    private Texture2D? Texture(string path)
+    {
+        if (_textures.TryGetValue(path, out var cached))
+        {
+            return cached;
+        }
+
+        var file = Path.Combine(_assets, path + ".png");
+        Texture2D? texture = null;
+        if (File.Exists(file))
+        {
+            texture = RL.LoadTexture(file);
+            RL.SetTextureFilter(texture.Value, TextureFilter.Bilinear);
+        }
+        else
+        {
+            Platform.Log.Warning($"Sprite '{path}' not found; drawn as a plain rectangle.");
+        }
+
+        _textures[path] = texture;
+        return texture;
+    }
+
+    private static Color ToColor(Vector4 c) =>
+        new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f));
+}

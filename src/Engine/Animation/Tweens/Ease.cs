@@ -1,0 +1,10 @@
+namespace Campus.Engine.Animation.Tweens;
+
+/// <summary>Shape of a tween's progress over its duration.</summary>
+public enum Ease
+{
+    Linear,
+    InSine,
+    OutSine,
+    InOutSine,
+}

@@ -1,0 +1,8 @@
+namespace Campus.Engine.UI;
+
+public enum ImageKind
+{
+    Solid,
+    Rounded,
+    Sprite,
+}

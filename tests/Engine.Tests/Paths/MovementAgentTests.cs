@@ -1,0 +1,145 @@
+using System.Numerics;
+using Campus.Engine.Host;
+using Campus.Engine.Paths;
+using Campus.Engine.Scenes;
+
+namespace Campus.Engine.Tests.Paths;
+
+public sealed class MovementAgentTests
+{
+    [Fact]
+    public void An_agent_follows_its_path_at_max_speed_reports_remaining_distance_and_the_end_once()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt, 0.05f);
+        PathService.Of(rt).AddGraph(GraphFixture.Line(11, 1f, 0.5f));
+        var agent = Spawn(rt, Vector3.Zero, a => { a.MaxSpeed = 2f; a.MaxAcceleration = 1000f; a.AvoidanceEnabled = false; });
+        var ends = 0;
+        agent.EndReached += _ => ends++;
+        agent.SetPath(PathService.Of(rt).FindPath(Vector3.Zero, new Vector3(10f, 0f, 0f)));
+
+        host.RunSeconds(2f);
+        Assert.InRange(agent.Transform.Position.X, 3.9f, 4.05f);
+        Assert.InRange(agent.RemainingDistance, 5.95f, 6.1f);
+
+        host.RunSeconds(6f);
+        Assert.Equal(1, ends);
+        Assert.True(agent.ReachedEndOfPath);
+        Assert.InRange(agent.Transform.Position.X, 9.8f, 10.01f);
+    }
+
+    [Fact]
+    public void Two_agents_crossing_in_a_corridor_never_overlap_or_leave_it()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Line(13, 1f, 0.8f));
+        var west = Spawn(rt, new Vector3(0f, 0f, 0f), a => a.ConstrainInsideGraph = true);
+        var east = Spawn(rt, new Vector3(12f, 0f, 0f), a => a.ConstrainInsideGraph = true);
+        west.SetPath(s.FindPath(west.Transform.Position, new Vector3(12f, 0f, 0f)));
+        east.SetPath(s.FindPath(east.Transform.Position, new Vector3(0f, 0f, 0f)));
+
+        var minGap = float.MaxValue;
+        for (var i = 0; i < 600 && !(west.ReachedEndOfPath && east.ReachedEndOfPath); i++)
+        {
+            host.Frame();
+            minGap = MathF.Min(minGap, PathGeometry.GroundDistance(west.Transform.Position, east.Transform.Position));
+            Assert.InRange(MathF.Abs(west.Transform.Position.Z), 0f, 0.8f);
+            Assert.InRange(MathF.Abs(east.Transform.Position.Z), 0f, 0.8f);
+        }
+
+        Assert.True(west.ReachedEndOfPath && east.ReachedEndOfPath);
+        Assert.True(minGap >= 0.6f - 0.02f, $"closest approach {minGap}");
+    }
+
+    [Fact]
+    public void An_overridden_movement_step_drives_backwards_keeping_the_nose_away_from_the_path()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Line(6, 1f, 0.5f));
+        var go = new GameObject(rt, "Car", null);
+        var car = new ReversingCar { MaxSpeed = 1f, AvoidanceEnabled = false };
+        go.AddComponent(car);
+        car.Transform.Rotation = Mathematics.MathUtil.LookRotation(-Vector3.UnitX);
+        car.SetPath(s.FindPath(Vector3.Zero, new Vector3(5f, 0f, 0f)));
+
+        host.RunSeconds(2f);
+        Assert.True(car.Transform.Position.X > 1f);
+        Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitX) < -0.99f, "the car faces away from where it drives");
+        host.RunSeconds(6f);
+        Assert.True(car.ReachedEndOfPath);
+    }
+
+    [Fact]
+    public void Avoidance_layers_decide_who_gives_way()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var a = Spawn(rt, Vector3.Zero, x => { x.AvoidanceLayer = 8; x.CollidesWith = 8; });
+        var b = Spawn(rt, new Vector3(0.1f, 0f, 0f), x => { x.AvoidanceLayer = 4; x.CollidesWith = 4; });
+        host.RunFrames(30);
+        Assert.True(PathGeometry.GroundDistance(a.Transform.Position, b.Transform.Position) < 0.2f);
+        b.AvoidanceLayer = 8;
+        b.CollidesWith = 8;
+        host.RunFrames(30);
+        Assert.True(PathGeometry.GroundDistance(a.Transform.Position, b.Transform.Position) >= 0.59f);
+    }
+
+    [Fact]
+    public void A_crowd_replays_exactly_for_the_same_seed()
+    {
+        Assert.Equal(Crowd(3), Crowd(3));
+
+        static List<Vector3> Crowd(int seed)
+        {
+            using var rt = new Runtime(new RuntimeOptions { Seed = seed });
+            var s = PathService.Of(rt);
+            s.AddGraph(GraphFixture.Grid(8, 8, spacing: 2f, radius: 0.9f));
+            var agents = new List<MovementAgent>();
+            for (var i = 0; i < 20; i++)
+            {
+                var a = Spawn(rt, s.Graphs[0].Nodes[rt.Random.Range(0, 64)].Position, x => x.ConstrainInsideGraph = true);
+                a.Destination = s.Graphs[0].Nodes[rt.Random.Range(0, 64)].Position;
+                a.SearchPath();
+                agents.Add(a);
+            }
+
+            new HeadlessHost(rt).RunSeconds(5f);
+            return agents.ConvertAll(a => a.Transform.Position);
+        }
+    }
+
+    private static MovementAgent Spawn(Runtime rt, Vector3 at, Action<MovementAgent> setup)
+    {
+        var go = new GameObject(rt, "Agent", null);
+        go.Transform.Position = at;
+        var a = new MovementAgent();
+        setup(a);
+        go.AddComponent(a);
+        return a;
+    }
+
+    /// <summary>A car that always reverses: it moves along the path and faces the other way.</summary>
+    private sealed class ReversingCar : MovementAgent
+    {
+        protected override void MovementStep(float dt, out Vector3 nextPosition, out Quaternion nextRotation)
+        {
+            var p = SimulatedPosition;
+            AdvanceWaypoints(p);
+            var dir = PathGeometry.Planar(SteeringTarget - p);
+            PlaneVelocity = AccelerateTowards(new Vector2(dir.X, dir.Z), MaxSpeed, Acceleration, dt);
+            var d = DeltaToMove(RemainingDistance, dt);
+            nextPosition = p + new Vector3(d.X, 0f, d.Y);
+            nextRotation = RotationStep(1f, dt);
+        }
+
+        protected override Quaternion RotationStep(float slowdown, float dt)
+        {
+            var v = PlaneVelocity;
+            return v.LengthSquared() < 1e-6f ? SimulatedRotation : SimulateRotationTowards(new Vector3(-v.X, 0f, -v.Y), RotationSpeed * dt);
+        }
+    }
+}

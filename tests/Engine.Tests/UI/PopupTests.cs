@@ -1,0 +1,84 @@
+using System.Numerics;
+using Campus.Engine.Scenes;
+using Campus.Engine.UI;
+using Campus.Engine.UI.Demo;
+
+namespace Campus.Engine.Tests.UI;
+
+public sealed class PopupTests
+{
+    [Fact]
+    public void Demo_popup_opens_animated_is_pressed_by_path_and_closes()
+    {
+        using var f = new UiFixture();
+        var popup = InterfaceDemo.Build(f.Runtime);
+        var finished = new List<string>();
+        popup.ShowFinished.AddListener(() => finished.Add("shown"));
+        popup.HideFinished.AddListener(() => finished.Add("hidden"));
+        Assert.True(popup.IsVisible);
+
+        f.Host.Frame();
+        Assert.InRange(popup.Transform.LocalScale.X, 0.6f, 0.99f);
+        f.Host.RunSeconds(0.4f);
+        Assert.Equal(1f, popup.Transform.LocalScale.X, 3);
+        Assert.Equal(["shown"], finished);
+        var bar = popup.GameObject.GetComponentInChildren<ProgressBar>()!;
+        Assert.True(bar.IsAnimating);
+        f.Host.RunSeconds(1f);
+        Assert.Equal(0.75f, bar.ShownValue, 3);
+
+        f.TapPath("Demo/OkButton");
+        f.Host.RunSeconds(0.5f);
+        Assert.False(popup.IsVisible);
+        Assert.Equal(["shown", "hidden"], finished);
+        Assert.True(popup.GameObject.ActiveSelf, "a hidden popup stays in place and active");
+
+        // Hidden, the button no longer takes taps.
+        f.TapPath("Demo/OkButton");
+        Assert.Equal(["shown", "hidden"], finished);
+    }
+
+    [Fact]
+    public void Queued_popups_show_one_at_a_time_and_instant_ones_skip_the_animation()
+    {
+        using var f = new UiFixture();
+        f.NewCanvas();
+        var db = f.Ui.Popups.Database;
+        foreach (var name in (string[])["A", "B", "Now"])
+        {
+            db.Register(name, parent =>
+            {
+                var go = new GameObject(name, parent);
+                go.AddComponent<RectTransform>();
+                var p = go.AddComponent<Popup>();
+                p.AddToQueue = name != "Now";
+                p.InstantShow = name == "Now";
+                return go;
+            });
+        }
+
+        var a = f.Ui.Popups.Create("A")!;
+        var b = f.Ui.Popups.Create("B")!;
+        var now = f.Ui.Popups.Create("Now")!;
+        Assert.Null(f.Ui.Popups.Create("Missing"));
+        Assert.True(f.Runtime.LogCapture.Contains("Missing"));
+
+        var started = 0;
+        b.ShowStarted.AddListener(() => started++);
+        b.ShowStarted.ReplaceListeners(() => started += 10);
+        a.Open();
+        b.Open();
+        Assert.True(f.Ui.Popups.IsQueuedPopupVisible);
+        Assert.False(b.IsVisible);
+        Assert.Equal(1, f.Ui.Popups.QueueLength);
+
+        now.Open();
+        Assert.True(now.IsVisible);
+        Assert.Equal(1f, now.GameObject.GetComponent<CanvasGroup>()!.Alpha);
+
+        a.Hide();
+        f.Host.RunSeconds(0.5f);
+        Assert.True(b.IsVisible);
+        Assert.Equal(10, started);
+    }
+}
