@@ -577,25 +577,24 @@ public sealed class SceneManager
 
         var scene = new Scene(name, op.BuildIndex);
         Exception? failure = null;
-        using (BeginBuild(scene))
+        var build = BeginBuild(scene);
+        try
         {
-            try
+            op.Populate!(scene);
+        }
+        catch (Exception e)
+        {
+            // Destroyed before the build ends, so no part of a broken scene ever wakes.
+            failure = e;
+            foreach (var root in scene.RootObjects.ToArray())
             {
-                op.Populate!(scene);
-            }
-            catch (Exception e)
-            {
-                // Destroyed before the build ends, so no part of a broken scene ever wakes.
-                failure = e;
-                foreach (var root in scene.RootObjects.ToArray())
-                {
-                    root.DestroyNow();
-                }
+                root.DestroyNow();
             }
         }
 
         if (failure is not null)
         {
+            build.Dispose();
             op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}";
             _runtime.Logger.Error(op.Error);
             if (op.Mode == LoadSceneMode.Single && _loaded.Count == 0)
@@ -606,6 +605,7 @@ public sealed class SceneManager
             return;
         }
 
+        // Loaded (and active) before its objects wake, so that their set-up finds the scene's other objects.
         scene.IsLoaded = true;
         _loaded.Add(scene);
         if (op.Mode == LoadSceneMode.Single || ActiveScene.BuildIndex < 0 && ActiveScene.RootObjects.Count == 0)
@@ -619,6 +619,7 @@ public sealed class SceneManager
             }
         }
 
+        build.Dispose();
         op.Scene = scene;
         op.Progress = 1f;
         op.IsCompleted = true;

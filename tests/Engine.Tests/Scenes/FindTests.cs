@@ -26,7 +26,38 @@ public sealed class FindTests
         Assert.Equal(3, rt.Scenes.FindObjectsOfType<Marker>(includeInactive: true).Count);
     }
 
+    [Fact]
+    public void Objects_waking_in_a_loading_scene_find_the_scenes_other_objects()
+    {
+        using var rt = new Runtime();
+        rt.Scenes.Register(1, "Map", scene =>
+        {
+            new GameObject("Looker").AddComponent<Looker>();
+            new GameObject("Environment").AddComponent<Marker>();
+        });
+
+        rt.Scenes.LoadScene(1);
+
+        var looker = rt.Scenes.FindObjectOfType<Looker>()!;
+        Assert.NotNull(looker.FoundByName);
+        Assert.NotNull(looker.FoundByType);
+        Assert.Same(rt.Scenes.ActiveScene, looker.FoundByName!.Scene);
+    }
+
     private sealed class Marker : Component
     {
+    }
+
+    private sealed class Looker : Component
+    {
+        public GameObject? FoundByName { get; private set; }
+
+        public Marker? FoundByType { get; private set; }
+
+        protected internal override void Awake()
+        {
+            FoundByName = GameObject.Find("Environment");
+            FoundByType = Runtime.Scenes.FindObjectOfType<Marker>();
+        }
     }
 }
