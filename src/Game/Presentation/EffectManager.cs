@@ -2,6 +2,7 @@ using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 
@@ -10,7 +11,7 @@ namespace Campus.Game.Presentation;
 /// counter, with an action when their particles begin; the level-up blink of an item's materials and the
 /// green ghost of an item not yet built; and the day/night value of the shared building materials.
 /// </summary>
-public partial class EffectManager : MonoSingleton<EffectManager>
+public partial class EffectManager : MonoSingleton<EffectManager>, ILevelPreviewEffects
 {
     /// <summary>Shader value ids, resolved once.</summary>
     public static readonly int XZ = ShaderProperty.Id("_XZ");
@@ -96,6 +97,7 @@ public partial class EffectManager : MonoSingleton<EffectManager>
         }
 
         _particlePool = [];
+        Runtime.AddService<ILevelPreviewEffects>(this);
         _ready = true;
         IsInit = true;
     }

@@ -3,6 +3,7 @@ using Campus.Engine.Effects;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 using static Campus.Game.Presentation.EffectManager;
 
 namespace Campus.Game.Tests.Presentation;
@@ -173,9 +174,12 @@ public sealed class EffectManagerTests
         var desk = scene.Renderer("Body", "Metal", "Fabric");
         var lamp = scene.Renderer("Body", "Wall");
 
+        // The items reach the preview through the runtime service.
+        var preview = scene.Runtime.RequireService<ILevelPreviewEffects>();
+        Assert.Same(effects, preview);
         foreach (var r in new[] { chair, desk, lamp })
         {
-            effects.Green(r);
+            preview.Green(r);
         }
 
         Assert.All(desk.SharedMaterials, m => Assert.Same(effects.GreenLvItemMaterial, m));
