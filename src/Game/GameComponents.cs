@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -11,5 +12,6 @@ public static class GameComponents
     {
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
+        LoaderComponents.Register(registry);
     }
 }

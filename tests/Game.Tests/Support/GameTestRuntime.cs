@@ -62,6 +62,7 @@ public sealed class GameTestRuntime : IDisposable
         GameConfigManager.IsInit = false;
         GameManager.IsInit = false;
         TimeManager.IsInit = false;
+        Spawner.IsInit = false;
     }
 
     private static string FindRepoRoot()
