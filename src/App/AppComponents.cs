@@ -9,5 +9,7 @@ public static class AppComponents
     {
         registry.Register(static () => new Rotator(), Rotator.Apply);
         registry.Register(static () => new DemoCrowd(), DemoCrowd.Apply);
+        Game.Foundation.FoundationComponents.Register(registry);
+        Game.World.WorldComponents.Register(registry);
     }
 }
