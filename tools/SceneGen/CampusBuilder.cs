@@ -301,16 +301,16 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
 
     private static Paint FloorOf(int roomId) => roomId switch
     {
-        2 or 4 => new("Floor_Dorm", "#E9D3B0"),
-        3 or 5 => new("Floor_Tile", "#CFE8EE"),
-        6 => new("Floor_Canteen", "#F3E2B8"),
-        >= 7 and <= 11 or >= 16 and <= 21 => new("Floor_Class", "#D9C6A5"),
-        12 => new("Floor_Office", "#C9D3DE"),
-        13 => new("Floor_Shop", "#F6E6D8"),
-        14 => new("Floor_Courier", "#DCE8C8"),
-        15 => new("Floor_Clinic", "#EAF4F4"),
-        23 or 26 => new("Floor_Gym", "#E8B97A"),
-        24 => new("Floor_Library", "#D8C3A0"),
+        2 or 4 => new("Floor_Dorm", "#E2B98A"),
+        3 or 5 => new("Floor_Tile", "#A9D8E6"),
+        6 => new("Floor_Canteen", "#F0CF7E"),
+        >= 7 and <= 11 or >= 16 and <= 21 => new("Floor_Class", "#C9A87A"),
+        12 => new("Floor_Office", "#A9BCD2"),
+        13 => new("Floor_Shop", "#F2C9A8"),
+        14 => new("Floor_Courier", "#C2DCA0"),
+        15 => new("Floor_Clinic", "#CDEBEA"),
+        23 or 26 => new("Floor_Gym", "#E0A860"),
+        24 => new("Floor_Library", "#C9A77A"),
         25 => new("Floor_Field", "#7CC47A"),
         _ => new("Floor_Plain", "#E0DDD6"),
     };

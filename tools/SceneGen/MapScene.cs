@@ -15,7 +15,6 @@ namespace Campus.Tools.SceneGen;
 /// </summary>
 public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry registered)
 {
-    private const float RowStart = 66f;
     private const float RowEnd = 222f;
     private const float BuildingGap = 7f;
     private readonly WalkGraph _walk = new("Walk Graph", 1f);
@@ -36,13 +35,13 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             var index = counts.GetValueOrDefault(id);
             counts[id] = index + 1;
             var (w, _) = builder.Footprint(record);
-            while (cursor.GetValueOrDefault(map.RowOrder[row], RowStart) + w > RowEnd)
+            while (cursor.GetValueOrDefault(map.RowOrder[row], map.RowStart) + w > RowEnd)
             {
                 row++;
             }
 
             var r = map.RowOrder[row];
-            var x = cursor.GetValueOrDefault(r, RowStart);
+            var x = cursor.GetValueOrDefault(r, map.RowStart);
             cursor[r] = x + w + BuildingGap;
             var road = map.Roads[r];
             var origin = V(x + (w / 2f), 0, road + 5f);
@@ -77,7 +76,7 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
     private void Roads(Node ground, Dictionary<float, List<Vector3>> stops)
     {
-        var asphalt = new Paint("Road", "#8A8D93");
+        var asphalt = map.Theme.Road;
         var line = new Paint("RoadLine", "#F2F2E6");
         var pave = new Paint("Paving", "#D8D2C4");
         var north = map.Plaza;
@@ -105,27 +104,31 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
     private void Greenery(Node ground)
     {
-        var grass = new Paint("Grass", "#8CCB6E");
-        ground.Add(Plane("Lawn", V(145f, 0f, map.Dz - 90f), V(260f, 1f, 260f), grass));
-        ground.Add(Plane("Meadow", V(145f, -0.02f, map.Dz - 90f), V(420f, 1f, 420f), new Paint("Meadow", "#7DBE63")));
+        ground.Add(Plane("Lawn", V(145f, 0f, map.Dz - 90f), V(260f, 1f, 260f), map.Theme.Lawn));
+        ground.Add(Plane("Meadow", V(145f, -0.02f, map.Dz - 90f), V(420f, 1f, 420f), map.Theme.Meadow));
         var n = 0;
         // Trees along the avenues and between the rows; a fixed pattern keeps regenerated scenes identical.
         foreach (var z in map.Roads.Append(map.Plaza))
         {
             for (var x = MapLayout.West - 6f; x <= MapLayout.East + 6f; x += 24f)
             {
-                ground.Add(Tree(n++, V(x, 0, z - 3.2f), 1f + ((n % 3) * 0.15f)));
+                if (MathF.Abs(x - map.Parking.X) < 19f && MathF.Abs(z - 3.2f - map.Parking.Z) < 9f)
+                {
+                    continue;
+                }
+
+                ground.Add(Tree(n++, V(x, 0, z - 3.2f), 1f + ((n % 3) * 0.15f), map.Theme.Leaves));
             }
         }
 
         for (var z = map.South - 10f; z <= map.Plaza + 8f; z += 16f)
         {
-            ground.Add(Tree(n++, V(MapLayout.West - 8f, 0, z), 1.2f));
-            ground.Add(Tree(n++, V(MapLayout.East + 8f, 0, z + 8f), 1.2f));
+            ground.Add(Tree(n++, V(MapLayout.West - 8f, 0, z), 1.2f, map.Theme.Leaves));
+            ground.Add(Tree(n++, V(MapLayout.East + 8f, 0, z + 8f), 1.2f, map.Theme.Leaves));
         }
 
         // Fence around the campus with the gate in the east.
-        var fence = new Paint("Fence", "#F2EEE4");
+        var fence = map.Theme.Fence;
         var (w0, w1, z0, z1) = (MapLayout.West - 12f, MapLayout.East + 12f, map.South - 14f, map.Plaza + 14f);
         ground.Add(Box("FenceN", V((w0 + w1) / 2f, 0.6f, z1), V(w1 - w0, 1.2f, 0.3f), fence));
         ground.Add(Box("FenceS", V((w0 + w1) / 2f, 0.6f, z0), V(w1 - w0, 1.2f, 0.3f), fence));
@@ -153,9 +156,9 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         ground.Add(Cylinder("FountainJet", V(110f, 1.6f, map.Plaza + 8f), V(0.8f, 2f, 0.8f), S.Water));
     }
 
-    private static Node Tree(int i, Vector3 at, float size)
+    private static Node Tree(int i, Vector3 at, float size, Paint[] leaves)
     {
-        var leaf = (i % 3) switch { 0 => S.Leaf, 1 => new Paint("LeafLight", "#86C76A"), _ => new Paint("LeafDark", "#4E9A57") };
+        var leaf = leaves[i % leaves.Length];
         return new Node($"Tree{i.ToString(CultureInfo.InvariantCulture)}").At(at).Holding(
             Cylinder("Trunk", V(0, 0.9f * size, 0), V(0.4f * size, 1.8f * size, 0.4f * size), S.WoodDark),
             Sphere("Crown", V(0, 2.6f * size, 0), V(2.6f * size, 2.4f * size, 2.6f * size), leaf));
@@ -165,8 +168,8 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     {
         var cam = map.CameraStart;
         yield return new Node("Main Camera") { Tag = "MainCamera" }.At(cam).Turn(40, 0, 0)
-            .With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 30, ["farClip"] = 600, ["clearColor"] = "#BFE3F5" })
-            .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 30, ["rendersWorld"] = false, ["depth"] = 1 }));
+            .With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["farClip"] = 600, ["clearColor"] = "#BFE3F5" })
+            .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["rendersWorld"] = false, ["depth"] = 1 }));
         yield return new Node("Directional Light").At(145, 60, map.Dz - 100).Turn(50, -35, 0)
             .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#5A6AA0" });
         yield return env;
@@ -241,7 +244,7 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     private Node MoneyPiles()
     {
         var holder = new Node("MoneyPiles");
-        var spots = new[] { (100f, -70f), (170f, -70f), (130f, -130f), (205f, -45f), (85f, -10f) };
+        var spots = new[] { (100f, -12f), (170f, -14f), (130f, -20f), (205f, -18f), (88f, -6f) };
         for (var i = 0; i < spots.Length; i++)
         {
             var pile = Figures.MoneyPile();

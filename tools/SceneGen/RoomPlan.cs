@@ -11,7 +11,7 @@ namespace Campus.Tools.SceneGen;
 public sealed class RoomPlan
 {
     public const float MaxRowWidth = 9f;
-    public const float LaneGap = 1.9f;
+    public const float LaneGap = 1.7f;
     public const float FirstLane = 1.2f;
     public const float ItemGap = 0.8f;
 
