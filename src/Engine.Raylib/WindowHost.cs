@@ -127,7 +127,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         if (camera is not null)
         {
             CameraPass.Begin(camera);
-            _renderer.Draw(world);
+            _renderer.Draw(world, camera);
             CameraPass.BeginImmediate();
             ForEachLayer(static (l, rt) => l.Draw3D(rt), "Draw3D");
             CameraPass.EndImmediate();

@@ -21,6 +21,7 @@ public sealed class AudioLayer : IWindowLayer
             return;
         }
 
+        runtime.Logger.Info("Sound device ready.");
         _device = new RaylibAudioDevice(runtime);
         AudioSystem.Of(runtime).Device = _device;
     }

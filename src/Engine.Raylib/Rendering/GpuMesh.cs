@@ -1,21 +1,23 @@
 using System.Numerics;
 using Campus.Engine.Rendering;
 using Raylib_cs;
+using RL = Raylib_cs.Raylib;
 
 namespace Campus.Engine.Raylib.Rendering;
 
-/// <summary>Uploads triangle lists to the GPU as raylib meshes (positions, normals, palette slot).</summary>
+/// <summary>Uploads indexed triangle meshes to the GPU as raylib meshes (positions, normals, palette slot).</summary>
 internal static unsafe class GpuMesh
 {
-    public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, null, data.VertexCount);
+    public static Mesh Upload(MeshData data) => Upload(data.Positions, data.Normals, null, data.VertexCount, data.Indices, data.Indices.Length);
 
-    /// <summary>Copies the first <paramref name="count"/> vertices into native buffers raylib frees on unload.</summary>
-    public static Mesh Upload(Vector3[] positions, Vector3[] normals, float[]? slots, int count)
+    /// <summary>Copies the vertices and indices into native buffers that raylib frees on unload.</summary>
+    public static Mesh Upload(Vector3[] positions, Vector3[] normals, float[]? slots, int count, ushort[] indices, int indexCount)
     {
-        var mesh = new Mesh { VertexCount = count, TriangleCount = count / 3 };
-        mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
-        mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
+        var mesh = new Mesh { VertexCount = count, TriangleCount = indexCount / 3 };
+        mesh.Vertices = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.Normals = (float*)RL.MemAlloc((uint)(count * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)RL.MemAlloc((uint)(count * 2 * sizeof(float)));
+        mesh.Indices = (ushort*)RL.MemAlloc((uint)(indexCount * sizeof(ushort)));
         fixed (Vector3* p = positions)
         {
             Buffer.MemoryCopy(p, mesh.Vertices, count * 12L, count * 12L);
@@ -26,13 +28,18 @@ internal static unsafe class GpuMesh
             Buffer.MemoryCopy(n, mesh.Normals, count * 12L, count * 12L);
         }
 
-        for (var i = 0; i < count; i++)
+        fixed (ushort* i = indices)
         {
-            mesh.TexCoords[i * 2] = slots is null ? 0f : slots[i];
-            mesh.TexCoords[(i * 2) + 1] = 0f;
+            Buffer.MemoryCopy(i, mesh.Indices, indexCount * 2L, indexCount * 2L);
         }
 
-        Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+        for (var v = 0; v < count; v++)
+        {
+            mesh.TexCoords[v * 2] = slots is null ? 0f : slots[v];
+            mesh.TexCoords[(v * 2) + 1] = 0f;
+        }
+
+        RL.UploadMesh(ref mesh, false);
         return mesh;
     }
 }

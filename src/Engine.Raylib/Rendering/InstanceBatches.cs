@@ -37,13 +37,23 @@ internal sealed unsafe class InstanceBatches
         }
 
         Count = 0;
+        Culled = 0;
     }
 
-    public void Add(MeshRenderer r, DirectionalLight? sun)
+    public int Culled { get; private set; }
+
+    /// <summary>Queues a renderer unless it lies outside the view.</summary>
+    public void Add(MeshRenderer r, DirectionalLight? sun, in ViewFrustum view)
     {
+        var m = r.Transform.LocalToWorld;
+        if (!view.IntersectsSphere(m.Translation, BoundingRadius(m, r.Shape)))
+        {
+            Culled++;
+            return;
+        }
+
         var material = r.DrawMaterial;
         var c = SurfaceShading.Surface(material, sun);
-        var m = r.Transform.LocalToWorld;
         m.M14 = c.R;
         m.M24 = c.G;
         m.M34 = c.B;
@@ -51,6 +61,16 @@ internal sealed unsafe class InstanceBatches
         var group = material.IsTransparent ? _transparent[(int)r.Shape] : _opaque[(int)r.Shape];
         group.Add(Matrix4x4.Transpose(m));
         Count++;
+    }
+
+    // Every primitive fits a unit cube (the capsule is two tall): half its diagonal, times the largest axis scale.
+    private static float BoundingRadius(Matrix4x4 m, PrimitiveShape shape)
+    {
+        var sx = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
+        var sy = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
+        var sz = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
+        var radius = 0.8661f * MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
+        return shape == PrimitiveShape.Capsule ? radius * 2f : radius;
     }
 
     public void DrawOpaque(Mesh[] meshes, ShaderSet shader) => Draw(_opaque, meshes, shader);

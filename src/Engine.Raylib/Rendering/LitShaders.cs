@@ -59,7 +59,10 @@ internal static class LitShaders
             model[1][3] = 0.0;
             model[2][3] = 0.0;
             model[3][3] = 1.0;
-            vec3 n = normalize(transpose(inverse(mat3(model))) * vertexNormal);
+            // For a scaled rotation M the normal matrix is M divided by the squared axis scales: no inverse per vertex.
+            mat3 m = mat3(model);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            vec3 n = normalize(m * (vertexNormal / s2));
             float d = max(dot(n, -lightDir), 0.0);
             fragColor = vec4(tint.rgb * (ambient + lightColor * d), tint.a);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);

@@ -36,7 +36,9 @@ internal sealed class SceneRenderer
         }
     }
 
-    public void Draw(RenderWorld world)
+    public int CulledCount => _instances.Culled;
+
+    public void Draw(RenderWorld world, Camera camera)
     {
         if (_static is null || _instanced is null)
         {
@@ -48,8 +50,9 @@ internal sealed class SceneRenderer
         SetLight(_static, sun);
         SetLight(_instanced, sun);
         _instances.Clear();
-        DrawStatics(world, _static, sun);
-        GatherMoving(world, sun);
+        var view = ViewFrustum.Of(camera);
+        DrawStatics(world, _static, sun, view);
+        GatherMoving(world, sun, view);
         _instances.DrawOpaque(_meshes, _instanced);
         _instances.DrawTransparent(_meshes, _instanced);
         DropUnseenStatics();
@@ -87,11 +90,14 @@ internal sealed class SceneRenderer
         shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
     }
 
-    private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun)
+    private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun, in ViewFrustum view)
     {
         var total = 0;
-        foreach (var root in world.StaticRoots)
+        // Index loops: the world hands out read-only list interfaces, whose enumerators would allocate.
+        var roots = world.StaticRoots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (!_statics.TryGetValue(root, out var batch))
             {
                 batch = new StaticBatch();
@@ -104,7 +110,7 @@ internal sealed class SceneRenderer
             }
 
             batch.SeenFrame = _frame;
-            if (!batch.Draw(root, shader, sun, _palette))
+            if (!batch.Draw(root, shader, sun, _palette, view))
             {
                 root.Touch();
             }
@@ -113,7 +119,7 @@ internal sealed class SceneRenderer
             {
                 if (r.IsVisible)
                 {
-                    _instances.Add(r, sun);
+                    _instances.Add(r, sun, view);
                 }
             }
 
@@ -123,16 +129,18 @@ internal sealed class SceneRenderer
         StaticVertexCount = total;
     }
 
-    private void GatherMoving(RenderWorld world, DirectionalLight? sun)
+    private void GatherMoving(RenderWorld world, DirectionalLight? sun, in ViewFrustum view)
     {
-        foreach (var r in world.Renderers)
+        var renderers = world.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (r.StaticRoot is { IsActiveAndEnabled: true })
             {
                 continue;
             }
 
-            _instances.Add(r, sun);
+            _instances.Add(r, sun, view);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Campus.Engine.Mathematics;
 using Campus.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -8,7 +9,7 @@ namespace Campus.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The merged meshes of one static root, in the root's own space: one mesh per run of up to
-/// <see cref="LitShaders.PaletteSize"/> materials. Transparent renderers stay out and are drawn one by one.
+/// <see cref="LitShaders.PaletteSize"/> materials and 65,535 vertices. Transparent renderers stay out and are drawn one by one.
 /// </summary>
 internal sealed class StaticBatch
 {
@@ -40,14 +41,15 @@ internal sealed class StaticBatch
                 continue;
             }
 
-            if (!chunk.TrySlot(material, out var slot))
+            var mesh = PrimitiveMeshes.Get(r.Shape);
+            if (!chunk.Fits(mesh) || !chunk.TrySlot(material, out var slot))
             {
                 Flush(chunk);
                 chunk = new ChunkBuilder();
                 chunk.TrySlot(material, out slot);
             }
 
-            chunk.Append(PrimitiveMeshes.Get(r.Shape), r.Transform.LocalToWorld * toRoot, slot);
+            chunk.Append(mesh, r.Transform.LocalToWorld * toRoot, slot);
         }
 
         Flush(chunk);
@@ -55,11 +57,17 @@ internal sealed class StaticBatch
     }
 
     /// <summary>Draws the merged meshes with the root's pose; false when a material turned transparent (rebuild).</summary>
-    public bool Draw(StaticGeometry root, ShaderSet shader, DirectionalLight? sun, Vector4[] palette)
+    public bool Draw(StaticGeometry root, ShaderSet shader, DirectionalLight? sun, Vector4[] palette, in ViewFrustum view)
     {
-        var pose = Matrix4x4.Transpose(root.Transform.LocalToWorld);
+        var world = root.Transform.LocalToWorld;
+        var pose = Matrix4x4.Transpose(world);
         foreach (var c in _chunks)
         {
+            if (!view.IntersectsBox(c.Bounds.Transform(world)))
+            {
+                continue;
+            }
+
             for (var i = 0; i < c.Materials.Length; i++)
             {
                 var m = c.Materials[i];
@@ -97,11 +105,20 @@ internal sealed class StaticBatch
             return;
         }
 
-        _chunks.Add(new Chunk(GpuMesh.Upload([.. b.Positions], [.. b.Normals], [.. b.Slots], b.Count), [.. b.Materials]));
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in b.Positions)
+        {
+            min = Vector3.Min(min, p);
+            max = Vector3.Max(max, p);
+        }
+
+        var mesh = GpuMesh.Upload([.. b.Positions], [.. b.Normals], [.. b.Slots], b.Count, [.. b.Indices], b.Indices.Count);
+        _chunks.Add(new Chunk(mesh, [.. b.Materials], new Bounds((min + max) * 0.5f, max - min)));
         VertexCount += b.Count;
     }
 
-    private sealed record Chunk(Mesh Mesh, Material[] Materials);
+    private sealed record Chunk(Mesh Mesh, Material[] Materials, Bounds Bounds);
 
     private sealed class ChunkBuilder
     {
@@ -115,7 +132,12 @@ internal sealed class StaticBatch
 
         public List<float> Slots { get; } = [];
 
+        public List<ushort> Indices { get; } = [];
+
         public int Count => Positions.Count;
+
+        /// <summary>Indices are 16-bit: a chunk holds at most 65,535 vertices.</summary>
+        public bool Fits(MeshData mesh) => Count + mesh.VertexCount <= ushort.MaxValue;
 
         public bool TrySlot(Material m, out int slot)
         {
@@ -139,6 +161,12 @@ internal sealed class StaticBatch
         {
             Matrix4x4.Invert(toRoot, out var inv);
             var normalMatrix = Matrix4x4.Transpose(inv);
+            var first = Count;
+            foreach (var i in mesh.Indices)
+            {
+                Indices.Add((ushort)(first + i));
+            }
+
             for (var i = 0; i < mesh.VertexCount; i++)
             {
                 Positions.Add(Vector3.Transform(mesh.Positions[i], toRoot));

@@ -18,6 +18,8 @@ namespace Campus.Engine.Raylib.UI;
 /// </summary>
 public sealed class InterfaceLayer : IWindowLayer
 {
+    private const int CornerSteps = 6;
+
     private readonly List<Canvas> _canvases = [];
     private readonly RaylibInputPoller _poller = new();
     private readonly InterfaceFont _font = new();
@@ -231,8 +233,51 @@ public sealed class InterfaceLayer : IWindowLayer
 
     private static void DrawRounded(Rectangle r, float radius, Color color)
     {
-        var roundness = Math.Clamp(2f * radius / MathF.Min(r.Width, r.Height), 0f, 1f);
-        RL.DrawRectangleRounded(r, roundness, 8, color);
+        radius = Math.Clamp(radius, 0f, MathF.Min(r.Width, r.Height) / 2f);
+        if (radius < 0.5f)
+        {
+            RL.DrawRectangleRec(r, color);
+            return;
+        }
+
+        // One triangle fan in a single batch: raylib's own rounded rectangle costs a draw call per piece.
+        var cx = r.X + (r.Width / 2f);
+        var cy = r.Y + (r.Height / 2f);
+        Rlgl.CheckRenderBatchLimit(((4 * (CornerSteps + 1)) + 1) * 3);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var prev = Corner(r, radius, 0, 0);
+        for (var corner = 0; corner < 4; corner++)
+        {
+            for (var step = corner == 0 ? 1 : 0; step <= CornerSteps; step++)
+            {
+                var next = Corner(r, radius, corner, step);
+                Rlgl.Vertex2f(cx, cy);
+                Rlgl.Vertex2f(next.X, next.Y);
+                Rlgl.Vertex2f(prev.X, prev.Y);
+                prev = next;
+            }
+        }
+
+        var first = Corner(r, radius, 0, 0);
+        Rlgl.Vertex2f(cx, cy);
+        Rlgl.Vertex2f(first.X, first.Y);
+        Rlgl.Vertex2f(prev.X, prev.Y);
+        Rlgl.End();
+    }
+
+    /// <summary>A point on a rounded corner, going round clockwise on screen: top-left, top-right, bottom-right, bottom-left.</summary>
+    private static Vector2 Corner(Rectangle r, float radius, int corner, int step)
+    {
+        var (cx, cy, start) = corner switch
+        {
+            0 => (r.X + radius, r.Y + radius, 180f),
+            1 => (r.X + r.Width - radius, r.Y + radius, 270f),
+            2 => (r.X + r.Width - radius, r.Y + r.Height - radius, 0f),
+            _ => (r.X + radius, r.Y + r.Height - radius, 90f),
+        };
+        var angle = (start + (90f * step / CornerSteps)) * MathF.PI / 180f;
+        return new Vector2(cx + (MathF.Cos(angle) * radius), cy + (MathF.Sin(angle) * radius));
     }
 
     private static void DrawRadial(Rectangle r, float fill, Color color)

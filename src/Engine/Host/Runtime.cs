@@ -17,6 +17,7 @@ public sealed class Runtime : IDisposable
     private readonly Dictionary<Type, object> _services = [];
     private readonly List<IEngineSystem> _systems = [];
     private bool _systemsSorted = true;
+    private readonly Action<Exception> _onQueuedError;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -35,6 +36,7 @@ public sealed class Runtime : IDisposable
         Logger.FrameSource = () => Time.FrameCount;
         MainThread = new MainThreadQueue();
         Routines = new RoutineScheduler(Time, Logger);
+        _onQueuedError = e => Logger.Error($"Queued main-thread work failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
         CurrentSlot.Value = this;
         Scenes = new SceneManager(this);
     }
@@ -123,7 +125,7 @@ public sealed class Runtime : IDisposable
         try
         {
             Time.Advance(unscaledDelta);
-            MainThread.Drain(e => Logger.Error($"Queued main-thread work failed: {e.GetType().Name}: {e.Message}\n{e.StackTrace}"));
+            MainThread.Drain(_onQueuedError);
             RunSystems(SystemPhase.EarlyUpdate);
             Scenes.ProcessOperations();
             Scenes.RunStarts();

@@ -15,6 +15,17 @@ public struct Bounds(Vector3 center, Vector3 size)
 
     public readonly Vector3 Max => Center + Extents;
 
+    /// <summary>The axis-aligned box around this box carried through <paramref name="m"/> (row vectors).</summary>
+    public readonly Bounds Transform(Matrix4x4 m)
+    {
+        var h = Extents;
+        var e = new Vector3(
+            (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
+            (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
+            (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
+        return new Bounds(Vector3.Transform(Center, m), e * 2f);
+    }
+
     /// <summary>Grows the box by <paramref name="amount"/> in total along every axis (half on each side).</summary>
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 

@@ -9,6 +9,7 @@ namespace Campus.Engine.Paths;
 public sealed class FloodPath(Vector3 origin) : Path
 {
     private int[] _parent = [];
+    private CompactGraph? _snapshot;
 
     public Vector3 Origin { get; } = origin;
 
@@ -50,15 +51,19 @@ public sealed class FloodPath(Vector3 origin) : Path
         if (StartNode is null)
         {
             Fail("no walkable node near the flood origin");
+            return;
         }
+
+        _snapshot = StartNode.Graph.Compact;
     }
 
     /// <summary>The search itself; safe on a worker thread.</summary>
     internal void Spread()
     {
-        if (StartNode is not null)
+        if (StartNode is not null && _snapshot is not null)
         {
-            _parent = PathSearch.Flood(StartNode);
+            _parent = PathSearch.Flood(_snapshot, StartNode.Index);
+            _snapshot = null;
         }
     }
 }

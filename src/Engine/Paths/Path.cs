@@ -67,12 +67,40 @@ public abstract class Path
     {
         VectorPath.Clear();
         VectorPath.Add(start);
-        foreach (var n in Nodes)
+        var count = Nodes.Count;
+
+        // An end point already inside the corridor of the first (last) link needs no detour over the end node:
+        // the straight line to the next node stays inside that corridor.
+        var first = count >= 2 && InsideCorridor(start, Nodes[0], Nodes[1]) ? 1 : 0;
+        var last = count >= 2 && InsideCorridor(end, Nodes[count - 1], Nodes[count - 2]) ? count - 2 : count - 1;
+        if (count == 1 && Nodes[0].Links.Count > 0)
         {
-            AddDistinct(n.Position);
+            // Start and end share their nearest node: straight when one corridor holds both, else over the node.
+            last = ShareCorridor(start, end, Nodes[0]) ? -1 : 0;
+        }
+
+        for (var i = first; i <= last; i++)
+        {
+            AddDistinct(Nodes[i].Position);
         }
 
         AddDistinct(end);
+    }
+
+    private static bool InsideCorridor(Vector3 p, GraphNode a, GraphNode b) =>
+        PathGeometry.GroundDistance(p, PathGeometry.ClosestOnSegmentXZ(p, a.Position, b.Position)) <= a.Graph.WalkRadius;
+
+    private static bool ShareCorridor(Vector3 p, Vector3 q, GraphNode n)
+    {
+        foreach (var l in n.Links)
+        {
+            if (l.IsOpen && InsideCorridor(p, l.A, l.B) && InsideCorridor(q, l.A, l.B))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void AddDistinct(Vector3 p)

@@ -1,6 +1,6 @@
 namespace Campus.Engine.Paths;
 
-/// <summary>Graph searches: A* between two nodes and a full flood from one node. Both skip cut nodes and links.</summary>
+/// <summary>Graph searches on a <see cref="CompactGraph"/>: A* between two nodes and a full flood from one node. Both skip cut nodes and links.</summary>
 internal static class PathSearch
 {
     [ThreadStatic]
@@ -11,107 +11,105 @@ internal static class PathSearch
     {
         result.Clear();
         var graph = start.Graph;
-        if (!ReferenceEquals(goal.Graph, graph) || !start.Walkable || !goal.Walkable)
+        if (!ReferenceEquals(goal.Graph, graph))
         {
             return false;
         }
 
-        var s = Scratch.For(graph.Nodes.Count);
-        var stamp = s.NextStamp();
-        s.Open(start.Index, stamp, 0f, System.Numerics.Vector3.Distance(start.Position, goal.Position), -1);
-        while (s.Heap.Count > 0)
+        var c = graph.Compact;
+        var from = start.Index;
+        var to = goal.Index;
+        if (!c.NodeOpen[from] || !c.NodeOpen[to])
         {
-            var cur = s.Heap.Dequeue();
-            if (s.Closed[cur] == stamp)
-            {
-                continue;
-            }
-
-            s.Closed[cur] = stamp;
-            if (cur == goal.Index)
-            {
-                for (var i = cur; i >= 0; i = s.Parent[i])
-                {
-                    result.Add(graph.Nodes[i]);
-                }
-
-                result.Reverse();
-                return true;
-            }
-
-            var node = graph.Nodes[cur];
-            foreach (var link in node.Links)
-            {
-                if (!link.IsOpen)
-                {
-                    continue;
-                }
-
-                var next = link.Other(node);
-                if (s.Closed[next.Index] == stamp)
-                {
-                    continue;
-                }
-
-                var g = s.G[cur] + link.Length;
-                if (s.Seen[next.Index] != stamp || g < s.G[next.Index])
-                {
-                    s.Open(next.Index, stamp, g, g + System.Numerics.Vector3.Distance(next.Position, goal.Position), cur);
-                }
-            }
+            return false;
         }
 
-        return false;
+        var s = Scratch.For(c.Count);
+        if (Search(c, s, from, to, null) < 0)
+        {
+            return false;
+        }
+
+        for (var i = to; i >= 0; i = s.Parent[i])
+        {
+            result.Add(graph.Nodes[i]);
+        }
+
+        result.Reverse();
+        return true;
     }
 
-    /// <summary>Dijkstra from <paramref name="start"/>: each node's parent towards it (-1 at the start, unreached marked).</summary>
-    public static int[] Flood(GraphNode start)
+    /// <summary>Dijkstra from node <paramref name="start"/>: each node's parent towards it (-1 at the start, unreached marked).</summary>
+    public static int[] Flood(CompactGraph c, int start)
     {
-        var graph = start.Graph;
-        var parent = new int[graph.Nodes.Count];
+        var parent = new int[c.Count];
         Array.Fill(parent, FloodPath.Unreached);
-        var s = Scratch.For(graph.Nodes.Count);
-        var stamp = s.NextStamp();
-        s.Open(start.Index, stamp, 0f, 0f, -1);
-        while (s.Heap.Count > 0)
+        if (!c.NodeOpen[start])
         {
-            var cur = s.Heap.Dequeue();
-            if (s.Closed[cur] == stamp)
-            {
-                continue;
-            }
-
-            s.Closed[cur] = stamp;
-            parent[cur] = s.Parent[cur];
-            var node = graph.Nodes[cur];
-            foreach (var link in node.Links)
-            {
-                if (!link.IsOpen)
-                {
-                    continue;
-                }
-
-                var next = link.Other(node);
-                var g = s.G[cur] + link.Length;
-                if (s.Closed[next.Index] != stamp && (s.Seen[next.Index] != stamp || g < s.G[next.Index]))
-                {
-                    s.Open(next.Index, stamp, g, g, cur);
-                }
-            }
+            return parent;
         }
 
+        Search(c, Scratch.For(c.Count), start, -1, parent);
         return parent;
     }
 
-    /// <summary>Per-thread search arrays, reused across searches; a stamp marks what this search touched.</summary>
+    /// <summary>
+    /// Expands nodes cheapest first from <paramref name="from"/> until <paramref name="goal"/> is closed (A*, with
+    /// the straight-line distance as estimate) or, with goal -1, until every reachable node is (Dijkstra). Each
+    /// closed node's parent is also written to <paramref name="closedParents"/> when given. Returns goal or -1.
+    /// </summary>
+    private static int Search(CompactGraph c, Scratch s, int from, int goal, int[]? closedParents)
+    {
+        var stamp = s.NextStamp();
+        s.Open(from, stamp, 0f, goal >= 0 ? c.Distance(from, goal) : 0f, -1);
+        while (s.TryPop(out var cur))
+        {
+            if (s.Closed[cur] == stamp)
+            {
+                continue;
+            }
+
+            s.Closed[cur] = stamp;
+            if (closedParents is not null)
+            {
+                closedParents[cur] = s.Parent[cur];
+            }
+
+            if (cur == goal)
+            {
+                return cur;
+            }
+
+            var g0 = s.G[cur];
+            for (var e = c.Offsets[cur]; e < c.Offsets[cur + 1]; e++)
+            {
+                var next = c.Targets[e];
+                if (!c.EdgeOpen[e] || s.Closed[next] == stamp)
+                {
+                    continue;
+                }
+
+                var g = g0 + c.Lengths[e];
+                if (s.Seen[next] != stamp || g < s.G[next])
+                {
+                    s.Open(next, stamp, g, goal >= 0 ? g + c.Distance(next, goal) : g, cur);
+                }
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Per-thread search arrays and open list, reused across searches; a stamp marks what this search touched.</summary>
     private sealed class Scratch
     {
         public float[] G = [];
         public int[] Parent = [];
         public int[] Seen = [];
         public int[] Closed = [];
-        public PriorityQueue<int, float> Heap { get; } = new();
-
+        private float[] _heapKey = new float[64];
+        private int[] _heapNode = new int[64];
+        private int _heapCount;
         private int _stamp;
 
         public static Scratch For(int count)
@@ -126,7 +124,7 @@ internal static class PathSearch
                 s._stamp = 0;
             }
 
-            s.Heap.Clear();
+            s._heapCount = 0;
             return s;
         }
 
@@ -147,7 +145,81 @@ internal static class PathSearch
             Seen[index] = stamp;
             G[index] = g;
             Parent[index] = parent;
-            Heap.Enqueue(index, f);
+            Push(f, index);
+        }
+
+        public bool TryPop(out int node)
+        {
+            if (_heapCount == 0)
+            {
+                node = -1;
+                return false;
+            }
+
+            node = _heapNode[0];
+            _heapCount--;
+            if (_heapCount > 0)
+            {
+                SiftDown(_heapKey[_heapCount], _heapNode[_heapCount]);
+            }
+
+            return true;
+        }
+
+        private void Push(float key, int node)
+        {
+            if (_heapCount == _heapKey.Length)
+            {
+                Array.Resize(ref _heapKey, _heapCount * 2);
+                Array.Resize(ref _heapNode, _heapCount * 2);
+            }
+
+            var i = _heapCount++;
+            while (i > 0)
+            {
+                var up = (i - 1) >> 1;
+                if (_heapKey[up] <= key)
+                {
+                    break;
+                }
+
+                _heapKey[i] = _heapKey[up];
+                _heapNode[i] = _heapNode[up];
+                i = up;
+            }
+
+            _heapKey[i] = key;
+            _heapNode[i] = node;
+        }
+
+        private void SiftDown(float key, int node)
+        {
+            var i = 0;
+            while (true)
+            {
+                var child = (2 * i) + 1;
+                if (child >= _heapCount)
+                {
+                    break;
+                }
+
+                if (child + 1 < _heapCount && _heapKey[child + 1] < _heapKey[child])
+                {
+                    child++;
+                }
+
+                if (_heapKey[child] >= key)
+                {
+                    break;
+                }
+
+                _heapKey[i] = _heapKey[child];
+                _heapNode[i] = _heapNode[child];
+                i = child;
+            }
+
+            _heapKey[i] = key;
+            _heapNode[i] = node;
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed class PathService : IEngineSystem
     private readonly List<PointGraph> _graphs = [];
     private readonly Queue<FloodJob> _floods = new();
     private readonly List<GraphCut> _cuts = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<FloodJob> _work = new();
+    private int _workerRunning;
 
     public PathService(Runtime runtime)
     {
@@ -135,12 +137,11 @@ public sealed class PathService : IEngineSystem
             if (Background)
             {
                 flood.PlaceStart(this);
-                var runtime = _runtime;
-                Task.Run(() =>
+                _work.Enqueue(job);
+                if (Interlocked.CompareExchange(ref _workerRunning, 1, 0) == 0)
                 {
-                    job.Spread();
-                    runtime.MainThread.Post(DeliverFloods);
-                });
+                    Task.Run(WorkLoop);
+                }
             }
 
             return;
@@ -226,6 +227,27 @@ public sealed class PathService : IEngineSystem
         }
 
         return false;
+    }
+
+    /// <summary>One worker spreads the queued floods in turn; starting a thread per flood costs more than a flood.</summary>
+    private void WorkLoop()
+    {
+        while (true)
+        {
+            while (_work.TryDequeue(out var job))
+            {
+                job.Spread();
+                _runtime.MainThread.Post(DeliverFloods);
+            }
+
+            Volatile.Write(ref _workerRunning, 0);
+
+            // A flood queued between the last dequeue and the flag being cleared still gets a worker.
+            if (_work.IsEmpty || Interlocked.CompareExchange(ref _workerRunning, 1, 0) != 0)
+            {
+                return;
+            }
+        }
     }
 
     private void DeliverFloods()

@@ -11,6 +11,7 @@ public sealed class PointGraph(string name, float walkRadius = 1f)
     private readonly List<GraphNode> _nodes = [];
     private readonly List<GraphLink> _links = [];
     private SpatialIndex? _index;
+    private volatile CompactGraph? _compact;
 
     public string Name { get; } = name;
 
@@ -84,13 +85,21 @@ public sealed class PointGraph(string name, float walkRadius = 1f)
         return true;
     }
 
+    /// <summary>The search snapshot; made on the main thread before any worker needs it.</summary>
+    internal CompactGraph Compact => _compact ??= new CompactGraph(this);
+
     internal void Changed()
     {
         Version++;
         _index = null;
+        _compact = null;
     }
 
-    internal void BlocksChanged() => Version++;
+    internal void BlocksChanged()
+    {
+        Version++;
+        _compact = null;
+    }
 
     private SpatialIndex Index => _index ??= new SpatialIndex(this);
 }

@@ -6,25 +6,10 @@ namespace Campus.Engine.Physics;
 /// <summary>A box in the object's own space (so it turns and scales with the object).</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-
     public Vector3 Size { get; set; } = Vector3.One;
 
     /// <summary>The world-space box around this collider, axis aligned.</summary>
-    public Bounds Bounds
-    {
-        get
-        {
-            var m = Transform.LocalToWorld;
-            var c = Vector3.Transform(Center, m);
-            var h = Size * 0.5f;
-            var e = new Vector3(
-                (MathF.Abs(m.M11) * h.X) + (MathF.Abs(m.M21) * h.Y) + (MathF.Abs(m.M31) * h.Z),
-                (MathF.Abs(m.M12) * h.X) + (MathF.Abs(m.M22) * h.Y) + (MathF.Abs(m.M32) * h.Z),
-                (MathF.Abs(m.M13) * h.X) + (MathF.Abs(m.M23) * h.Y) + (MathF.Abs(m.M33) * h.Z));
-            return new Bounds(c, e * 2f);
-        }
-    }
+    public Bounds Bounds => new Bounds(Center, Size).Transform(Transform.LocalToWorld);
 
     public override bool IntersectRay(Ray ray, out float distance)
     {

@@ -1,26 +1,17 @@
 using Campus.Engine.Host;
 using Campus.Engine.Mathematics;
+using Campus.Engine.Rendering;
 
 namespace Campus.Engine.Physics;
 
 /// <summary>The enabled colliders of one runtime, and ray tests against them (no native code, runs headless).</summary>
 public sealed class ColliderWorld
 {
-    private readonly List<Collider> _colliders = [];
+    private readonly SwapList<Collider> _colliders = new();
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
+    public IReadOnlyList<Collider> Colliders => _colliders.Items;
 
-    public static ColliderWorld Of(Runtime runtime)
-    {
-        var world = runtime.GetService<ColliderWorld>();
-        if (world is null)
-        {
-            world = new ColliderWorld();
-            runtime.AddService(world);
-        }
-
-        return world;
-    }
+    public static ColliderWorld Of(Runtime runtime) => ServiceLookup.GetOrAdd<ColliderWorld>(runtime);
 
     /// <summary>
     /// The nearest collider the ray hits within <paramref name="maxDistance"/> whose object's layer is in
@@ -31,8 +22,10 @@ public sealed class ColliderWorld
         hit = default;
         Collider? best = null;
         var bestDistance = maxDistance;
-        foreach (var c in _colliders)
+        var colliders = _colliders.Items;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             var layer = c.GameObject.Layer;
             if ((layerMask & (1 << (layer & 31))) == 0 || !c.IsActiveAndEnabled)
             {

@@ -9,31 +9,34 @@ public static class PhysicsComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register(static () => new BoxCollider(), static (c, e) =>
+        registry.Register(static () => new BoxCollider(), static (c, e) => Apply(c, e, static (box, p) =>
         {
-            foreach (var p in e.EnumerateObject())
+            if (p.Name == "size" && RenderingJson.TryVector3(p.Value, out var v))
             {
-                switch (p.Name)
-                {
-                    case "center" when RenderingJson.TryVector3(p.Value, out var v): c.Center = v; break;
-                    case "size" when RenderingJson.TryVector3(p.Value, out var v): c.Size = v; break;
-                    case "enabled": c.Enabled = p.Value.ValueKind != JsonValueKind.False; break;
-                    default: break;
-                }
+                box.Size = v;
             }
-        });
-        registry.Register(static () => new SphereCollider(), static (c, e) =>
+        }));
+        registry.Register(static () => new SphereCollider(), static (c, e) => Apply(c, e, static (sphere, p) =>
         {
-            foreach (var p in e.EnumerateObject())
+            if (p.Name == "radius" && RenderingJson.TryFloat(p.Value, out var f))
             {
-                switch (p.Name)
-                {
-                    case "center" when RenderingJson.TryVector3(p.Value, out var v): c.Center = v; break;
-                    case "radius" when RenderingJson.TryFloat(p.Value, out var f): c.Radius = f; break;
-                    case "enabled": c.Enabled = p.Value.ValueKind != JsonValueKind.False; break;
-                    default: break;
-                }
+                sphere.Radius = f;
             }
-        });
+        }));
+    }
+
+    /// <summary>Fields every collider has ("center", "enabled"), then the shape's own.</summary>
+    private static void Apply<T>(T c, JsonElement e, Action<T, JsonProperty> own)
+        where T : Collider
+    {
+        foreach (var p in e.EnumerateObject())
+        {
+            switch (p.Name)
+            {
+                case "center" when RenderingJson.TryVector3(p.Value, out var v): c.Center = v; break;
+                case "enabled": c.Enabled = p.Value.ValueKind != JsonValueKind.False; break;
+                default: own(c, p); break;
+            }
+        }
     }
 }

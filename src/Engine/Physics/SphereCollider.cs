@@ -6,8 +6,6 @@ namespace Campus.Engine.Physics;
 /// <summary>A sphere around a point of the object, its radius scaled by the largest world scale axis.</summary>
 public sealed class SphereCollider : Collider
 {
-    public Vector3 Center { get; set; }
-
     public float Radius { get; set; } = 0.5f;
 
     public override bool IntersectRay(Ray ray, out float distance)

@@ -13,17 +13,7 @@ public sealed class MaterialLibrary
 
     public IReadOnlyDictionary<string, Material> Materials => _byName;
 
-    public static MaterialLibrary Of(Runtime runtime)
-    {
-        var lib = runtime.GetService<MaterialLibrary>();
-        if (lib is null)
-        {
-            lib = new MaterialLibrary();
-            runtime.AddService(lib);
-        }
-
-        return lib;
-    }
+    public static MaterialLibrary Of(Runtime runtime) => ServiceLookup.GetOrAdd<MaterialLibrary>(runtime);
 
     public void Add(Material material) => _byName[material.Name] = material;
 

@@ -7,7 +7,7 @@ namespace Campus.Engine.Rendering;
 /// (changing one changes every user); the first read of <see cref="Materials"/> gives this renderer its own
 /// copies, named "X (Instance)", so later changes touch this renderer only.
 /// </summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ISwapListItem
 {
     private static readonly Material DefaultMaterial = new("Default");
     private Material[] _materials = [DefaultMaterial];
@@ -85,11 +85,13 @@ public sealed class MeshRenderer : Component
 
     public int MaterialCount => _materials.Length;
 
+    int ISwapListItem.SwapIndex { get; set; } = -1;
+
     internal void SetStaticRoot(StaticGeometry? root) => StaticRoot = root;
 
     protected internal override void OnEnable()
     {
-        StaticRoot = GetComponentInParent<StaticGeometry>() is { IsActiveAndEnabled: true } s ? s : null;
+        StaticRoot = StaticGeometry.Nearest(Transform);
         RenderWorld.Of(Runtime).Add(this);
         Changed();
     }

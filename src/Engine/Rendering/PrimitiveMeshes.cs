@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Campus.Engine.Rendering;
 
 /// <summary>
-/// The geometry of each <see cref="PrimitiveShape"/>, made once. Triangles wind clockwise seen from outside,
+/// The geometry of each <see cref="PrimitiveShape"/>, made once, vertices shared between triangles. Triangles wind clockwise seen from outside,
 /// which is front-facing once the backend maps our left-handed world to its right-handed view.
 /// </summary>
 public static class PrimitiveMeshes
 {
-    private const int Segments = 16;
+    private const int Segments = 12;
     private const int Rings = 8;
     private static readonly MeshData[] Cache = Build();
 
@@ -115,6 +115,8 @@ public static class PrimitiveMeshes
     {
         private readonly List<Vector3> _p = [];
         private readonly List<Vector3> _n = [];
+        private readonly List<ushort> _i = [];
+        private readonly Dictionary<(Vector3, Vector3), ushort> _seen = [];
 
         public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector3 n) => Add(a, n, b, n, c, n);
 
@@ -138,7 +140,7 @@ public static class PrimitiveMeshes
         public void Smooth(Vector3 na, Vector3 a, Vector3 nb, Vector3 b, Vector3 nc, Vector3 c) =>
             Add(a, Unit(na), b, Unit(nb), c, Unit(nc));
 
-        public MeshData ToMesh() => new([.. _p], [.. _n]);
+        public MeshData ToMesh() => new([.. _p], [.. _n], [.. _i]);
 
         private static Vector3 Unit(Vector3 v) => v.LengthSquared() > 1e-12f ? Vector3.Normalize(v) : Vector3.UnitY;
 
@@ -157,12 +159,22 @@ public static class PrimitiveMeshes
                 (nb, nc) = (nc, nb);
             }
 
-            _p.Add(a);
-            _p.Add(b);
-            _p.Add(c);
-            _n.Add(na);
-            _n.Add(nb);
-            _n.Add(nc);
+            _i.Add(Vertex(a, na));
+            _i.Add(Vertex(b, nb));
+            _i.Add(Vertex(c, nc));
+        }
+
+        private ushort Vertex(Vector3 p, Vector3 n)
+        {
+            if (!_seen.TryGetValue((p, n), out var index))
+            {
+                index = (ushort)_p.Count;
+                _p.Add(p);
+                _n.Add(n);
+                _seen[(p, n)] = index;
+            }
+
+            return index;
         }
     }
 }

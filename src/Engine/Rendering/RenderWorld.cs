@@ -8,12 +8,12 @@ namespace Campus.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private readonly List<MeshRenderer> _renderers = [];
+    private readonly SwapList<MeshRenderer> _renderers = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<DirectionalLight> _lights = [];
     private readonly List<StaticGeometry> _statics = [];
 
-    public IReadOnlyList<MeshRenderer> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer> Renderers => _renderers.Items;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
 
@@ -69,17 +69,7 @@ public sealed class RenderWorld
     /// <summary>The first enabled light, or null.</summary>
     public DirectionalLight? Sun => _lights.Count > 0 ? _lights[0] : null;
 
-    public static RenderWorld Of(Runtime runtime)
-    {
-        var world = runtime.GetService<RenderWorld>();
-        if (world is null)
-        {
-            world = new RenderWorld();
-            runtime.AddService(world);
-        }
-
-        return world;
-    }
+    public static RenderWorld Of(Runtime runtime) => ServiceLookup.GetOrAdd<RenderWorld>(runtime);
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 

@@ -14,12 +14,22 @@ public sealed class StaticGeometry : Component
     /// <summary>Changes whenever the merged mesh of this tree would come out different.</summary>
     public long Version => ((long)_own << 32) | (uint)Transform.TreeVersion;
 
-    /// <summary>The renderers to merge now: enabled, on active objects, below this one.</summary>
+    /// <summary>The renderers to merge now: enabled, on active objects, below this one and not below a nested root.</summary>
     public void CollectRenderers(List<MeshRenderer> into)
     {
         into.Clear();
         GameObject.CollectInChildren(into);
-        into.RemoveAll(static r => !r.IsActiveAndEnabled);
+        var kept = 0;
+        for (var i = 0; i < into.Count; i++)
+        {
+            var r = into[i];
+            if (r.IsActiveAndEnabled && ReferenceEquals(r.StaticRoot, this))
+            {
+                into[kept++] = r;
+            }
+        }
+
+        into.RemoveRange(kept, into.Count - kept);
     }
 
     /// <summary>Forces a rebuild (a material's alpha crossed into transparency, say).</summary>
@@ -28,23 +38,50 @@ public sealed class StaticGeometry : Component
     protected internal override void OnEnable()
     {
         RenderWorld.Of(Runtime).Add(this);
-        AssignRoots(this);
-        Touch();
+        Reassign();
     }
 
     protected internal override void OnDisable()
     {
         RenderWorld.Of(Runtime).Remove(this);
-        AssignRoots(null);
-        Touch();
+        Reassign();
     }
 
-    private void AssignRoots(StaticGeometry? root)
+    /// <summary>
+    /// The nearest enabled static root at or above <paramref name="t"/>, or null. A root being disabled no longer
+    /// counts, so its renderers fall back to any root further up.
+    /// </summary>
+    internal static StaticGeometry? Nearest(Transform t)
     {
-        var list = GameObject.GetComponentsInChildren<MeshRenderer>();
-        foreach (var r in list)
+        for (var p = t; p is not null; p = p.Parent)
         {
-            r.SetStaticRoot(root);
+            foreach (var c in p.GameObject.Components)
+            {
+                if (c is StaticGeometry { IsActiveAndEnabled: true } s)
+                {
+                    return s;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private void Reassign()
+    {
+        // Both this tree and the root above it (if any) now merge a different set of renderers.
+        Touch();
+        if (Transform.Parent is { } up)
+        {
+            Nearest(up)?.Touch();
+        }
+
+        foreach (var r in GameObject.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (r.IsActiveAndEnabled)
+            {
+                r.SetStaticRoot(Nearest(r.Transform));
+            }
         }
     }
 }

@@ -51,7 +51,11 @@ public sealed partial class ConfigChecker
             Member<ItemID>(t, row, "id", item.id);
             Text(t, row, "name", item.name);
             Text(t, row, "des", item.des);
-            Items(t, row, "interactID", item.interactID);
+            // Exactly [-1] marks an item whose level time lengthens the dormitory manager's sweeping.
+            if (item.interactID is not [-1])
+            {
+                Items(t, row, "interactID", item.interactID);
+            }
             var levels = item.datachangearray;
             if (levels.Count == 0)
             {

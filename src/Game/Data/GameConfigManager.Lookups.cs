@@ -17,6 +17,7 @@ public sealed partial class GameConfigManager
 
     private static readonly IReadOnlyDictionary<ScheduleType, ActivityRow> NoSchedules = new OrderedDictionary<ScheduleType, ActivityRow>();
     private static readonly IReadOnlyDictionary<int, TaskRow> NoTasks = new OrderedDictionary<int, TaskRow>();
+    private readonly HashSet<string> _missingShares = new(StringComparer.Ordinal);
 
     /// <summary>The current map's schedule periods in file order (empty, with an error log, when the map has none).</summary>
     public IReadOnlyDictionary<ScheduleType, ActivityRow> ActivitySchedule =>
@@ -240,7 +241,12 @@ public sealed partial class GameConfigManager
             return share;
         }
 
-        Log.Error($"{table}: no rows for map {(int)Global.curMapID}");
+        // Asked every frame by the clock and the characters: one line per table and map is enough.
+        if (_missingShares.Add($"{table} {(int)Global.curMapID}"))
+        {
+            Log.Error($"{table}: no rows for map {(int)Global.curMapID}");
+        }
+
         return none;
     }
 }

@@ -168,9 +168,12 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         }
         catch (ConfigLoadException e)
         {
-            LoadState = ConfigLoadState.Failed;
-            LoadError = e.Message;
-            Log.Error($"config init failed at {e.Message}");
+            Fail(e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever else breaks a table must not escape into the first caller of the instance.
+            Fail($"{e.GetType().Name}: {e.Message}");
         }
     }
 
@@ -188,6 +191,13 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         {
             throw new ConfigLoadException(fileName, $"not an array of row objects ({e.Message})", e);
         }
+    }
+
+    private void Fail(string reason)
+    {
+        LoadState = ConfigLoadState.Failed;
+        LoadError = reason;
+        Log.Error($"config init failed at {reason}");
     }
 
     private static string ReadText(string fileName)

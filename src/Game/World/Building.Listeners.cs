@@ -29,17 +29,8 @@ public partial class Building
         WorldSeams.CheckDoor();
         EventManager.OnEarnChanged.BroadCastEvent();
         GameDataManager.instance.ChangeTotalLv((int)bId, bIdx);
-        var tasks = TaskManager.instance;
-        tasks.UpdateBuildBuildingTask();
-        tasks.UpdateBuildRoomTask();
-        tasks.UpdateLvUpItemTask();
-        WorldSeams.CheckWorker();
-        OnCheckLackWorker();
-        OnCheckBusiness();
-        if (id == BuildingID.Dormitory)
-        {
-            OnRubbishRoomsChanged();
-        }
+        TaskManager.instance.UpdateBuildBuildingTask();
+        AfterPurchase();
     }
 
     /// <summary>A room was bought: build and show it, offer the next unbuilt room, and run the bookkeeping once.</summary>
@@ -66,6 +57,16 @@ public partial class Building
         room.UpdateAllRoom(roomData);
         OfferNextRoom(rIdx);
         GameDataManager.instance.ChangeTotalLv((int)bId, bIdx, rIdx);
+        AfterPurchase();
+        if (room.id == RoomID.BedRoom)
+        {
+            EventManager.OnStudentInfoChange.BroadCastEvent();
+        }
+    }
+
+    // What follows a purchase of the building or of one of its rooms: tasks, staff, tips, rubbish.
+    private void AfterPurchase()
+    {
         var tasks = TaskManager.instance;
         tasks.UpdateBuildRoomTask();
         tasks.UpdateLvUpItemTask();
@@ -75,11 +76,6 @@ public partial class Building
         if (id == BuildingID.Dormitory)
         {
             OnRubbishRoomsChanged();
-        }
-
-        if (room.id == RoomID.BedRoom)
-        {
-            EventManager.OnStudentInfoChange.BroadCastEvent();
         }
     }
 

@@ -34,6 +34,7 @@ public partial class Building : Component, ISceneBuilding
     private BuildingData? _data;
     private SceneLinkPaths? _links;
     private bool _subscribed;
+    private bool _awake;
 
     public bool IsBuilt { get; set; }
 
@@ -63,10 +64,25 @@ public partial class Building : Component, ISceneBuilding
         _fxBuff2 = Transform.Find("FXBUFF2")?.GameObject;
         _fxBuff3 = Transform.Find("FXBUFF3")?.GameObject;
         ReadSEPoints();
+        _awake = true;
+        BindSaveRecord();
+        Subscribe();
+    }
+
+    /// <summary>The registry moved the building to another index: a building already awake binds to that index's record.</summary>
+    internal void OnIndexChanged()
+    {
+        if (_awake)
+        {
+            BindSaveRecord();
+        }
+    }
+
+    private void BindSaveRecord()
+    {
         _data = GameDataManager.instance.GetBuildingData((int)id, index);
         IsBuilt = _data?.isBuilt == 1;
         UpdateAllBuild(true);
-        Subscribe();
     }
 
     protected override void OnDestroy()

@@ -82,6 +82,7 @@ public partial class GameManager
             var free = FirstFreeIndex(list);
             Log.Error(building.id + "的Index相同了。强制更换为" + free.ToString(CultureInfo.InvariantCulture));
             building.index = free;
+            building.OnIndexChanged();
         }
 
         building.Uid = Global.GetBuildingUid(building.id, building.index);

@@ -5,6 +5,9 @@ namespace Campus.Game.World;
 
 public partial class GameManager
 {
+    // Reused by the point counts and allocations: one pass over the characters instead of one per point.
+    private readonly HashSet<uint> _heldPoints = [];
+
     /// <summary>Points of the kind on all bought items of the id; for beds and students, the number of beds.</summary>
     public int GetItemPointAmount(ItemID itemId, RoleID roleId) => CountPoints(itemId, roleId, idleOnly: false);
 
@@ -19,6 +22,11 @@ public partial class GameManager
             return 0;
         }
 
+        if (idleOnly)
+        {
+            CollectHeld(roleId);
+        }
+
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
@@ -30,7 +38,7 @@ public partial class GameManager
             for (var p = 0; p < item.points.Count; p++)
             {
                 if (item.points[p].roleId == roleId
-                    && (!idleOnly || !AnyHolds(roleId, Global.GetPointUid(item.Uid, p))))
+                    && (!idleOnly || !_heldPoints.Contains(Global.GetPointUid(item.Uid, p))))
                 {
                     n++;
                 }
@@ -47,6 +55,7 @@ public partial class GameManager
     public uint RoleRegisterPoint(ItemID itemId, RoleID roleId)
     {
         var noneListed = _roles.Find(roleId) == null;
+        CollectHeld(roleId);
         foreach (var item in _itemOrder)
         {
             if (item.id != itemId || item.Lv <= 0)
@@ -67,7 +76,7 @@ public partial class GameManager
                     return uid;
                 }
 
-                if (!AnyHolds(roleId, uid))
+                if (!_heldPoints.Contains(uid))
                 {
                     Log.Info("学生 注册点位->" + itemId + "->" + roleId + "->" + Hex(uid));
                     return uid;
@@ -77,6 +86,21 @@ public partial class GameManager
 
         Log.Error("没有找到符合的点:" + itemId + "->" + roleId + ")");
         return 0;
+    }
+
+    private void CollectHeld(RoleID roleId)
+    {
+        _heldPoints.Clear();
+        if (_roles.Find(roleId) is { } list)
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i].RegisterPointUid != 0)
+                {
+                    _heldPoints.Add(list[i].RegisterPointUid);
+                }
+            }
+        }
     }
 
     /// <summary>The same allocation on one given item; finds nothing while the kind has no list.</summary>

@@ -50,6 +50,12 @@ public partial class GameManager : MonoSingletonAuto<GameManager>, ISceneRegistr
 
         RegisterSceneServices();
         StartRoutines();
+
+        // The first heartbeat runs while the manager wakes, so the map counts as ready from here on.
+        if (!IsDuplicate)
+        {
+            IsInit = true;
+        }
     }
 
     /// <summary>Starts the map scene's own routines (interface set-up, heartbeat, first-login check, rubbish, guides).</summary>

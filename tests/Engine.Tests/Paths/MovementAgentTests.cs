@@ -89,7 +89,7 @@ public sealed class MovementAgentTests
     }
 
     [Fact]
-    public void A_crowd_replays_exactly_for_the_same_seed()
+    public void A_crowd_stays_inside_the_graph_and_replays_exactly_for_the_same_seed()
     {
         Assert.Equal(Crowd(3), Crowd(3));
 
@@ -107,7 +107,18 @@ public sealed class MovementAgentTests
                 agents.Add(a);
             }
 
-            new HeadlessHost(rt).RunSeconds(5f);
+            var host = new HeadlessHost(rt);
+            for (var f = 0; f < 300; f++)
+            {
+                host.Frame();
+                foreach (var a in agents)
+                {
+                    // Pushed about by the crowd, nobody leaves the walkable corridors.
+                    s.Graphs[0].TryNearestWalkablePoint(a.Transform.Position, out var inside);
+                    Assert.True(PathGeometry.GroundDistance(inside, a.Transform.Position) < 1e-3f);
+                }
+            }
+
             return agents.ConvertAll(a => a.Transform.Position);
         }
     }

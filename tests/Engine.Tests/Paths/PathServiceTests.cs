@@ -34,6 +34,20 @@ public sealed class PathServiceTests
         Assert.Equal(nodeLength, nodes, 3);
     }
 
+    [Theory]
+    [InlineData(0.4f, 0f, 2.6f, 0f, 4)]
+    [InlineData(0f, 0f, 2f, 0f, 3)]
+    [InlineData(1.1f, 0f, 1.3f, 0f, 2)]
+    [InlineData(1.3f, 0.05f, 0.95f, 0.3f, 3)]
+    public void Ends_inside_the_first_or_last_corridor_skip_the_detour_over_its_node(float x0, float z0, float x1, float z1, int points)
+    {
+        using var rt = new Runtime();
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Grid(4, 3, radius: 0.2f));
+        var p = s.FindPath(new Vector3(x0, 0f, z0), new Vector3(x1, 0f, z1));
+        Assert.Equal(points, p.VectorPath.Count);
+    }
+
     [Fact]
     public void Requests_stay_on_the_graphs_they_name_and_nearest_queries_skip_cut_nodes()
     {
@@ -91,13 +105,16 @@ public sealed class PathServiceTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Flood_plus_tracer_matches_AStar_and_completes_on_the_main_thread(bool background)
+    public void Flood_plus_tracer_matches_AStar_around_a_cut_and_completes_on_the_main_thread(bool background)
     {
         using var rt = new Runtime();
         var host = new HeadlessHost(rt);
         var s = PathService.Of(rt);
         s.Background = background;
         s.AddGraph(GraphFixture.Grid(6, 6));
+        var wall = new GameObject(rt, "Wall", null);
+        wall.Transform.Position = new Vector3(2f, 0f, 3f);
+        wall.AddComponent(new GraphCut { Size = new Vector2(4f, 0.5f) });
         var origin = new Vector3(5f, 0f, 5f);
         var floods = new List<FloodPath>();
         var mainThread = Environment.CurrentManagedThreadId;

@@ -68,6 +68,26 @@ public sealed class CameraTests
         Assert.Same(main, world.WorldCamera);
     }
 
+    [Theory]
+    [InlineData(true, 0f, 0f, 0f, true)]
+    [InlineData(true, 30f, 0f, 0f, true)]
+    [InlineData(true, 38f, 0f, 0f, false)]
+    [InlineData(true, 0f, 0f, 18.5f, true)]
+    [InlineData(true, 0f, 0f, -23f, false)]
+    [InlineData(true, 0f, 120f, 0f, false)]
+    [InlineData(false, 0f, 0f, 0f, true)]
+    [InlineData(false, 80f, 0f, 0f, false)]
+    public void Frustum_keeps_what_the_camera_sees_and_drops_the_rest(bool orthographic, float x, float y, float z, bool seen)
+    {
+        using var rt = new Runtime();
+        var camera = MakeCamera(orthographic, new Vector3(0f, 100f, 0f), MathUtil.FromEuler(90f, 0f, 0f));
+        var frustum = ViewFrustum.Of(camera);
+        var p = new Vector3(x, y, z);
+
+        Assert.Equal(seen, frustum.IntersectsSphere(p, 1f));
+        Assert.Equal(seen, frustum.IntersectsBox(new Bounds(p, new Vector3(2f))));
+    }
+
     private static Camera MakeCamera(bool orthographic, Vector3 position, Quaternion rotation)
     {
         var go = new GameObject("Camera");

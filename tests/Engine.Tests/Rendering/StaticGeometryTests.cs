@@ -88,6 +88,17 @@ public sealed class StaticGeometryTests
         Assert.Equal([loose, late], list);
         Assert.All(list, r => Assert.Same(root, r.StaticRoot));
 
+        // A building inside a static ground keeps its own parts.
+        var inner = new GameObject("Wing", building.Transform);
+        var wingRoot = inner.AddComponent<StaticGeometry>();
+        var wing = PrimitiveModel.AddPart(inner.Transform, "WingWall", PrimitiveShape.Box, Vector3.Zero, Vector3.One, new Material("M"));
+        root.CollectRenderers(list);
+        Assert.Equal([loose, late], list);
+        wingRoot.CollectRenderers(list);
+        Assert.Equal([wing], list);
+        wingRoot.Enabled = false;
+        Assert.Same(root, wing.StaticRoot);
+
         root.Enabled = false;
         Assert.Null(late.StaticRoot);
     }

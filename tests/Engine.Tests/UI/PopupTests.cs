@@ -1,4 +1,5 @@
 using System.Numerics;
+using Campus.Engine.Input;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Demo;
@@ -80,5 +81,15 @@ public sealed class PopupTests
         f.Host.RunSeconds(0.5f);
         Assert.True(b.IsVisible);
         Assert.Equal(10, started);
+
+        // Escape closes the popup shown last (the queued one shown when the first hid), then the one before it.
+        f.Feed.KeyDown(Key.Escape);
+        f.Host.RunSeconds(0.5f);
+        Assert.False(b.IsVisible);
+        Assert.True(now.IsVisible);
+        Assert.False(f.Ui.Popups.IsQueuedPopupVisible);
+        f.Feed.KeyDown(Key.Escape);
+        f.Host.RunSeconds(0.5f);
+        Assert.False(now.IsVisible);
     }
 }

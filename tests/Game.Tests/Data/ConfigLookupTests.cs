@@ -89,4 +89,16 @@ public sealed class ConfigLookupTests
         Assert.Equal([2], config.GetRoleConfigByBuildingID(BuildingID.RegisterOffice).Select(r => r.id));
         Assert.Equal(RoomType.SuShe, config.GetRoomType(RoomID.BedRoom));
     }
+
+    [Fact]
+    public void Map_without_schedule_or_task_rows_gives_empty_shares_logged_once()
+    {
+        using var host = new DataHost(ConfigFixtures.With(("schedule", """[{"id":2,"schedule":[]}]""")));
+        var config = GameConfigManager.instance;
+
+        Assert.Empty(config.ActivitySchedule);
+        Assert.Empty(config.ActivitySchedule);
+        Assert.Equal(2, config.TaskConfig.Count);
+        Assert.Equal(1, host.Runtime.LogCapture.Count("Config/schedule: no rows for map 1", LogLevel.Error));
+    }
 }

@@ -116,6 +116,23 @@ public sealed class SaveLifecycleTests
         }
     }
 
+    /// <summary>One save file per format the game has written; each must still load unchanged.</summary>
+    [Theory]
+    [InlineData("save-v1.json")]
+    public void Saves_written_before_still_load(string file)
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Data", "Saves", file)).TrimEnd();
+        var (host, manager) = Load(text);
+        using (host)
+        {
+            Assert.Equal(SaveLoadState.Loaded, manager.LoadState);
+            Assert.Equal(text, host.StoredSave);
+            Assert.Equal((12345.5f, 42, 14), (manager.GetMoney(), manager.GetDiamond(), manager.GetOfflineHour(1)));
+            Assert.True(SaveTime.TryParseQuitTime(manager.GetOfflineTime(), out var quit));
+            Assert.Equal(new DateTime(2026, 12, 30, 8, 0, 0, DateTimeKind.Utc), quit.ToUniversalTime());
+        }
+    }
+
     [Fact]
     public void Write_and_read_back_give_the_same_tree()
     {

@@ -31,9 +31,8 @@ public static class CampusScene
     // Items of a bedroom are found below it (no "items" field); the wardrobe is a YiGui.
     private static JsonObject Bedroom(int index, float z, params string[] items)
     {
-        var children = new List<JsonObject>
+        var children = new List<JsonObject>(RoomParts())
         {
-            RoomParts(),
             Obj("In", 0, z, null),
             Obj("Out", 1, z, null),
         };
@@ -70,7 +69,7 @@ public static class CampusScene
                 ["outPoints"] = new JsonArray("Out"),
                 ["queuePoints"] = new JsonArray("Q0", "Q1", "Q2"),
             }),
-                RoomParts(),
+                [.. RoomParts(),
                 Obj("In", 0, 0, null),
                 Obj("Out", 0, 5, null),
                 Obj("Q0", 0, 0, null), Obj("Q1", 5, 0, null), Obj("Q2", 6, 0, null),
@@ -83,22 +82,27 @@ public static class CampusScene
                     ["queuePoints"] = new JsonArray("Q0", "Q1"),
                 }),
                     Obj("W1", 0, 1, null), Obj("A1", 0, 0, null), Obj("W2", 1, 1, null), Obj("A2", 1, 0, null),
-                    Obj("Q0", 0, -1, null), Obj("Q1", 0, -5, null))));
+                    Obj("Q0", 0, -1, null), Obj("Q1", 0, -5, null))]));
     }
 
     private static JsonObject Teaching() => Obj(
         "Teaching", 80, 0, Comp("Building", new JsonObject { ["id"] = "TeachingBuilding", ["index"] = 0 }),
         Obj("交互区域", 0, 0, null),
         Obj("Class", 0, 0, Comp("Room", new JsonObject { ["id"] = "ChangGeRoom", ["index"] = 0, ["inPoints"] = new JsonArray("In") }),
-            RoomParts(),
+            [.. RoomParts(),
             Obj("In", 0, 0, null),
             Obj("JiangTai", 1, 1, Comp("Item", new JsonObject { ["id"] = "JiangTai_CG", ["points"] = Points(("LaoShi", "W", "A")) }),
                 Obj("W", 0, 1, null), Obj("A", 0, 0, null)),
             Obj("Desk", 2, 2, Comp("Item", new JsonObject { ["id"] = "KeZhuo_CG", ["points"] = Points(("XueSheng", "W1", "A1"), ("XueSheng", "W2", "A2")) }),
-                Obj("W1", 0, 1, null), Obj("A1", 0, 0, null), Obj("W2", 1, 1, null), Obj("A2", 1, 0, null))));
+                Obj("W1", 0, 1, null), Obj("A1", 0, 0, null), Obj("W2", 1, 1, null), Obj("A2", 1, 0, null))]));
 
     // The sign, furnishing and tip every room has.
-    private static JsonObject RoomParts() => Obj("交互区域", 0, 0, null, Obj("inRoomGround", 0, 0, null, Inactive(Obj("+HAO", 0, 0, null))));
+    private static JsonObject[] RoomParts() =>
+    [
+        Obj("交互区域", 0, 0, null, Obj("inRoomGround", 0, 0, null, Inactive(Obj("+HAO", 0, 0, null)))),
+        Obj("环境", 0, 0, null),
+        Inactive(Obj("Tips_01", 0, 0, null)),
+    ];
 
     private static JsonArray Points(params (string Role, string Walk, string Act)[] points)
     {

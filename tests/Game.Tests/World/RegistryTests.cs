@@ -33,6 +33,7 @@ public sealed class RegistryTests
         Assert.NotNull(bedB.points[0].actPoint);
         Assert.Equal("bed1", bedB.Model?.GameObject.Name);
         Assert.Same(m, campus.Runtime.GetService<ISceneRegistry>());
+        Assert.True(GameManager.IsInit);
     }
 
     [Theory]
@@ -64,6 +65,7 @@ public sealed class RegistryTests
         Assert.All(buildings, b => Assert.Same(b, m.GetBuilding(BuildingID.Dormitory, b.index)));
         Assert.Equal(moved, campus.Log.Count("的Index相同了。强制更换为", LogLevel.Error));
         Assert.Equal(gap, campus.Log.Contains("with a gap", LogLevel.Warning));
+        Assert.All(buildings, b => Assert.Equal(b.index == 0, b.Data != null));
     }
 
     [Fact]

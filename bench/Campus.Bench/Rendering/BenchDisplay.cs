@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Campus.Bench.Rendering;
+
+/// <summary>
+/// Gives the window benches a display (a private Xvfb when DISPLAY is unset) and pins the software
+/// rasteriser's thread count so figures compare across machines.
+/// </summary>
+internal sealed class BenchDisplay : IDisposable
+{
+    public const string RasterThreads = "4";
+    private readonly Process? _xvfb;
+
+    public BenchDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("LP_NUM_THREADS")))
+        {
+            SetBoth("LP_NUM_THREADS", RasterThreads);
+        }
+
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return;
+        }
+
+        var number = 150 + (Environment.ProcessId % 100);
+        while (File.Exists($"/tmp/.X{number}-lock"))
+        {
+            number++;
+        }
+
+        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        });
+        var socket = $"/tmp/.X11-unix/X{number}";
+        for (var i = 0; i < 200 && !File.Exists(socket); i++)
+        {
+            Thread.Sleep(50);
+        }
+
+        SetBoth("DISPLAY", $":{number}");
+    }
+
+    public static string Threads => Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset";
+
+    public void Dispose()
+    {
+        if (_xvfb is { HasExited: false })
+        {
+            _xvfb.Kill();
+            _xvfb.WaitForExit(5000);
+        }
+
+        _xvfb?.Dispose();
+    }
+
+    // The native library reads the process environment, not .NET's copy of it.
+    private static void SetBoth(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        _ = SetNative(name, value, 1);
+    }
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetNative(string name, string value, int overwrite);
+}
