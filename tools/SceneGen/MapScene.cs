@@ -138,7 +138,8 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         ground.Add(Box("GatePillarN", V(w1, 2.5f, map.GateRoad + 6.5f), V(1.6f, 5f, 1.6f), S.Red.Shade(0.85f, "Gate")));
         ground.Add(Box("GatePillarS", V(w1, 2.5f, map.GateRoad - 6.5f), V(1.6f, 5f, 1.6f), S.Red.Shade(0.85f, "Gate")));
         ground.Add(Box("GateBeam", V(w1, 5.4f, map.GateRoad), V(1.2f, 1.2f, 14.6f), S.Red.Shade(0.85f, "Gate")));
-        ground.Add(Box("GateSign", V(w1 + 0.65f, 5.4f, map.GateRoad), V(0.1f, 0.9f, 8f), S.Gold));
+        ground.Add(Box("GateSign", V(w1 + 0.65f, 5.4f, map.GateRoad), V(0.1f, 0.9f, 8f), S.Gold)
+            .With("LanguageObj", new JsonObject { ["cn_Material"] = "GateSign_cn", ["en_Material"] = "GateSign_en" }));
 
         // Parking lot for the visiting cars and the advert car.
         var lot = map.Parking;
@@ -174,6 +175,9 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#5A6AA0" });
         yield return env;
         yield return new Node("GameManager").With("GameManager", new JsonObject { ["FrameRate"] = 60 });
+        yield return CameraRig();
+        yield return Manager("TimeManager", null);
+        yield return Manager("EffectManager", null);
         yield return new Node("PathManager")
             .With("PathManager", new JsonObject { ["Gate"] = "Gate", ["Graduation"] = "Graduation", ["LiHua"] = "LiHua" })
             .With("PathGraph", _walk.ToFields());
@@ -187,6 +191,35 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             new Node("CarPoint").At(map.AdsCar).Turn(0, -90, 0),
             new Node("PrincipalPoint").At(map.Principal).Turn(0, 180, 0));
     }
+
+    /// <summary>
+    /// The camera controller: its box collider is the movement area at the closest zoom, the sound listener sits on
+    /// the ground below the view, the first-person camera waits switched off.
+    /// </summary>
+    private Node CameraRig()
+    {
+        var (north, south) = (map.Plaza + 6f, map.South - 6f);
+        var rig = new Node("CameraCtrl").With("BoxCollider", new JsonObject
+        {
+            ["center"] = Node.Vec(V(145f, 0, (north + south) / 2f)),
+            ["size"] = Node.Vec(V(MapLayout.East - MapLayout.West, 10f, north - south)),
+        });
+        rig = Manager(rig, "CameraCtrl", new JsonObject
+        {
+            ["StartPos"] = Node.Vec(map.CameraStart with { Y = 185f }),
+            ["MaxExtand"] = 60,
+            ["AudioListener"] = "AudioListener",
+            ["FirstCamera"] = "FirstCamera",
+        });
+        return rig.Holding(
+            Manager(new Node("AudioListener").At(145f, 0, map.CameraStart.Z + 119f), "AudioListener", null),
+            new Node("FirstCamera").Off().With("Camera", new JsonObject { ["orthographic"] = false, ["fieldOfView"] = 60, ["depth"] = 2 }));
+    }
+
+    private Node Manager(string name, JsonObject? fields) => Manager(new Node(name), name, fields);
+
+    /// <summary>Adds the component only once the game registers the type, so the scene never names an unknown one.</summary>
+    private Node Manager(Node node, string type, JsonObject? fields) => registered.IsRegistered(type) ? node.With(type, fields) : node;
 
     /// <summary>The cars' one-way roads: in from the east to the parking places, and out again, kept 5 away from the footpaths.</summary>
     private Node CarRoads()
