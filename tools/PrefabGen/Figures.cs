@@ -11,6 +11,7 @@ public static class Figures
     public const string PrincipalClips = "Animations/XiaoZhang";
     public const string CarClips = "Animations/AdsCar";
     public const string HelicopterClips = "Animations/Helicopter";
+    public const string DoorClips = "Animations/Door";
 
     public static IEnumerable<(string Path, Node Model)> All()
     {
@@ -44,6 +45,7 @@ public static class Figures
             ("XiaoZhang_Arrive", "walk", 1f, false),
             ("XiaoZhang_Leave", "walk", 1f, false)));
         yield return (CarClips, Clips.Of("VCAR1_Idle", ("VCAR1_Idle", "idle", 1f, true), ("VCAR1_Arrive", "idle", 3f, false), ("VCAR1_Leave", "idle", 3f, false)));
+        yield return (DoorClips, Clips.Of("Closed", ("Closed", "idle", 1f, true), ("Open", "idle", 1f, true)));
         yield return (HelicopterClips, Clips.Of("Heli_Idle", ("Heli_Idle", "idle", 1f, true), ("Heli_Arrive", "idle", 4f, false), ("Heli_Leave", "idle", 4f, false)));
     }
 

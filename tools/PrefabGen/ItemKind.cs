@@ -3,13 +3,18 @@ using System.Numerics;
 namespace Campus.Tools.PrefabGen;
 
 /// <summary>Where a character stands or sits to use an item, in the item's frame, and the direction it faces (yaw, degrees).</summary>
-public readonly record struct Spot(Vector3 Act, float Yaw)
+public readonly record struct Spot(Vector3 Act, float Yaw, Vector3? WalkAt = null)
 {
-    /// <summary>Where the character walks to before stepping onto the spot: a little behind it.</summary>
+    /// <summary>Where the character walks to before stepping onto the spot: a little behind it, unless given.</summary>
     public Vector3 Walk
     {
         get
         {
+            if (WalkAt is { } w)
+            {
+                return w;
+            }
+
             var a = Yaw * MathF.PI / 180f;
             return Act - (new Vector3(MathF.Sin(a), 0f, MathF.Cos(a)) * 0.9f);
         }

@@ -25,9 +25,9 @@ public static class ItemKinds
 
     /// <summary>n spots on top of the item (beds, showers): the user lies or stands where the item is.</summary>
     public static IReadOnlyList<Spot> OnTop(int n, float w, float d) =>
-        [.. Enumerable.Range(0, Math.Max(n, 1)).Select(i => new Spot(V(Lane(i, n, w), 0, (d / 2f) - 0.15f), 0f))];
+        [.. Enumerable.Range(0, Math.Max(n, 1)).Select(i => new Spot(V(Lane(i, n, w), 0, (d / 2f) - 0.15f), 0f, V(Lane(i, n, w), 0, (d / 2f) + 1.25f)))];
 
-    private static float Lane(int i, int n, float w) => n <= 1 ? 0f : -w / 2f + (w / n * (i + 0.5f));
+    public static float Lane(int i, int n, float w) => n <= 1 ? 0f : -w / 2f + (w / n * (i + 0.5f));
 
     /// <summary>The model for an icon without a kind of its own: a crate in the level's colour.</summary>
     public static ItemKind Fallback(string icon) => new(icon, 1f, 1f, k => k.Block(0, 0, 0.9f, 0.8f, 0.9f, k.Trim));
@@ -358,7 +358,7 @@ public static class ItemKinds
             k.Block(x, 0, 0.6f, 0.08f, 0.55f, k.Level >= 2 ? k.Trim : colour, 0.4f);
             k.Block(x, -0.28f, 0.6f, 0.5f, 0.06f, colour, 0.45f);
         }
-    }) { Users = c => [.. Enumerable.Range(0, c).Select(i => new Spot(V(Lane(i, c, n * 0.7f), 0, 0.1f), 0f))] };
+    }) { Users = c => [.. Enumerable.Range(0, c).Select(i => new Spot(V(Lane(i, c, n * 0.7f), 0, 0.1f), 0f, V(Lane(i, c, n * 0.7f), 0, 1.6f)))] };
 
     private static ItemKind Sofa(string name, int seats, Paint colour) => new(name, seats * 0.8f, 0.9f, k =>
     {
@@ -371,5 +371,5 @@ public static class ItemKinds
         {
             k.Block((-w / 2f) + 0.35f, -0.15f, 0.3f, 0.3f, 0.1f, k.Trim, 0.45f);
         }
-    }) { Users = c => [.. Enumerable.Range(0, c).Select(i => new Spot(V(Lane(i, c, seats * 0.8f), 0, 0.15f), 0f))] };
+    }) { Users = c => [.. Enumerable.Range(0, c).Select(i => new Spot(V(Lane(i, c, seats * 0.8f), 0, 0.15f), 0f, V(Lane(i, c, seats * 0.8f), 0, 1.7f)))] };
 }

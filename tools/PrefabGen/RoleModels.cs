@@ -134,7 +134,9 @@ public static class RoleModels
 
         if (look.Glasses)
         {
-            head.Add(Box("Glasses", V(0, 0.27f, 0.23f), V(0.3f, 0.07f, 0.02f), Style.Black));
+            head.Add(Box("Glasses_L", V(-0.09f, 0.27f, 0.232f), V(0.11f, 0.09f, 0.01f), Style.Glass));
+            head.Add(Box("Glasses_R", V(0.09f, 0.27f, 0.232f), V(0.11f, 0.09f, 0.01f), Style.Glass));
+            head.Add(Box("GlassesBridge", V(0, 0.3f, 0.234f), V(0.3f, 0.02f, 0.01f), Style.Black));
         }
 
         if (look.Hair != Hair.Bald)
