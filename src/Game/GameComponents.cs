@@ -1,4 +1,5 @@
 using Campus.Engine.Resources;
+using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
@@ -12,6 +13,7 @@ public static class GameComponents
     {
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
+        StudentsComponents.Register(registry);
         LoaderComponents.Register(registry);
     }
 }

@@ -5,6 +5,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

@@ -1,4 +1,5 @@
 using Campus.Engine.Persistence;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;

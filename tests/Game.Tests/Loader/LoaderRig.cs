@@ -2,6 +2,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Scenes;
 using Campus.Engine.Persistence;
 using Campus.Engine.UI;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.Support;

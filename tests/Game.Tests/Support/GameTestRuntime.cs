@@ -62,7 +62,6 @@ public sealed class GameTestRuntime : IDisposable
         GameConfigManager.IsInit = false;
         GameManager.IsInit = false;
         TimeManager.IsInit = false;
-        Spawner.IsInit = false;
     }
 
     private static string FindRepoRoot()

@@ -1,0 +1,26 @@
+using System.Numerics;
+using Campus.Engine.Mathematics;
+using Campus.Engine.Scenes;
+using Campus.Game.World;
+
+namespace Campus.Game.Characters.Steps;
+
+/// <summary>Moves shared by the item steps: standing at an act point and stepping off it.</summary>
+internal static class ItemSteps
+{
+    /// <summary>Puts the character on the transform, facing along its forward direction.</summary>
+    public static void PlaceAt(Role role, Transform point, bool withParticle)
+    {
+        var f = point.Forward;
+        f.Y = 0f;
+        Quaternion? facing = f.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(f)) : null;
+        RoleView.JumpTo(role, point.Position, facing, withParticle);
+    }
+
+    /// <summary>Puts the character on the path graph's node nearest to the act point.</summary>
+    public static void StepOff(Role role, bool withParticle) =>
+        RoleView.JumpTo(role, NearestNode(role, PathManager.GetRoleItemPoint(role, PathManager.SeekDir.ToOut).Position), null, withParticle);
+
+    public static Vector3 NearestNode(Role role, Vector3 point) =>
+        Engine.Paths.PathService.Of(role.Runtime).NearestNode(point)?.Position ?? point;
+}
