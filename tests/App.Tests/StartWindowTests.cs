@@ -1,3 +1,11 @@
+using System.Collections;
+using Campus.Engine.Host;
+using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.UI;
+using Campus.Engine.UI;
+using Campus.Game.Foundation;
+using Campus.Game.Presentation;
+using QZ.Data;
 using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;
@@ -37,6 +45,34 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         Assert.DoesNotContain(0x0E1526, mapColours);
     }
 
+    [Fact]
+    public void The_map_switch_popup_shows_the_next_map_over_the_campus()
+    {
+        Assert.False(string.IsNullOrEmpty(display.Display));
+        var shot = Path.Combine(Path.GetTempPath(), "campus-start-switch.png");
+        File.Delete(shot);
+        SingletonRegistry.ResetAll();
+        try
+        {
+            using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }, AppComponents.Register);
+            Assert.True(app.Boot());
+            ChangeScene? change = null;
+            app.Runtime.Routines.Start(OpenSwitch(app.Runtime, c => change = c));
+            var host = new WindowHost(app.Runtime, new WindowHostOptions { Seconds = 6, ScreenshotPath = shot, VSync = false });
+            host.AddLayer(new InterfaceLayer());
+            Assert.Equal(0, host.Run());
+
+            Assert.NotNull(change);
+            Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
+            Assert.Equal("Stonebrook Campus", change.MapName!.Value);
+            Assert.True(Colours(shot).Count > 20);
+        }
+        finally
+        {
+            SingletonRegistry.ResetAll();
+        }
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data))
@@ -57,6 +93,17 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         var log = File.ReadAllText(Path.Combine(_data, "campus.log"));
         Assert.Contains("Scene Boot (#0) loaded", log, StringComparison.Ordinal);
         return log;
+    }
+
+    // Once the loading screen is gone, asks for the second map as the map popup will.
+    private static IEnumerator OpenSwitch(Runtime runtime, Action<ChangeScene?> opened)
+    {
+        while (runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null)
+        {
+            yield return null;
+        }
+
+        opened(ChangeScene.Open(MapID.ChuShi));
     }
 
     private static HashSet<int> Colours(string file)

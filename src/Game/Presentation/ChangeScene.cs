@@ -125,7 +125,7 @@ public class ChangeScene : Component
         LoadTips();
     }
 
-    public void LoadTips() => Tips.Show(TipText, TipPicker.Pick(GameDataManager.instance.GetMinProperty(), GameConfigManager.instance.TipsConfig, Runtime.Random));
+    public void LoadTips() => Tips.Load(TipText);
 
     public void SetTips(List<string> list) => Tips.Show(TipText, list);
 

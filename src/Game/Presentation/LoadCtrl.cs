@@ -48,7 +48,7 @@ public partial class LoadCtrl : Component
 
     public TipCycle Tips => _tips ??= new TipCycle(this);
 
-    public void LoadTips() => Tips.Show(TipText, TipPicker.Pick(GameDataManager.instance.GetMinProperty(), GameConfigManager.instance.TipsConfig, Runtime.Random));
+    public void LoadTips() => Tips.Load(TipText);
 
     public void SetTips(List<string> list) => Tips.Show(TipText, list);
 

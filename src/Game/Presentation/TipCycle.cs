@@ -3,6 +3,7 @@ using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using QZ.Data;
 
 namespace Campus.Game.Presentation;
 
@@ -21,6 +22,10 @@ public sealed class TipCycle(Component owner)
 
     /// <summary>The tip keys shown now, in cycle order.</summary>
     public IReadOnlyList<string> Tips { get; private set; } = [];
+
+    /// <summary>The tips for the current map's students: one per property that runs low, or a general one.</summary>
+    public void Load(Text? target) =>
+        Show(target, TipPicker.Pick(GameDataManager.instance.GetMinProperty(), GameConfigManager.instance.TipsConfig, owner.Runtime.Random));
 
     /// <summary>Shows one tip, cycles through several, or clears the line for none.</summary>
     public void Show(Text? target, List<string> tips)

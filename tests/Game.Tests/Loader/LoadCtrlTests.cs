@@ -1,4 +1,6 @@
 using Campus.Engine.Persistence;
+using Campus.Engine.Scenes;
+using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -80,6 +82,47 @@ public sealed class LoadCtrlTests
         Assert.True(log.Contains("loading Start"));
         Assert.True(log.Contains("事件类型=sudaro_game_init  json={\n  \"initid\": 0,\n  \"initresult\": 0\n}"));
         Assert.True(log.Contains("sdk初始化完成"));
+    }
+
+    [Theory]
+    [InlineData(1920f, 720f, 0.7f)]
+    [InlineData(1280f, 720f, 0.5f)]
+    [InlineData(1024f, 768f, 0.5f)]
+    public void A_screen_wider_than_the_reference_matches_the_canvas_mostly_by_height(float width, float height, float match)
+    {
+        using var rig = new LoaderRig();
+        rig.Ui.Camera.ScreenSize = new System.Numerics.Vector2(width, height);
+        var loader = rig.Boot();
+
+        Assert.Equal(match, loader.GameObject.GetComponent<Canvas>()!.Match, 1e-5f);
+    }
+
+    [Fact]
+    public void The_overlay_fills_the_last_tenth_while_the_managers_get_ready_then_goes()
+    {
+        using var rig = new LoaderRig();
+        var overlay = new GameObject(rig.Runtime, "Overlay");
+        var bar = new GameObject(rig.Runtime, "Bar", overlay.Transform).AddComponent<ProgressBar>();
+        GameDataManager.IsInit = true;
+        GameConfigManager.IsInit = true;
+        var ctrl = overlay.AddComponent<GameLoadorCtrl>();
+        rig.Host.Frame();
+        Assert.Equal(0.9f, bar.ShownValue, 1e-5f);
+
+        rig.Host.RunSeconds(0.5f);
+        Assert.Equal(0.9f + (0.1f * 2 / 6), bar.Value, 1e-5f);
+        _ = AudioManager.GetInstance();
+        _ = EffectManager.GetInstance();
+        LoaderRig.MapManagersReady();
+        rig.Host.RunSeconds(0.2f);
+        Assert.Equal(1f, bar.Value);
+        Assert.True(overlay.ActiveSelf);
+        rig.Host.RunSeconds(1f);
+        Assert.False(overlay.ActiveSelf);
+        Assert.False(ctrl.IsDestroyed);
+        rig.Host.RunSeconds(2.1f);
+        Assert.True(overlay.IsDestroyed);
+        Assert.True(rig.Runtime.LogCapture.Contains("loading OnProgress End"));
     }
 
     [Fact]
