@@ -21,6 +21,10 @@ internal static class ItemSteps
     public static void StepOff(Role role, bool withParticle) =>
         RoleView.JumpTo(role, NearestNode(role, PathManager.GetRoleItemPoint(role, PathManager.SeekDir.ToOut).Position), null, withParticle);
 
+    /// <summary>The live item a uid names; none when the uid is 0 or names no item that still exists.</summary>
+    public static Item? LiveItem(uint uid) =>
+        uid != 0 && GameManager.GetInstance()?.GetItem(uid) is { IsDestroyed: false } item ? item : null;
+
     public static Vector3 NearestNode(Role role, Vector3 point) =>
         Engine.Paths.PathService.Of(role.Runtime).NearestNode(point)?.Position ?? point;
 }

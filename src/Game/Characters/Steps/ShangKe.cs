@@ -34,12 +34,10 @@ public class ShangKe : MetaEvent
     public override void OnEnter()
     {
         base.OnEnter();
-        _targetItem = _role.TargetUid != 0 ? GameManager.GetInstance()?.GetItem(_role.TargetUid) : null;
-        if (_targetItem == null || _targetItem.IsDestroyed)
+        _targetItem = ItemSteps.LiveItem(_role.TargetUid);
+        if (_targetItem == null)
         {
-            _targetItem = null;
-            IsFailed = true;
-            OnExit();
+            FailNow();
             return;
         }
 

@@ -47,14 +47,12 @@ public class UseItem : MetaEvent
     {
         base.OnEnter();
         _targetPointUid = _role.TargetUid;
-        _targetItem = _targetPointUid != 0 ? GameManager.GetInstance()?.GetItem(_targetPointUid) : null;
+        _targetItem = ItemSteps.LiveItem(_targetPointUid);
         _isCanExit = true;
         _isUsingItem = false;
-        if (_targetItem == null || _targetItem.IsDestroyed)
+        if (_targetItem == null)
         {
-            _targetItem = null;
-            IsFailed = true;
-            OnExit();
+            FailNow();
             return;
         }
 
