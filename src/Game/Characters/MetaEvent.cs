@@ -117,6 +117,9 @@ public abstract class MetaEvent
 
     public void SetActionLasting(bool lasting) => _isLasting = lasting;
 
+    /// <summary>A turn in place that the step waits for, if one is running.</summary>
+    internal Engine.Animation.Tweens.Tween? Turning { get; set; }
+
     /// <summary>Lets a prepared switch take effect now.</summary>
     internal void AllowStop() => isCanStop = true;
 

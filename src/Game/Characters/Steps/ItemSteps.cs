@@ -1,5 +1,4 @@
 using System.Numerics;
-using Campus.Engine.Mathematics;
 using Campus.Engine.Scenes;
 using Campus.Game.World;
 
@@ -9,13 +8,8 @@ namespace Campus.Game.Characters.Steps;
 internal static class ItemSteps
 {
     /// <summary>Puts the character on the transform, facing along its forward direction.</summary>
-    public static void PlaceAt(Role role, Transform point, bool withParticle)
-    {
-        var f = point.Forward;
-        f.Y = 0f;
-        Quaternion? facing = f.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(f)) : null;
-        RoleView.JumpTo(role, point.Position, facing, withParticle);
-    }
+    public static void PlaceAt(Role role, Transform point, bool withParticle) =>
+        RoleView.JumpTo(role, point.Position, RoleView.FacingAlong(point.Forward), withParticle);
 
     /// <summary>Puts the character on the path graph's node nearest to the act point.</summary>
     public static void StepOff(Role role, bool withParticle) =>

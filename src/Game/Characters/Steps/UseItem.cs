@@ -159,7 +159,7 @@ public class UseItem : MetaEvent
         }
 
         _isRepeat = true;
-        if (!QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget, ref _isReachTarget))
+        if (!QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget))
         {
             _isNeedReachTarget = false;
             isCanStop = true;
