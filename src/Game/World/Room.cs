@@ -9,7 +9,7 @@ namespace Campus.Game.World;
 /// One room of a building: shown built, offered or hidden; keeps its item models at the saved levels, counts the
 /// characters inside and on their way, shows its missing-worker tip, answers taps and runs one waiting queue.
 /// </summary>
-public partial class Room : Component, IComparable<Room>, ISceneRoom
+public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandler
 {
     public const string InteractionAreaName = "交互区域";
     public const string FurnishingName = "环境";
