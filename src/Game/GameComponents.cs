@@ -1,4 +1,5 @@
 using Campus.Engine.Resources;
+using Campus.Game.Characters;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -13,6 +14,7 @@ public static class GameComponents
     {
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
+        CharactersComponents.Register(registry);
         StudentsComponents.Register(registry);
         LoaderComponents.Register(registry);
     }

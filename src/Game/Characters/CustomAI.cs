@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Paths;
+using Campus.Engine.Scenes;
 
 namespace Campus.Game.Characters;
 
@@ -16,6 +17,43 @@ public class CustomAI : MovementAgent
 
     /// <summary>The character on the same object, looked up when first needed.</summary>
     public Role? m_role => _role is { IsDestroyed: false } ? _role : _role = GameObject.GetComponent<Role>();
+
+    /// <summary>
+    /// Gives a character whose template names the library's plain agent a character agent with the same tuning;
+    /// none when it has no agent at all.
+    /// </summary>
+    public static CustomAI? Adopt(GameObject owner)
+    {
+        if (owner.GetComponent<MovementAgent>() is not { } plain)
+        {
+            return null;
+        }
+
+        var ai = new CustomAI
+        {
+            CanMove = plain.CanMove,
+            MaxSpeed = plain.MaxSpeed,
+            MaxAcceleration = plain.MaxAcceleration,
+            RotationSpeed = plain.RotationSpeed,
+            EnableRotation = plain.EnableRotation,
+            ConstrainInsideGraph = plain.ConstrainInsideGraph,
+            GraphNames = plain.GraphNames,
+            PickNextWaypointDistance = plain.PickNextWaypointDistance,
+            SlowdownDistance = plain.SlowdownDistance,
+            EndReachedDistance = plain.EndReachedDistance,
+            StopAtDestination = plain.StopAtDestination,
+            Radius = plain.Radius,
+            AvoidanceLayer = plain.AvoidanceLayer,
+            CollidesWith = plain.CollidesWith,
+            AvoidanceEnabled = plain.AvoidanceEnabled,
+        };
+
+        // Off at once so that two agents never move the object in the same frame.
+        plain.Enabled = false;
+        GameObject.Destroy(plain);
+        owner.AddComponent(ai);
+        return ai;
+    }
 
     protected override void OnTargetReached()
     {

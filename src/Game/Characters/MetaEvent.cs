@@ -101,7 +101,8 @@ public abstract class MetaEvent
 
     public virtual void NextStep()
     {
-        _step++;
+        // Past the last action it stays there: a step that holds its exit back must not count on and on.
+        _step = Math.Min(_step + 1, _stepActions.Count);
         if (_step < _stepActions.Count)
         {
             RunAction(_step);
@@ -115,6 +116,9 @@ public abstract class MetaEvent
     public virtual void SetStepCompleted() => _isStepCompleted = true;
 
     public void SetActionLasting(bool lasting) => _isLasting = lasting;
+
+    /// <summary>A turn in place that the step waits for, if one is running.</summary>
+    internal Engine.Animation.Tweens.Tween? Turning { get; set; }
 
     /// <summary>Lets a prepared switch take effect now.</summary>
     internal void AllowStop() => isCanStop = true;
@@ -181,6 +185,29 @@ public abstract class MetaEvent
 
     // ---- helpers shared by the step kinds ----
 
+    /// <summary>Ends the step at once as failed (nothing to work on).</summary>
+    protected void FailNow()
+    {
+        IsFailed = true;
+        OnExit();
+    }
+
+    /// <summary>The acting phase begins: it lasts until the script completes the step.</summary>
+    protected void BeginActing()
+    {
+        IsActing = true;
+        _isReachTarget = false;
+        _isStepCompleted = false;
+        _isNeedReachTarget = false;
+    }
+
+    /// <summary>The action's work is done and no arrival is awaited.</summary>
+    protected void CompleteNow()
+    {
+        _isStepCompleted = true;
+        _isNeedReachTarget = false;
+    }
+
     protected FiniteStateMachine FSM => _role.FSM;
 
     protected CustomAI? AI => _role.AI;
@@ -203,7 +230,7 @@ public abstract class MetaEvent
             }
             else
             {
-                // Nowhere to go: arrive where it stands rather than wait for ever.
+                // No path: arrive where it stands rather than wait for ever.
                 ai.ClearPath();
                 ai.Destination = _role.Transform.Position;
             }

@@ -69,10 +69,11 @@ public partial class Role : Component, IRole
 
     protected override void Awake()
     {
-        AI = GameObject.GetComponent<CustomAI>();
+        AI = GameObject.GetComponent<CustomAI>() ?? CustomAI.Adopt(GameObject);
         Seeker = AI;
         animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
         m_FSM = new FiniteStateMachine();
+        m_FSM.Attach(this);
         CollectHandProps();
     }
 

@@ -35,6 +35,7 @@ public class Car : MovementAgent
     private float _normalSpeed;
     private float _normalAcceleration;
     private float _normalRotationSpeed;
+    private bool _hasNormalValues;
 
     public enum CarState
     {
@@ -51,17 +52,18 @@ public class Car : MovementAgent
     /// <summary>Where the car is heading: the parking place, then the entry point.</summary>
     public Transform? DestinationTarget => _destinationTarget;
 
-    protected override void Awake()
-    {
-        // The template's values are the normal driving values a reused car starts with again.
-        _normalSpeed = MaxSpeed;
-        _normalAcceleration = MaxAcceleration;
-        _normalRotationSpeed = RotationSpeed;
-    }
-
     /// <summary>Starts a trip from the entry point to the parking place.</summary>
     public void Init(Transform startTarget, Transform stopTarget)
     {
+        if (!_hasNormalValues)
+        {
+            // The values the car has before its first trip are the normal ones a reused car starts with again.
+            _normalSpeed = MaxSpeed;
+            _normalAcceleration = MaxAcceleration;
+            _normalRotationSpeed = RotationSpeed;
+            _hasNormalValues = true;
+        }
+
         ResetDriving();
         Teleport(startTarget.Position);
         State = CarState.In;
@@ -252,6 +254,11 @@ public class Car : MovementAgent
     private void ResetDriving()
     {
         GameObject.KillTweens();
+        if (!_hasNormalValues)
+        {
+            return;
+        }
+
         State = CarState.Stop;
         _stopTimer = 0f;
         IsReversing = false;

@@ -63,6 +63,9 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
 
     public IReadOnlyList<QueuePoint> QueuePlaces => _queue.Places;
 
+    /// <summary>The characters in the queue, head first.</summary>
+    public IReadOnlyList<IRole> QueueRoles => _queue.Roles;
+
     /// <summary>The missing-worker tip, when the room has one.</summary>
     public GameObject? TipsLackWorker => _tipsLackWorker;
 

@@ -17,7 +17,7 @@ namespace Campus.Game.World;
 /// the day. It holds the current map's schedules, books the hourly income and works out the time spent away.
 /// Lives for the whole run, across map switches.
 /// </summary>
-public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, IEarningsSource
+public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, IEarningsSource, IDayClock
 {
     public const string CameraXKey = "CameraX-";
     public const string CameraZKey = "CameraZ-";
@@ -66,6 +66,7 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
     {
         Runtime.AddService<IBusinessHours>(this);
         Runtime.AddService<IEarningsSource>(this);
+        Runtime.AddService<IDayClock>(this);
         LoadSchedules();
     }
 
@@ -262,6 +263,7 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
             Log.Info("在线时长=" + Config.onlineTime.ToString(CultureInfo.InvariantCulture));
             var json = "{\n  \"onlinetime\": " + Config.onlineTime.ToString(CultureInfo.InvariantCulture) + "\n}";
             Log.Info("事件类型=" + Config.Event.GameLogout + "  json=" + json);
+            GameSdk.LogEvent(Config.Event.GameLogout, json);
             Config.onlineTime = 0;
         }
         else if (!isPause && !_isAddHour)

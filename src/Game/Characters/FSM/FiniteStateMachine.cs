@@ -26,13 +26,23 @@ public class FiniteStateMachine
     /// <summary>An item action already drawn by the step that asked for it, handed to the work state it enters.</summary>
     public ActionConfig? PendingItemAction { get; private set; }
 
+    /// <summary>Enters the idle state, unless a request made before the first frame has already entered one.</summary>
     public virtual void Start(Role role)
     {
-        activeState = idle;
         m_role = role;
-        idle.onEnter(role, _nextAction);
+        if (activeState != null)
+        {
+            return;
+        }
+
+        activeState = idle;
+        var cb = _nextAction;
         _nextAction = null;
+        idle.onEnter(role, cb);
     }
+
+    /// <summary>Knows its character from the moment it is made, so requests before the first frame are not lost.</summary>
+    internal void Attach(Role role) => m_role = role;
 
     public virtual void Update() => activeState?.onUpdate(this);
 

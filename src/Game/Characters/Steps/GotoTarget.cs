@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
@@ -48,7 +49,7 @@ public class GotoTarget : MetaEvent
         if (_offset != Vector3.Zero)
         {
             goal += _offset;
-            Log.Info(_offset + "真实位置是:" + goal);
+            Log.Info(_offset.ToString(null, CultureInfo.InvariantCulture) + "真实位置是:" + goal.ToString(null, CultureInfo.InvariantCulture));
         }
 
         WalkAlong(PathManager.GetInstance()?.GetABPath(_role.Transform.Position, goal));

@@ -119,8 +119,7 @@ public class IdleWalk : MetaEvent
     {
         RequestIdle();
         _isWaiting = true;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
         _isReachTarget = false;
     }
 }

@@ -45,7 +45,7 @@ public class QueueInRoom : MetaEvent
         }
 
         _isRepeat = true;
-        if (QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget, ref _isReachTarget))
+        if (QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget))
         {
             return;
         }
@@ -64,8 +64,7 @@ public class QueueInRoom : MetaEvent
     {
         IsFailed = true;
         _isRepeat = false;
-        _isStepCompleted = true;
-        _isNeedReachTarget = false;
+        CompleteNow();
         if (exitNow)
         {
             OnExit();
