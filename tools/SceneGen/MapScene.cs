@@ -20,6 +20,9 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     private readonly WalkGraph _walk = new("Walk Graph", 1f);
     private readonly List<float> _connectors = [];
 
+    /// <summary>The campus root of the last <see cref="Build"/>, for the map icon.</summary>
+    public Node? Environment { get; private set; }
+
     public JsonObject Build()
     {
         var builder = new CampusBuilder(tables, _walk, registered);
@@ -51,6 +54,7 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
         Roads(ground, stops);
         Greenery(ground);
+        Environment = env;
         return new JsonObject { ["objects"] = new JsonArray([.. Roots(env).Select(n => (JsonNode)n.ToJson())]) };
     }
 

@@ -148,6 +148,21 @@ public sealed class TemplateTests : IDisposable
         Assert.True(Runtime.LogCapture.Contains("Material not found: Material/Student/NPC_XS_NV_99"));
     }
 
+    [Fact]
+    public void Every_item_building_role_and_map_the_tables_name_has_its_icons()
+    {
+        var config = GameConfigManager.instance;
+        var images = Runtime.RequireService<ResourceStore>();
+        var paths = config.m_itemConfig.Select(i => "Image/ItemIcon/" + i.icon)
+            .Concat(config.m_buildingConfig.SelectMany(b => new[] { $"Image/BuildingIcon/{b.id}", $"Image/BuildingBigIcon/{b.id}" }))
+            .Concat(GameDataManager.instance.GetMapData(1)!.buildings.Select(b => $"Image/BuildingBigIcon/{b.id}_1"))
+            .Concat(GameDataManager.instance.GetMapData(2)!.buildings.Select(b => $"Image/BuildingBigIcon/{b.id}_2"))
+            .Concat(config.m_roleConfig.SelectMany(r => new[] { $"Image/RoleIcon/{r.id}", $"Image/RoleSmallIcon/{r.id}", $"Image/RoleSmallIcon/{r.id}-1" }))
+            .Concat(config.m_mapConfig.Select(m => $"Image/MapIcon/{m.id}"));
+        var missing = paths.Where(p => images.FindImage(p) is null).ToList();
+        Assert.True(missing.Count == 0, "missing icons: " + string.Join(", ", missing));
+    }
+
     private GameObject Build(string path)
     {
         var obj = Templates.Instantiate(path);
