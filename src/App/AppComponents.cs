@@ -1,12 +1,14 @@
 using Campus.Engine.Resources;
+using Campus.Game;
 
 namespace Campus.App;
 
-/// <summary>Scene-file component types of the app itself (the game registers its own beside them).</summary>
+/// <summary>Scene-file component types of the app itself and the game's.</summary>
 public static class AppComponents
 {
     public static void Register(ComponentRegistry registry)
     {
+        GameComponents.Register(registry);
         registry.Register(static () => new Rotator(), Rotator.Apply);
         registry.Register(static () => new DemoCrowd(), DemoCrowd.Apply);
         Game.Foundation.FoundationComponents.Register(registry);

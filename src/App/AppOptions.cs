@@ -20,4 +20,10 @@ public sealed record AppOptions
     public string? Language { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The bridge's debug flag.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>The reporting host; null keeps the reports off.</summary>
+    public string? ReportUrl { get; init; }
 }

@@ -8,6 +8,7 @@ using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
+using Campus.Game.Services;
 
 namespace Campus.App;
 
@@ -45,6 +46,7 @@ public static class Program
                 LogToConsole = true,
             },
             AppComponents.Register);
+        app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
         using var signals = new QuitSignals(app.Runtime);
         if (!app.Boot())
         {

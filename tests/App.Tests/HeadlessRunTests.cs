@@ -32,6 +32,8 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData("--seconds")]
     [InlineData("--lang", "fr")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--report-url", "http://reports.example/")]
+    [InlineData("--report-url", "reports.example")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     public void Unknown_switches_and_bad_values_print_usage_and_exit_2(params string[] args)
     {

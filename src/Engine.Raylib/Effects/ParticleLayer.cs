@@ -9,7 +9,8 @@ namespace Campus.Engine.Raylib.Effects;
 /// <summary>Draws live particles: small cubes in the world, discs on the interface canvas.</summary>
 public sealed class ParticleLayer : IWindowLayer
 {
-    public int Order => 50;
+    // After the interface (100), so interface effects fly in front of the counters they fly to.
+    public int Order => 150;
 
     public void Draw3D(Runtime runtime) => DrawSpace(runtime, SimulationSpace.World);
 
@@ -18,7 +19,7 @@ public sealed class ParticleLayer : IWindowLayer
     private static Color ToColor(Vector4 c) =>
         new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f));
 
-    private static void DrawEmitter(ParticleEmitter e)
+    private static void DrawEmitter(ParticleEmitter e, float screenHeight)
     {
         foreach (ref readonly var p in e.Particles)
         {
@@ -30,18 +31,20 @@ public sealed class ParticleLayer : IWindowLayer
             }
             else
             {
-                RL.DrawCircleV(new Vector2(p.Position.X, p.Position.Y), size * 0.5f, color);
+                // Interface space has y up from the bottom edge; the screen has y down.
+                RL.DrawCircleV(new Vector2(p.Position.X, screenHeight - p.Position.Y), size * 0.5f, color);
             }
         }
     }
 
     private static void DrawSpace(Runtime runtime, SimulationSpace space)
     {
+        var screenHeight = RL.GetScreenHeight();
         foreach (var e in ParticleRegistry.Of(runtime).Live)
         {
             if (e.Space == space && e.ParticleCount > 0)
             {
-                DrawEmitter(e);
+                DrawEmitter(e, screenHeight);
             }
         }
     }

@@ -6,6 +6,6 @@ public enum SimulationSpace
     /// <summary>In the world; particles stay where they were emitted when the emitter moves.</summary>
     World = 0,
 
-    /// <summary>On the interface canvas, in screen pixels (x right, y down).</summary>
+    /// <summary>On the interface, in its world space: pixels from the bottom-left corner (x right, y up).</summary>
     Canvas = 1,
 }

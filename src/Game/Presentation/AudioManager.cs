@@ -1,15 +1,31 @@
 using Campus.Engine.Audio;
+using Campus.Engine.Persistence;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 
 namespace Campus.Game.Presentation;
 
 /// <summary>
-/// The persistent audio manager: background music and placed sound effects. Until sound sources exist it
-/// plays nothing, which every caller already handles as "no source".
+/// The persistent audio manager: the background music on the main camera's source, with fades, and pooled
+/// sound sources placed in the world or played flat. The music and the sounds each have an on/off switch,
+/// applied as a volume of the mixer.
 /// </summary>
-public class AudioManager : MonoSingleton<AudioManager>
+public partial class AudioManager : MonoSingleton<AudioManager>
 {
+    public const string MusicOnKey = "isMusicOn";
+    public const string SoundOnKey = "isSoundOn";
+
+    private const float OnDecibels = 0f;
+    private const float OffDecibels = -100f;
+
+    private readonly Dictionary<MusicName, AudioClip> _musicDic = [];
+    private readonly Dictionary<SoundName, SoundDomain> _soundDic = [];
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private Queue<AudioSource> _soundPool = new();
+    private Dictionary<SoundName, List<AudioSource>> _soundSources = [];
+    private AudioSource? _musicSource;
+    private AudioMixer? _mixer;
+
     static AudioManager() => SingletonRegistry.Add(static () => IsInit = false);
 
     public enum MusicName
@@ -51,34 +67,110 @@ public class AudioManager : MonoSingleton<AudioManager>
         ShouYiCha = 26,
     }
 
-    /// <summary>True once the manager has set up its sources; read by the load-state test.</summary>
+    /// <summary>True once the manager has built its tables; read by the load-state test.</summary>
     public static bool IsInit { get; private set; }
 
-    public override void Init() => IsInit = true;
+    /// <summary>The music table; filled from <see cref="TablePath"/> when nothing set it before waking.</summary>
+    public List<MusicDomain> MusicList { get; set; } = [];
 
-    /// <summary>Plays a background track; nothing happens without a music source.</summary>
-    public void PlayMusic(MusicName name, bool isFade)
+    /// <summary>The sound table; filled from <see cref="TablePath"/> when nothing set it before waking.</summary>
+    public List<SoundDomain> SoundList { get; set; } = [];
+
+    /// <summary>The runtime's mixer unless another is given.</summary>
+    public AudioMixer Mixer
     {
+        get => _mixer ??= AudioSystem.Of(Runtime).Mixer;
+        set => _mixer = value;
     }
 
-    /// <summary>Prepares a source for the sound at the transform without playing it; none when no source can be had.</summary>
-    public AudioSource? PreLoadSound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance) => null;
-
-    /// <summary>Plays a prepared source; a missing source is ignored.</summary>
-    public void PlaySound(AudioSource? source)
+    /// <summary>
+    /// The music source: the first audio source under the main camera, looked up again once the remembered one
+    /// is gone (a map change brings a new camera). None without a camera or source.
+    /// </summary>
+    public AudioSource? MusicSource
     {
+        get
+        {
+            if (_musicSource is { IsDestroyed: false })
+            {
+                return _musicSource;
+            }
+
+            _musicSource = Engine.Rendering.Camera.Main?.GameObject.GetComponentInChildren<AudioSource>(true);
+            if (_musicSource is { OutputGroup: null } found && Mixer.FindMatchingGroups(AudioMixer.MusicGroup) is [var group, ..])
+            {
+                // The switch acts on the music group, so an unrouted camera source is routed there.
+                found.OutputGroup = group;
+            }
+
+            return _musicSource;
+        }
     }
 
-    /// <summary>Prepares and plays; returns the source so a looping sound can be stopped later.</summary>
-    public AudioSource? PlaySound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance)
+    public override void Init()
     {
-        var source = PreLoadSound(name, transform, isLoop, isTriggerDistance);
-        PlaySound(source);
-        return source;
+        if (MusicList.Count == 0 && SoundList.Count == 0)
+        {
+            LoadTable(TablePath);
+        }
+
+        // A bad row costs that one entry, never the manager: it still becomes ready.
+        _musicDic.Clear();
+        foreach (var music in MusicList)
+        {
+            if (music.Clip is null)
+            {
+                Runtime.Logger.Error($"AudioManager: music {music.Name} has no clip; left out");
+            }
+            else if (!_musicDic.TryAdd(music.Name, music.Clip))
+            {
+                Runtime.Logger.Error($"AudioManager: music {music.Name} is listed twice; the first entry is kept");
+            }
+        }
+
+        _soundDic.Clear();
+        foreach (var sound in SoundList)
+        {
+            if (sound.Clip is null)
+            {
+                Runtime.Logger.Error($"AudioManager: sound {sound.Name} has no clip; left out");
+            }
+            else if (!_soundDic.TryAdd(sound.Name, sound))
+            {
+                Runtime.Logger.Error($"AudioManager: sound {sound.Name} is listed twice; the first entry is kept");
+            }
+        }
+
+        _soundPool = new Queue<AudioSource>();
+        _soundSources = [];
+        ApplySwitches();
+        IsInit = true;
     }
 
-    /// <summary>Stops and returns a source to the pool; a missing source is ignored.</summary>
-    public void StopSound(AudioSource? source)
+    /// <summary>Music on: "MusicVolume" at 0 dB; off: -100 dB.</summary>
+    public void SetMusicSetting(bool isOn) => Mixer.SetFloat(AudioMixer.MusicVolume, isOn ? OnDecibels : OffDecibels);
+
+    /// <summary>Sounds on: "SoundVolume" at 0 dB; off: -100 dB.</summary>
+    public void SetSoundSetting(bool isOn) => Mixer.SetFloat(AudioMixer.SoundVolume, isOn ? OnDecibels : OffDecibels);
+
+    private static bool IsOn(PreferenceStore? prefs, string key) => (prefs?.GetInt(key, 1) ?? 1) == 1;
+
+    /// <summary>Both switches as the player left them, so a switch turned off stays off from the first frame.</summary>
+    private void ApplySwitches()
     {
+        var prefs = Runtime.GetService<PreferenceStore>();
+        SetMusicSetting(IsOn(prefs, MusicOnKey));
+        SetSoundSetting(IsOn(prefs, SoundOnKey));
+    }
+
+    private void ApplySoundSwitch() => SetSoundSetting(IsOn(Runtime.GetService<PreferenceStore>(), SoundOnKey));
+
+    /// <summary>Logs a name missing from a table once per run, not at every request.</summary>
+    private void ReportMissing(string kind, string name)
+    {
+        if (_reportedMissing.Add(kind + ":" + name))
+        {
+            Runtime.Logger.Error($"AudioManager: no {kind} named {name} in the table");
+        }
     }
 }

@@ -30,11 +30,17 @@ public sealed class PathManagerTests
 
         var paths = PathManager.GetInstance()!;
         Assert.False(paths.IsCalculated);
-        Assert.True(campus.Host.RunUntil(() => paths.floodPathSum > 0 || paths.IsCalculated, 1000));
+        // Background floods finish on a worker thread: give it real time, not only frames, so a busy machine cannot fail this.
+        var deadline = Environment.TickCount64 + 20_000;
         while (!paths.IsCalculated)
         {
             Assert.InRange(paths.floodPathSum, 0, 5);
+            Assert.True(Environment.TickCount64 < deadline, "the floods never all reported back");
             campus.Host.Frame();
+            if (background)
+            {
+                Thread.Sleep(1);
+            }
         }
 
         Assert.Equal(6, paths.floodPathSum);

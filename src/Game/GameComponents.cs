@@ -1,0 +1,17 @@
+using Campus.Engine.Resources;
+using Campus.Game.Characters;
+using Campus.Game.Foundation;
+using Campus.Game.World;
+
+namespace Campus.Game;
+
+/// <summary>Every scene-file component type of the game, registered once at start-up.</summary>
+public static class GameComponents
+{
+    public static void Register(ComponentRegistry registry)
+    {
+        FoundationComponents.Register(registry);
+        WorldComponents.Register(registry);
+        CharactersComponents.Register(registry);
+    }
+}

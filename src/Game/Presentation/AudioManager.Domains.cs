@@ -1,0 +1,15 @@
+using Campus.Engine.Audio;
+
+namespace Campus.Game.Presentation;
+
+public partial class AudioManager
+{
+    /// <summary>One row of the music table.</summary>
+    public readonly record struct MusicDomain(MusicName Name, AudioClip? Clip);
+
+    /// <summary>
+    /// One row of the sound table: where a placed sound falls silent, and the one-only distance (above 0: no
+    /// second source of the sound starts nearer than this to one that is assigned; 0 switches the rule off).
+    /// </summary>
+    public readonly record struct SoundDomain(SoundName Name, float MaxDistance, float OnlyOneDistance, AudioClip? Clip);
+}
