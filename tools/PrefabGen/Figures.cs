@@ -90,10 +90,12 @@ public static class Figures
         return car;
     }
 
+    /// <summary>The principal of the adverts: a grey-haired man in a dark suit with a gold badge.</summary>
+    public static RoleLook PrincipalLook { get; } = new("XiaoZhang", new Paint("Suit_XiaoZhang", "#3E4A6B"), S.Black) { Glasses = true, HairColour = S.HairGrey, Hair = Hair.Short, Girth = 1.2f, Accent = S.Gold };
+
     private static Node Principal()
     {
-        var look = new RoleLook("XiaoZhang", new Paint("Suit_XiaoZhang", "#3E4A6B"), S.Black) { Glasses = true, HairColour = S.HairGrey, Hair = Hair.Short, Girth = 1.2f, Accent = S.Gold };
-        var model = RoleModels.Model(look);
+        var model = RoleModels.Model(PrincipalLook);
         model.Name = "XiaoZhang";
         model.Components.RemoveAll(c => c.Type == "Animator");
         model.Components.Insert(0, ("Animator", new JsonObject { ["clips"] = PrincipalClips }));

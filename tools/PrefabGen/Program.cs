@@ -15,6 +15,7 @@ public static class Program
     [
         "Prefabs/Roles", "Prefabs/Items", "Prefabs/InHandObjects", "Prefabs/RubbishObjs", "Prefabs/SERole",
         "Prefabs/AdsObjs", "Prefabs/Cars", "Prefabs/Money", "Material/Student", "Animations",
+        "Image/ItemIcon", "Image/RoleIcon", "Image/RoleSmallIcon",
     ];
 
     private const string Note = "Made by tools/PrefabGen; change the generator and run it again rather than editing here.";
@@ -68,6 +69,8 @@ public static class Program
             {
                 Put(path, model.ToJson());
             }
+
+            count += Icons.Icons.Write(assets, items.RootElement);
         }
 
         foreach (var (path, model) in Figures.All())

@@ -57,7 +57,8 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             var roomOrigin = V(x + (plan.Width / 2f), 0, 0);
             var roomName = $"Room{r.ToString(CultureInfo.InvariantCulture)}_{RoomName(rooms[r].GetProperty("id").GetInt32())}";
             roomPaths.Add(roomName);
-            node.Add(Room(rooms[r], r, id, plan, roomOrigin, origin + roomOrigin, roomName));
+            var offered = built && (r == 0 || rooms[r - 1].GetProperty("isBuilt").GetInt32() == 1);
+            node.Add(Room(rooms[r], r, id, plan, roomOrigin, origin + roomOrigin, roomName, offered));
             x += plan.Width;
         }
 
@@ -142,7 +143,8 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
                 new Node("Point1").At(-w / 3f, 0, -4.5f),
                 new Node("Point2").At(w / 3f, 0, -4.5f)));
 
-    private Node Room(JsonElement record, int index, int buildingId, RoomPlan plan, Vector3 local, Vector3 world, string name)
+    /// <summary>A room, its signs set as the game shows them: the build sign only on the room offered next.</summary>
+    private Node Room(JsonElement record, int index, int buildingId, RoomPlan plan, Vector3 local, Vector3 world, string name, bool offered)
     {
         var roomId = record.GetProperty("id").GetInt32();
         var built = record.GetProperty("isBuilt").GetInt32() == 1;
@@ -158,9 +160,15 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             ["outPoints"] = new JsonArray("Points/Out"),
             ["queuePoints"] = new JsonArray("Points/Queue0", "Points/Queue1", "Points/Queue2", "Points/Queue3"),
         });
+        var ground = new Node("inRoomGround").At(0, 0, plan.Depth / 2f);
+        if (built)
+        {
+            ground.Off();
+        }
+
         room.Add(new Node("交互区域").Holding(
-            new Node("inRoomGround").At(0, 0, plan.Depth / 2f).Holding(
-                new Node("+HAO").Holding(
+            ground.Holding(
+                new Node("+HAO") { Active = offered && !built }.Holding(
                     Box("PlusV", V(0, 1.2f, 0), V(0.5f, 1.6f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020")),
                     Box("PlusH", V(0, 1.2f, 0), V(1.6f, 0.5f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020"))))));
         var furnishing = new Node("环境");

@@ -20,6 +20,9 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     private readonly WalkGraph _walk = new("Walk Graph", 1f);
     private readonly List<float> _connectors = [];
 
+    /// <summary>The campus root of the last <see cref="Build"/>, for the map icon.</summary>
+    public Node? Environment { get; private set; }
+
     public JsonObject Build()
     {
         var builder = new CampusBuilder(tables, _walk, registered);
@@ -51,6 +54,7 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
         Roads(ground, stops);
         Greenery(ground);
+        Environment = env;
         return new JsonObject { ["objects"] = new JsonArray([.. Roots(env).Select(n => (JsonNode)n.ToJson())]) };
     }
 
@@ -183,7 +187,8 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             .With("PathGraph", _walk.ToFields());
         yield return CarRoads();
         yield return new Node("Gate").At(map.Gate).Turn(0, -90, 0);
-        yield return new Node("Graduation").At(145f, 0, map.Plaza + 4f).Turn(0, 180, 0);
+        // On the plaza path, facing the ceremony arch behind it.
+        yield return new Node("Graduation").At(145f, 0, map.Plaza).Turn(0, 0, 0);
         yield return LiHua();
         yield return Spawner();
         yield return MoneyPiles();

@@ -23,9 +23,20 @@ public static class Program
         var assets = i >= 0 && i + 1 < args.Length ? args[i + 1] : Path.Combine(PrefabGen.Program.RepoRoot(), "assets");
         var tables = new Tables(Path.Combine(assets, "Config"));
         var registry = Registry();
+        foreach (var folder in new[] { "BuildingIcon", "BuildingBigIcon", "MapIcon" })
+        {
+            var dir = Path.Combine(assets, "Image", folder);
+            if (Directory.Exists(dir))
+            {
+                Directory.Delete(dir, recursive: true);
+            }
+        }
+
         foreach (var map in new[] { MapLayout.QingBei, MapLayout.ChuShi })
         {
-            Node.Write(Path.Combine(assets, "Scenes", map.Name + ".json"), new MapScene(map, tables, registry).Build(), Note);
+            var scene = new MapScene(map, tables, registry);
+            Node.Write(Path.Combine(assets, "Scenes", map.Name + ".json"), scene.Build(), Note);
+            SceneIcons.Write(assets, tables, registry, map, scene.Environment!);
         }
 
         Node.Write(Path.Combine(assets, "Scenes", "Boot.json"), BootScene.Build(), Note);

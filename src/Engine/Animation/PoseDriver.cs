@@ -82,7 +82,14 @@ public sealed class PoseDriver : Component
         Place(Part.Body, MathUtil.FromEuler(p.BodyTilt, 0f, p.BodyRoll), new Vector3(0f, -p.BodyDip, 0f));
         Place(Part.Head, MathUtil.FromEuler(p.HeadNod, 0f, 0f), Vector3.Zero);
         // The root is left alone unless a motion tips it, so a driver on a moving object never pins it in place.
+        // It is tipped from, and given back, the pose it had when the lying began.
         var tipped = p.RootPitch != 0f || p.RootLift != 0f;
+        if (tipped && !_rootMoved)
+        {
+            _rest[(int)Part.Root] = Transform.LocalRotation;
+            _restPos[(int)Part.Root] = Transform.LocalPosition;
+        }
+
         if (tipped || _rootMoved)
         {
             Place(Part.Root, MathUtil.FromEuler(p.RootPitch, 0f, 0f), new Vector3(0f, p.RootLift, 0f));

@@ -52,6 +52,7 @@ public sealed class TemplateTests : IDisposable
             Assert.True(model.Find(path) is not null, $"{name}: no bone {path}");
         }
 
+        Assert.All(Enum.GetValues<AttachmentNode>(), n => Assert.NotNull(Attachments.Find(model, n)));
         Assert.NotNull(model.Find("Npc_Chushi"));
         Assert.False(model.Find("Npc_Chushi")!.GameObject.ActiveSelf);
         Assert.Contains(role.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.Name.StartsWith("Npc", StringComparison.Ordinal));
@@ -146,6 +147,21 @@ public sealed class TemplateTests : IDisposable
 
         Assert.Null(MaterialFiles.Load(Runtime, "Material/Student/NPC_XS_NV_99"));
         Assert.True(Runtime.LogCapture.Contains("Material not found: Material/Student/NPC_XS_NV_99"));
+    }
+
+    [Fact]
+    public void Every_item_building_role_and_map_the_tables_name_has_its_icons()
+    {
+        var config = GameConfigManager.instance;
+        var images = Runtime.RequireService<ResourceStore>();
+        var paths = config.m_itemConfig.Select(i => "Image/ItemIcon/" + i.icon)
+            .Concat(config.m_buildingConfig.SelectMany(b => new[] { $"Image/BuildingIcon/{b.id}", $"Image/BuildingBigIcon/{b.id}" }))
+            .Concat(GameDataManager.instance.GetMapData(1)!.buildings.Select(b => $"Image/BuildingBigIcon/{b.id}_1"))
+            .Concat(GameDataManager.instance.GetMapData(2)!.buildings.Select(b => $"Image/BuildingBigIcon/{b.id}_2"))
+            .Concat(config.m_roleConfig.SelectMany(r => new[] { $"Image/RoleIcon/{r.id}", $"Image/RoleSmallIcon/{r.id}", $"Image/RoleSmallIcon/{r.id}-1" }))
+            .Concat(config.m_mapConfig.Select(m => $"Image/MapIcon/{m.id}"));
+        var missing = paths.Where(p => images.FindImage(p) is null).ToList();
+        Assert.True(missing.Count == 0, "missing icons: " + string.Join(", ", missing));
     }
 
     private GameObject Build(string path)
