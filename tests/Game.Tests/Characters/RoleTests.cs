@@ -134,6 +134,9 @@ public sealed class RoleTests
     public void Nothing_moves_until_loading_is_done_and_a_registered_character_outside_is_free_for_events()
     {
         using var world = new CharacterWorld();
+
+        // The map start-up sets the clock up (and marks it ready) in its first frames.
+        world.Host.RunSeconds(0.5);
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new ActStep(role));
         role.SetRoleEvent(probe);
