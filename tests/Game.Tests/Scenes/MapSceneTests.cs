@@ -90,6 +90,7 @@ public sealed class MapSceneTests
     public void Boot_scene_loads_first()
     {
         using var game = new GameTestRuntime();
+        GameComponents.Register(game.Runtime.Components);
         Assert.True(game.App.Boot());
         Assert.Equal("Boot", game.App.FirstScene!.Name);
         Assert.Equal(0, game.Runtime.LogCapture.Entries.Count(e => e.Level == Engine.Platform.LogLevel.Warning));
@@ -98,8 +99,7 @@ public sealed class MapSceneTests
     public static GameTestRuntime LoadMap(MapID map)
     {
         var game = new GameTestRuntime();
-        FoundationComponents.Register(game.Runtime.Components);
-        WorldComponents.Register(game.Runtime.Components);
+        GameComponents.Register(game.Runtime.Components);
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));
