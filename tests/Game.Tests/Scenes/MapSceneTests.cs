@@ -99,8 +99,7 @@ public sealed class MapSceneTests
     public static GameTestRuntime LoadMap(MapID map)
     {
         var game = new GameTestRuntime();
-        FoundationComponents.Register(game.Runtime.Components);
-        WorldComponents.Register(game.Runtime.Components);
+        GameComponents.Register(game.Runtime.Components);
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));
