@@ -109,7 +109,7 @@ public sealed class StudentCampusFiles
                  {"id":1001,"name":"text_1","fileName":"bed","points":[{"RoleId":1,"ActionName":"3"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[0,3],"values":[10,20],"time":2,"price":0}]},
                  {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
-                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":TABLETIME,"price":5}]},
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":TABLETIME,"price":5},{"level":2,"valueIds":[1],"values":[50],"time":TABLETIME,"price":8}]},
                  {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[4],"values":[10],"time":5,"price":0}]},
                  {"id":1010,"name":"text_1","fileName":"kezhuo","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
