@@ -81,6 +81,11 @@ public sealed class RoleTests
         Assert.Equal("RightHand", cup.Transform.Parent!.GameObject.Name);
         Assert.Equal("Dj_005_LHAND_book", role.GetObjectShow());
         Assert.True(cup.ActiveSelf);
+
+        // On the skeleton's bone, at the bone, with the template's scale.
+        role.SetObjectShow("Dj_008_LHAND_plate");
+        var plate = role.InHandObjectDic["Dj_008_LHAND_plate"].Transform;
+        Assert.Equal(("Bip001 L Hand", Vector3.Zero, new Vector3(2)), (plate.Parent!.GameObject.Name, plate.LocalPosition, plate.LocalScale));
     }
 
     [Fact]
@@ -134,6 +139,9 @@ public sealed class RoleTests
     public void Nothing_moves_until_loading_is_done_and_a_registered_character_outside_is_free_for_events()
     {
         using var world = new CharacterWorld();
+
+        // The map start-up sets the clock up (and marks it ready) in its first frames.
+        world.Host.RunSeconds(0.5);
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new ActStep(role));
         role.SetRoleEvent(probe);

@@ -29,6 +29,19 @@ public sealed class StudentCampusFiles
 
     public float Money { get; init; } = 1000f;
 
+    /// <summary>Use times of a canteen table and a classroom desk, in seconds.</summary>
+    public float TableTime { get; init; } = 3f;
+
+    public float DeskTime { get; init; } = 4f;
+
+    /// <summary>The canteen's row of the item-event table.</summary>
+    public string CanteenRow { get; init; } = DefaultCanteenRow;
+
+    public const string DefaultCanteenRow = """
+        {"roomId":6,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1025],
+         "events":[{"targetItemId":1025,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":2,"addValueType":4}]}
+        """;
+
     /// <summary>Saved students: (bed number counted over all rooms, or -1 for none; the five values; sex).</summary>
     public List<(int Bed, float[] Property, int Sex)> Saved { get; init; } = [];
 
@@ -96,11 +109,11 @@ public sealed class StudentCampusFiles
                  {"id":1001,"name":"text_1","fileName":"bed","points":[{"RoleId":1,"ActionName":"3"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[0,3],"values":[10,20],"time":2,"price":0}]},
                  {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
-                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":3,"price":5}]},
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":TABLETIME,"price":5},{"level":2,"valueIds":[1],"values":[50],"time":TABLETIME,"price":8}]},
                  {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[4],"values":[10],"time":5,"price":0}]},
                  {"id":1010,"name":"text_1","fileName":"kezhuo","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
-                  "datachangearray":[{"level":1,"valueIds":[4],"values":[60],"time":4,"price":0}]}]
+                  "datachangearray":[{"level":1,"valueIds":[4],"values":[60],"time":DESKTIME,"price":0}]}]
                 """),
             ("schedule", Schedule()),
             ("eventConfig", """
@@ -108,8 +121,7 @@ public sealed class StudentCampusFiles
                   "events":[{"targetItemId":1034,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":1,"addValueType":1}]},
                  {"roomId":2,"roomGetType":1,"isHaveIdle":false,"startTargetItemIds":[1001],
                   "events":[{"targetItemId":1001,"useCount":-1,"itemGetType":3,"successTarget":5,"failedTarget":5,"conditionType":2,"headUIType":0,"addValueType":2}]},
-                 {"roomId":6,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1025],
-                  "events":[{"targetItemId":1025,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":2,"addValueType":4}]},
+                 CANTEENROW,
                  {"roomId":7,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1010],
                   "events":[{"targetItemId":1010,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":5,"headUIType":2,"addValueType":0}]}]
                 """),
@@ -125,6 +137,8 @@ public sealed class StudentCampusFiles
                  {"id":12,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]},{"id":13,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_2"]},
                  {"id":14,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]}]
                 """));
+        tables["itemConfig"] = tables["itemConfig"].Replace("TABLETIME", Num(TableTime), StringComparison.Ordinal).Replace("DESKTIME", Num(DeskTime), StringComparison.Ordinal);
+        tables["eventConfig"] = tables["eventConfig"].Replace("CANTEENROW", CanteenRow, StringComparison.Ordinal);
         foreach (var (file, json) in TableChanges)
         {
             tables[file] = json;
@@ -132,6 +146,8 @@ public sealed class StudentCampusFiles
 
         return tables;
     }
+
+    private static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static string Schedule()
     {

@@ -214,7 +214,8 @@ public abstract class RE_RoomVisit : RoleEvent
 
     public override void RoleActionCondition()
     {
-        if (CurrentItemEvent is not { } e)
+        // A use already completed waits for its step to move on: checked again, it would be rewarded twice.
+        if (CurrentItemEvent is not { } e || CurrentMetaEvent is not { IsStepCompleted: false })
         {
             return;
         }
