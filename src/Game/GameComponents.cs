@@ -2,6 +2,7 @@ using Campus.Engine.Resources;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -15,5 +16,6 @@ public static class GameComponents
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
         StudentsComponents.Register(registry);
+        LoaderComponents.Register(registry);
     }
 }

@@ -117,6 +117,9 @@ public abstract class MetaEvent
 
     public void SetActionLasting(bool lasting) => _isLasting = lasting;
 
+    /// <summary>A turn in place that the step waits for, if one is running.</summary>
+    internal Engine.Animation.Tweens.Tween? Turning { get; set; }
+
     /// <summary>Lets a prepared switch take effect now.</summary>
     internal void AllowStop() => isCanStop = true;
 
@@ -182,6 +185,13 @@ public abstract class MetaEvent
 
     // ---- helpers shared by the step kinds ----
 
+    /// <summary>Ends the step at once as failed (nothing to work on).</summary>
+    protected void FailNow()
+    {
+        IsFailed = true;
+        OnExit();
+    }
+
     /// <summary>The acting phase begins: it lasts until the script completes the step.</summary>
     protected void BeginActing()
     {
@@ -220,7 +230,7 @@ public abstract class MetaEvent
             }
             else
             {
-                // Nowhere to go: arrive where it stands rather than wait for ever.
+                // No path: arrive where it stands rather than wait for ever.
                 ai.ClearPath();
                 ai.Destination = _role.Transform.Position;
             }

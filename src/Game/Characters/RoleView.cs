@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Host;
+using Campus.Engine.Mathematics;
 using Campus.Engine.Rendering;
 using Campus.Game.Presentation;
 
@@ -18,6 +19,13 @@ public static class RoleView
 
         var v = camera.WorldToViewportPoint(world);
         return v.Z > 0f && v.X >= 0f && v.X <= 1f && v.Y >= 0f && v.Y <= 1f;
+    }
+
+    /// <summary>The rotation that faces along a direction on the ground plane; none for a vertical or zero direction.</summary>
+    public static Quaternion? FacingAlong(Vector3 direction)
+    {
+        var flat = new Vector3(direction.X, 0f, direction.Z);
+        return flat.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(flat)) : null;
     }
 
     /// <summary>

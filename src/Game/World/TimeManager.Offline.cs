@@ -23,12 +23,13 @@ public partial class TimeManager
     public bool IsCheckingOffline => _offlineCheck is { IsRunning: true };
 
     /// <summary>
-    /// Called by the map scene's start-up: on a new map the schedules are loaded again; in every case the offline
-    /// check starts (unless one is already running).
+    /// Called by the map scene's start-up: on a new map (or after the clock was reset for a map change) the schedules
+    /// are loaded again; in every case the offline check starts (unless one is already running).
     /// </summary>
     public void StartCheckOffline()
     {
-        if (_curMapID != Global.curMapID)
+        // A map change that comes back to the same map must not leave the clock unready for good.
+        if (_curMapID != Global.curMapID || !IsInit)
         {
             LoadSchedules();
         }

@@ -50,6 +50,7 @@ public sealed class CharacterWorld : IDisposable
         }
 
         _assets.With("Prefabs/InHandObjects/RHAND/Dj_007_RHAND_cup", """{"name":"Dj_007_RHAND_cup"}""");
+        _assets.With("Prefabs/InHandObjects/LHAND/Dj_008_LHAND_plate", """{"name":"Dj_008_LHAND_plate","transform":{"position":[1,2,3],"scale":[2,2,2]}}""");
         _assets.With("Scenes/hall", SceneJson());
         _game = new GameTestRuntime(_assets.Root, seed: seed);
         WorldComponents.Register(Runtime.Components);
@@ -100,6 +101,12 @@ public sealed class CharacterWorld : IDisposable
         model.AddComponent<Animator>().SetController(AnimatorController.FromJson(Clips));
         model.AddComponent<EventLog>();
         new GameObject("RightHand", model.Transform);
+        var bone = model.Transform;
+        foreach (var name in "Bip001/Bip001 Pelvis/Bip001 Spine/Bip001 Neck/Bip001 L Clavicle/Bip001 L UpperArm/Bip001 L Forearm/Bip001 L Hand".Split('/'))
+        {
+            bone = new GameObject(name, bone).Transform;
+        }
+
         var tray = new GameObject("Dj_001_RHAND_tray", model.Transform);
         tray.SetActive(false);
         var book = new GameObject("Dj_005_LHAND_book", model.Transform);

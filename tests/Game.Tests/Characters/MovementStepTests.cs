@@ -123,4 +123,26 @@ public sealed class MovementStepTests
         Assert.Equal(logged, world.Log.Contains("真实位置是"));
         Assert.True(Vector3.Distance(world.Gate.Position + new Vector3(offset, 0, 0), role.Transform.Position) <= 1.01f);
     }
+
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(10f, true)]
+    public void A_character_at_its_queue_place_facing_more_than_5_degrees_off_turns_for_half_a_second_first(float degreesOff, bool turns)
+    {
+        using var world = new CharacterWorld();
+        var place = world.Hall.QueuePlaces[0];
+        var role = world.Make(RoleID.XueSheng, place.pos);
+        role.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesOff * MathF.PI / 180f)
+            * Engine.Mathematics.MathUtil.LookRotation(place.dir);
+        role.AI!.Destination = place.pos;
+        role.TargetUid = world.Hall.Uid;
+        var queue = new QueueInRoom(role);
+        role.SetRoleEvent(new ProbeScript(role, queue) { Next = _ => { } });
+
+        world.Host.RunSeconds(0.3);
+        Assert.Equal(turns ? MetaEventState.Running : MetaEventState.Ended, queue.RunState);
+        world.Host.RunSeconds(0.4);
+        Assert.Equal(MetaEventState.Ended, queue.RunState);
+        Assert.False(queue.IsFailed);
+    }
 }

@@ -81,6 +81,11 @@ public sealed class RoleTests
         Assert.Equal("RightHand", cup.Transform.Parent!.GameObject.Name);
         Assert.Equal("Dj_005_LHAND_book", role.GetObjectShow());
         Assert.True(cup.ActiveSelf);
+
+        // On the skeleton's bone, at the bone, with the template's scale.
+        role.SetObjectShow("Dj_008_LHAND_plate");
+        var plate = role.InHandObjectDic["Dj_008_LHAND_plate"].Transform;
+        Assert.Equal(("Bip001 L Hand", Vector3.Zero, new Vector3(2)), (plate.Parent!.GameObject.Name, plate.LocalPosition, plate.LocalScale));
     }
 
     [Fact]

@@ -152,6 +152,36 @@ public sealed class CameraTests
         Global.IsFirstRole = false;
     }
 
+    [Fact]
+    public void During_the_first_person_view_the_main_camera_stays_and_the_listener_follows_the_student()
+    {
+        using var view = new CameraView();
+        var listener = new GameObject("Listener").Transform;
+        var first = new GameObject("FirstCamera").AddComponent<Camera>();
+        view.Ctrl.AudioListener = listener;
+        view.Ctrl.FirstCamera = first;
+        var student = new GameObject("Student").AddComponent<TapCounter>();
+        student.Transform.Position = new Vector3(150f, 0f, -150f);
+        var moves = 0;
+        EventManager.OnMoveCamera.AddEventHandler(() => moves++);
+        var main = view.Camera.Transform.Position;
+
+        Global.FocusRole = student;
+        Global.FisrtRoleTimer = 0.2f;
+        Global.IsFirstRole = true;
+        view.Host.RunSeconds(1);
+
+        var wanted = student.Transform.Position + Config.FIRST_ROLE_OFFSET + (2f * student.Transform.Forward);
+        Assert.Equal((main, 0), (view.Camera.Transform.Position, moves));
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.True(Vector3.Distance(wanted, first.Transform.Position) < 0.01f);
+        Assert.Equal(first.Transform.Position, listener.Position);
+        Global.IsFirstRole = false;
+        view.Host.Frame();
+        Assert.False(first.GameObject.ActiveSelf);
+        Assert.True(moves > 0);
+    }
+
     private static void Set(PreferenceStore prefs, string key, float? value)
     {
         if (value is { } v)

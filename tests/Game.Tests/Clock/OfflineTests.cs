@@ -98,6 +98,25 @@ public sealed class OfflineTests
     }
 
     [Theory]
+    [InlineData(MapID.ChuShi)]
+    [InlineData(MapID.QingBei)]
+    public void Leaving_the_map_stores_the_time_and_the_next_start_up_makes_the_clock_ready(MapID next)
+    {
+        using var campus = new ClockCampus();
+        campus.Clock.SetHourAndMinute(15, 0);
+
+        campus.Clock.ResetManager();
+        Assert.False(TimeManager.IsInit);
+        Assert.Equal(15, GameDataManager.Deserialize(campus.StoredSave!, out _)!.maps[0].offLineHour);
+        Global.curMapID = next;
+        campus.Clock.StartCheckOffline();
+
+        Assert.True(TimeManager.IsInit);
+        Assert.Equal(next, campus.Clock.CurMapID);
+        Global.curMapID = MapID.QingBei;
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Quit_and_pause_leave_the_stored_save_untouched_unless_the_save_was_loaded(bool failedLoad)

@@ -1,4 +1,3 @@
-using Campus.Engine.Mathematics;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters.FSM;
 
@@ -40,14 +39,9 @@ public class DoAction : MetaEvent
     {
         BeginActing();
         SetAvoidance(false);
-        if (_target != null && !_target.GameObject.IsDestroyed)
+        if (_target != null && !_target.GameObject.IsDestroyed && RoleView.FacingAlong(_target.Forward) is { } facing)
         {
-            var f = _target.Forward;
-            f.Y = 0f;
-            if (f.LengthSquared() > 1e-8f)
-            {
-                _role.Transform.Rotation = MathUtil.LookRotation(System.Numerics.Vector3.Normalize(f));
-            }
+            _role.Transform.Rotation = facing;
         }
 
         FSM.TransitionToState(StateName.Work, _actionID, _objName, static () => { }, true);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Campus.Engine.Mathematics;
 using Campus.Engine.Scenes;
 using Campus.Game.World;
 
@@ -9,17 +8,16 @@ namespace Campus.Game.Characters.Steps;
 internal static class ItemSteps
 {
     /// <summary>Puts the character on the transform, facing along its forward direction.</summary>
-    public static void PlaceAt(Role role, Transform point, bool withParticle)
-    {
-        var f = point.Forward;
-        f.Y = 0f;
-        Quaternion? facing = f.LengthSquared() > 1e-8f ? MathUtil.LookRotation(Vector3.Normalize(f)) : null;
-        RoleView.JumpTo(role, point.Position, facing, withParticle);
-    }
+    public static void PlaceAt(Role role, Transform point, bool withParticle) =>
+        RoleView.JumpTo(role, point.Position, RoleView.FacingAlong(point.Forward), withParticle);
 
     /// <summary>Puts the character on the path graph's node nearest to the act point.</summary>
     public static void StepOff(Role role, bool withParticle) =>
         RoleView.JumpTo(role, NearestNode(role, PathManager.GetRoleItemPoint(role, PathManager.SeekDir.ToOut).Position), null, withParticle);
+
+    /// <summary>The live item a uid names; none when the uid is 0 or names no item that still exists.</summary>
+    public static Item? LiveItem(uint uid) =>
+        uid != 0 && GameManager.GetInstance()?.GetItem(uid) is { IsDestroyed: false } item ? item : null;
 
     public static Vector3 NearestNode(Role role, Vector3 point) =>
         Engine.Paths.PathService.Of(role.Runtime).NearestNode(point)?.Position ?? point;

@@ -45,7 +45,7 @@ public class QueueInRoom : MetaEvent
         }
 
         _isRepeat = true;
-        if (QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget, ref _isReachTarget))
+        if (QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget))
         {
             return;
         }

@@ -17,7 +17,7 @@ internal static class QueueSteps
     /// True while the character still walks to its place or turns there (arrival awaited); false once it stands
     /// at the place facing the head.
     /// </summary>
-    public static bool WalkOrTurn(MetaEvent step, Role role, QueuePoint place, ref bool needReach, ref bool reached)
+    public static bool WalkOrTurn(MetaEvent step, Role role, QueuePoint place, ref bool needReach)
     {
         var ai = role.AI;
         if (ai != null && Global.GetDistanceOnYPlane(ai.Destination, place.pos) > 1f)
@@ -31,12 +31,20 @@ internal static class QueueSteps
         }
 
         role.FSM.TransitionToState(StateName.Idle, null, false);
-        var flat = new Vector3(place.dir.X, 0f, place.dir.Z);
-        if (flat.LengthSquared() > 1e-8f && AngleBetween(new Vector3(role.Transform.Forward.X, 0f, role.Transform.Forward.Z), flat) > TurnToleranceDegrees)
+
+        // Standing within reach reports arrival every frame; the turn under way still gets its half second.
+        if (step.Turning is { IsActive: true })
         {
             needReach = true;
-            var target = MathUtil.ToEuler(MathUtil.LookRotation(Vector3.Normalize(flat)));
-            role.Transform.TweenRotate(target, TurnSeconds).SetTarget(role.GameObject).OnComplete(step.OnTargetReached);
+            return true;
+        }
+
+        var flat = new Vector3(place.dir.X, 0f, place.dir.Z);
+        if (RoleView.FacingAlong(flat) is { } facing
+            && AngleBetween(new Vector3(role.Transform.Forward.X, 0f, role.Transform.Forward.Z), flat) > TurnToleranceDegrees)
+        {
+            needReach = true;
+            step.Turning = role.Transform.TweenRotate(MathUtil.ToEuler(facing), TurnSeconds).SetTarget(role.GameObject).OnComplete(step.OnTargetReached);
             return true;
         }
 

@@ -34,12 +34,10 @@ public class ShangKe : MetaEvent
     public override void OnEnter()
     {
         base.OnEnter();
-        _targetItem = _role.TargetUid != 0 ? GameManager.GetInstance()?.GetItem(_role.TargetUid) : null;
-        if (_targetItem == null || _targetItem.IsDestroyed)
+        _targetItem = ItemSteps.LiveItem(_role.TargetUid);
+        if (_targetItem == null)
         {
-            _targetItem = null;
-            IsFailed = true;
-            OnExit();
+            FailNow();
             return;
         }
 
@@ -68,12 +66,9 @@ public class ShangKe : MetaEvent
         _isReachTarget = false;
         var act = PathManager.GetRoleItemPoint(_role, PathManager.SeekDir.ToOut);
         RoleView.JumpTo(_role, act.Position, null, withParticle: false);
-        var f = act.Forward;
-        f.Y = 0f;
-        if (f.LengthSquared() > 1e-8f)
+        if (RoleView.FacingAlong(act.Forward) is { } facing)
         {
-            var facing = MathUtil.ToEuler(MathUtil.LookRotation(System.Numerics.Vector3.Normalize(f)));
-            _role.Transform.TweenRotate(facing, TurnSeconds).SetTarget(_role.GameObject);
+            _role.Transform.TweenRotate(MathUtil.ToEuler(facing), TurnSeconds).SetTarget(_role.GameObject);
         }
 
         if (_targetItem!.GetPointUid(act) is var uid and not 0)

@@ -47,14 +47,12 @@ public class UseItem : MetaEvent
     {
         base.OnEnter();
         _targetPointUid = _role.TargetUid;
-        _targetItem = _targetPointUid != 0 ? GameManager.GetInstance()?.GetItem(_targetPointUid) : null;
+        _targetItem = ItemSteps.LiveItem(_targetPointUid);
         _isCanExit = true;
         _isUsingItem = false;
-        if (_targetItem == null || _targetItem.IsDestroyed)
+        if (_targetItem == null)
         {
-            _targetItem = null;
-            IsFailed = true;
-            OnExit();
+            FailNow();
             return;
         }
 
@@ -161,7 +159,7 @@ public class UseItem : MetaEvent
         }
 
         _isRepeat = true;
-        if (!QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget, ref _isReachTarget))
+        if (!QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget))
         {
             _isNeedReachTarget = false;
             isCanStop = true;

@@ -44,12 +44,10 @@ public class Work : MetaEvent
         base.OnEnter();
         _atPoint = false;
         _targetPointUid = _role.TargetUid;
-        _targetItem = _targetPointUid != 0 ? GameManager.GetInstance()?.GetItem(_targetPointUid) : null;
-        if (_targetItem == null || _targetItem.IsDestroyed)
+        _targetItem = ItemSteps.LiveItem(_targetPointUid);
+        if (_targetItem == null)
         {
-            _targetItem = null;
-            IsFailed = true;
-            OnExit();
+            FailNow();
             return;
         }
 
@@ -121,19 +119,9 @@ public class Work : MetaEvent
         var walk = PathManager.GetRoleItemPoint(_role, PathManager.SeekDir.ToIn);
         if (Global.GetDistanceOnYPlane(walk.Position, _role.Transform.Position) <= Role.ArrivalDistance)
         {
+            // Close enough: put there, with the destination where it now stands.
             RoleView.JumpTo(_role, walk.Position, null, withParticle: false);
-            if (AI is { } ai)
-            {
-                ai.Destination = walk.Position;
-            }
-
-            _isStepCompleted = true;
-            _isNeedReachTarget = true;
-            if (AI == null)
-            {
-                _isReachTarget = true;
-            }
-
+            WalkAlong(null);
             return;
         }
 
