@@ -69,11 +69,11 @@ public sealed class WorkerTests
         Assert.True(world.Host.RunUntil(() => world.Manager.GetRoleAmount(RoleID.DaFan) == 2, 60 * 5), "two servers for two counters");
         world.Host.RunSeconds(3);
         Assert.Equal(2, world.Manager.GetRoleAmount(RoleID.DaFan));
-        Assert.False(world.Log.Contains("没找到工作点"), "the third entry waits for a counter instead of being created and sent away");
+        Assert.True(world.Log.Count("没找到工作点") <= 1, "the third entry waits for a counter instead of being created and sent away each tick");
 
         var extra = world.Hire<Worker>(RoleID.DaFan, BuildingID.Canteen);
         Assert.True(extra.IsRemoved, "a member without a free point leaves at once");
-        Assert.True(world.Log.Contains("DaFan没找到工作点"));
+        Assert.True(world.Log.Contains("DaFan没找到工作点", Campus.Engine.Platform.LogLevel.Error));
         Assert.Equal([9, 9, 9], world.Data.GetBuildingData((int)BuildingID.Canteen, 0)!.workers);
     }
 

@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
-using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -241,8 +240,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             var record = records[i];
             foreach (var worker in record.workers)
             {
-                if (worker == (int)roleID && GameManager.GetInstance() is { } manager && Worker.HasFreeWorkPoint(manager, (BuildingID)record.id, i, roleID)
-                    && CreateWorker(roleID, (BuildingID)record.id, i, true) != null)
+                if (worker == (int)roleID && CreateWorker(roleID, (BuildingID)record.id, i, true) != null)
                 {
                     yield return WaitForEndOfFrame.Instance;
                 }
@@ -268,9 +266,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
                 hired += worker == (int)roleID ? 1 : 0;
             }
 
-            // An entry whose building has no free staff point waits for one instead of being created and sent home each tick.
+            // An entry whose member found no free work point waits until the staff or the work items change.
             if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i)
-                && Worker.HasFreeWorkPoint(manager, (BuildingID)record.id, i, roleID))
+                && !_waitingForPoint.Contains((roleID, (BuildingID)record.id, i)))
             {
                 return CreateWorker(roleID, (BuildingID)record.id, i, false) != null;
             }
@@ -308,6 +306,13 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         else
         {
             role.Init();
+        }
+
+        if (role.IsRemoved)
+        {
+            // No free work point: the member has left again, and its entry waits (see ForgetWaitingWorkers).
+            _waitingForPoint.Add((id, workBId, workBIdx));
+            return null;
         }
 
         return role;

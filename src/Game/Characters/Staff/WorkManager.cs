@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.World;
@@ -65,6 +66,7 @@ public static partial class WorkManager
     /// </summary>
     public static void CheckWorker()
     {
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         var manager = GameManager.GetInstance();
         if (manager == null)
         {
@@ -137,6 +139,7 @@ public static partial class WorkManager
         }
 
         records[chosen].workers.Add(row.id);
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         EventManager.OnEarnChanged.BroadCastEvent();
         TaskManager.instance.UpdateHireWorkerTask();
         EventManager.OnCheckLackWorker.BroadCastEvent();
@@ -188,6 +191,7 @@ public static partial class WorkManager
         var roleId = (RoleID)roster[entry];
         roster.RemoveAt(entry);
         StopOneAtWork(roleId, (BuildingID)records[chosen].id, chosen);
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         EventManager.OnEarnChanged.BroadCastEvent();
         EventManager.OnCheckLackWorker.BroadCastEvent();
     }

@@ -120,10 +120,6 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
 
     void ISpawnedWorker.InitBySaveData() => InitBySaveData();
 
-    /// <summary>Whether the building still has a staff point of the kind that no member of the kind is registered to.</summary>
-    public static bool HasFreeWorkPoint(GameManager manager, BuildingID bid, int bidx, RoleID roleId) =>
-        FindWorkPoint(manager, bid, bidx, roleId, null, out _) != 0;
-
     /// <summary>Off duty from now on; false when it already was.</summary>
     public bool Dismissal()
     {
