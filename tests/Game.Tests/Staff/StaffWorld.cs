@@ -122,10 +122,11 @@ public sealed class StaffWorld : IDisposable
         _assets.With("Config/initSaveConfig", save.ToJsonString());
         _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
         _assets.With(string.Format(System.Globalization.CultureInfo.InvariantCulture, Building.RubbishTemplatePath, 0), """{"name":"Obj_0"}""");
-        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", "Worker"), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "Teacher") })
+        // The servers' template names no character, as the game's templates do: the spawner gives it its own.
+        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", ""), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "") })
         {
-            _assets.With(Spawner.RolePrefabsPath + "/" + template,
-                "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"},{\"type\":\"" + component + "\"}]}");
+            var character = component.Length > 0 ? ",{\"type\":\"" + component + "\"}" : string.Empty;
+            _assets.With(Spawner.RolePrefabsPath + "/" + template, "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"}" + character + "]}");
         }
 
         _game = new GameTestRuntime(_assets.Root);

@@ -360,7 +360,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             return null;
         }
 
-        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>();
+        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>() ?? StaffOn(id, obj);
         if (role == null)
         {
             Log.Error("Spawner: the template of " + id + " has no character");
