@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Campus.Game.Tests.Support.SceneJson;
 
 namespace Campus.Game.Tests.Staff;
 
@@ -144,32 +145,4 @@ public static class StaffScene
         o["transform"]!["position"] = new JsonArray(p[0]!.GetValue<float>() - x, 0, p[2]!.GetValue<float>() - z);
         return o;
     };
-
-    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
-
-    private static JsonObject Inactive(JsonObject obj)
-    {
-        obj["active"] = false;
-        return obj;
-    }
-
-    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
-    {
-        var obj = new JsonObject
-        {
-            ["name"] = name,
-            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
-        };
-        if (component != null)
-        {
-            obj["components"] = new JsonArray(component);
-        }
-
-        if (children.Length > 0)
-        {
-            obj["children"] = new JsonArray(children);
-        }
-
-        return obj;
-    }
 }
