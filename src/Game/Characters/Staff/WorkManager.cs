@@ -149,7 +149,7 @@ public static partial class WorkManager
     /// Dismisses the last recruited entry of building <paramref name="bIdx"/> of the first listed kind on this map,
     /// or with -1 of the built building holding the most recruited entries (the earlier one on a tie).
     /// </summary>
-    public static void OnJieGu(int[] bids, int bIdx) => Dismiss(bids, bIdx, null);
+    public static void OnJieGu(int[] bids, int bIdx) => Dismiss(bids ?? [], bIdx, null);
 
     /// <summary>
     /// The wages cannot be paid: dismisses one member of the recruited kind with the highest hourly wage among the
