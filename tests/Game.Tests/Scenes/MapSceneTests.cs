@@ -62,7 +62,9 @@ public sealed class MapSceneTests
 
                 if (b.id == BuildingID.Dormitory && room.id == RoomID.BedRoom)
                 {
-                    Assert.True(room.Transform.Find("RubbishPoints")?.ChildCount > 0, roomWhere + ": no rubbish points");
+                    var points = room.GameObject.GetComponentsInChildren<RubbishPoint>(includeInactive: true);
+                    Assert.True(points.Count > 0, roomWhere + ": no rubbish points");
+                    Assert.All(points, p => Assert.Equal((BuildingID.Dormitory, RoomID.BedRoom, r), (p.buildingID, p.id, p.roomIndex)));
                 }
 
                 for (var i = 0; i < room.items.Count; i++)
