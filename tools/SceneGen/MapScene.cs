@@ -277,7 +277,14 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             park.Add(new Node($"Park{i}").At(lot.X - 9.75f + (i * 6.5f), 0, lot.Z - 1f));
         }
 
-        return new Node("Spawner").Holding(points, park, new Node("ActivePool"), new Node("NegativePool"));
+        var spawner = Manager(new Node("Spawner"), "Spawner", new JsonObject
+        {
+            ["spawnerInterval"] = 0.2,
+            ["carSpawnerInterval"] = 5,
+            ["CarPrefab"] = "Prefabs/Cars/Car",
+            ["parkPlace"] = new JsonArray([.. park.Children.Select(c => (JsonNode)("ParkPlaces/" + c.Name))]),
+        });
+        return spawner.Holding(points, park, new Node("ActivePool"), new Node("NegativePool"));
     }
 
     private Node MoneyPiles()
