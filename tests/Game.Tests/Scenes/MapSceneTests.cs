@@ -60,6 +60,13 @@ public sealed class MapSceneTests
                     AssertReached(paths, gate, entry!.Position, roomWhere + " entrance");
                 }
 
+                if (room.id == RoomID.SuGuanRoom)
+                {
+                    var home = room.Transform.Find("SuGuanHome");
+                    Assert.True(home?.Find("huhanPoint") is not null && home.Find("bedPoint") is not null && home.Find("SuGuan") is not null, roomWhere + ": no warden with its points");
+                    Assert.Contains(room.items, i => i!.points.Any(p => p.roleId == RoleID.SuGuan));
+                }
+
                 if (b.id == BuildingID.Dormitory && room.id == RoomID.BedRoom)
                 {
                     var points = room.GameObject.GetComponentsInChildren<RubbishPoint>(includeInactive: true);
