@@ -19,7 +19,8 @@ public partial class Student
     public void CheckEventPriority()
     {
         var manager = GameManager.GetInstance();
-        var classOpen = TimeManager.GetInstance().IsOpenedSchedule(ScheduleType.ShangKe, 0);
+        var clock = TimeManager.GetInstance();
+        var classOpen = clock.OpenTimeDic.ContainsKey(ScheduleType.ShangKe) && clock.IsOpenedSchedule(ScheduleType.ShangKe, 0);
         ActivityRanking.Rank(_rePriorityList, GameConfigManager.instance.StudentActivity.Values, property, _isRegistered,
             type => manager != null && HasBuiltRoom(manager, type), classOpen);
     }
