@@ -43,6 +43,7 @@ public static class Program
                 LanguageOverride = options.Language,
                 Headless = options.Headless,
                 LogToConsole = true,
+                LogCaptureLimit = 2_000,
             },
             AppComponents.Register);
         using var signals = new QuitSignals(app.Runtime);
