@@ -143,10 +143,14 @@ public sealed class SceneManager
     public GameObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        foreach (var scene in AllScenes())
+        var first = slash >= 0 ? nameOrPath[..slash] : nameOrPath;
+        // Index loops: these queries walk whole scenes and may run every frame, so they allocate nothing.
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (!root.ActiveInHierarchy)
                 {
                     continue;
@@ -154,7 +158,6 @@ public sealed class SceneManager
 
                 if (slash >= 0)
                 {
-                    var first = nameOrPath[..slash];
                     if (root.Name == first)
                     {
                         var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
@@ -182,10 +185,12 @@ public sealed class SceneManager
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in AllScenes())
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var c = includeInactive ? root.GetComponentInChildren<T>(true) : FindEnabled<T>(root);
                 if (c is not null)
                 {
@@ -201,10 +206,12 @@ public sealed class SceneManager
         where T : class
     {
         var list = new List<T>();
-        foreach (var scene in AllScenes())
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 root.CollectInChildren(list, includeInactive);
             }
         }
@@ -248,15 +255,8 @@ public sealed class SceneManager
         }
     }
 
-    internal IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in _loaded)
-        {
-            yield return s;
-        }
-
-        yield return PersistentScene;
-    }
+    /// <summary>The loaded scenes by index, then the persistent scene at index <c>_loaded.Count</c>.</summary>
+    private Scene SceneAt(int index) => index < _loaded.Count ? _loaded[index] : PersistentScene;
 
     internal bool IsBuilding(GameObject obj) => obj.PendingWake;
 
@@ -490,17 +490,18 @@ public sealed class SceneManager
             return null;
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && c.Enabled && !c.IsDestroyed)
+            if (components[i] is T t && components[i].Enabled && !components[i].IsDestroyed)
             {
                 return t;
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindEnabled<T>(child.GameObject);
+            var found = FindEnabled<T>(obj.Transform.GetChild(i).GameObject);
             if (found is not null)
             {
                 return found;
@@ -522,9 +523,9 @@ public sealed class SceneManager
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var f = FindActive(child.GameObject, name);
+            var f = FindActive(obj.Transform.GetChild(i).GameObject, name);
             if (f is not null)
             {
                 return f;
