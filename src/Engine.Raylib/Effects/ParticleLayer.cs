@@ -40,8 +40,10 @@ public sealed class ParticleLayer : IWindowLayer
     private static void DrawSpace(Runtime runtime, SimulationSpace space)
     {
         var screenHeight = RL.GetScreenHeight();
-        foreach (var e in ParticleRegistry.Of(runtime).Live)
+        var live = ParticleRegistry.Of(runtime).Live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var e = live[i];
             if (e.Space == space && e.ParticleCount > 0)
             {
                 DrawEmitter(e, screenHeight);
