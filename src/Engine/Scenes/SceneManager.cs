@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using static System.FormattableString;
 
 namespace Campus.Engine.Scenes;
 
@@ -547,7 +548,7 @@ public sealed class SceneManager
     {
         if (!_build.TryGetValue(op.BuildIndex, out var entry))
         {
-            op.Error = $"No scene with build index {op.BuildIndex}";
+            op.Error = Invariant($"No scene with build index {op.BuildIndex}");
             _runtime.Logger.Error(op.Error);
             return false;
         }
