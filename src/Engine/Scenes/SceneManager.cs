@@ -560,7 +560,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            op.Error = $"Scene {entry.Name} (#{op.BuildIndex}) could not be read: {e.Message}";
+            op.Error = Invariant($"Scene {entry.Name} (#{op.BuildIndex}) could not be read: {e.Message}");
             _runtime.Logger.Error(op.Error);
             return false;
         }
@@ -597,7 +597,7 @@ public sealed class SceneManager
         if (failure is not null)
         {
             build.Dispose();
-            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}";
+            op.Error = Invariant($"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}");
             _runtime.Logger.Error(op.Error);
             if (op.Mode == LoadSceneMode.Single && _loaded.Count == 0)
             {
