@@ -53,7 +53,8 @@ public sealed class UIManager
     /// <summary>Screen size changed (window resize): every canvas re-fits.</summary>
     public void SetScreenSize(Vector2 size)
     {
-        if (Camera.ScreenSize == size)
+        // A minimised window may report no size; fitting to it would scale every canvas to zero.
+        if (Camera.ScreenSize == size || !(size.X > 0f && size.Y > 0f))
         {
             return;
         }
