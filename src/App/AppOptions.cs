@@ -20,4 +20,13 @@ public sealed record AppOptions
     public string? Language { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>The bridge's debug flag.</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>The reporting host; null keeps the reports off.</summary>
+    public string? ReportUrl { get; init; }
+
+    /// <summary>The scene to start in; null for the boot scene.</summary>
+    public string? Scene { get; init; }
 }

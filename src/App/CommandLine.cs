@@ -1,4 +1,5 @@
 using System.Globalization;
+using Campus.Game.Services;
 
 namespace Campus.App;
 
@@ -14,6 +15,9 @@ public static class CommandLine
           --data-dir DIR     folder for preferences, save and log (default: the user's data folder)
           --lang cn|tw|en    override the system language
           --seed N           seed of the game's random numbers
+          --debug            developer build: the bridge's debug flag is on
+          --report-url URL   send the reports to this host (https, or http to this machine)
+          --scene NAME       start in this scene of the build list instead of the boot scene (e.g. demo)
           --help             show this text
         """;
 
@@ -47,6 +51,9 @@ public static class CommandLine
                     "--data-dir" => o with { DataDirectory = Value() },
                     "--lang" => o with { Language = Language(Value()) },
                     "--seed" => o with { Seed = Int(a, Value()) },
+                    "--debug" => o with { Debug = true },
+                    "--report-url" => o with { ReportUrl = ReportUrl(Value()) },
+                    "--scene" => o with { Scene = Value() },
                     _ => throw new FormatException($"unknown switch '{a}'"),
                 };
             }
@@ -79,6 +86,9 @@ public static class CommandLine
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v > 0 && double.IsFinite(v)
             ? v
             : throw new FormatException($"{name} wants a number of seconds above 0, not '{text}'");
+
+    private static string ReportUrl(string text) =>
+        ServiceOptions.TryParseReportHost(text, out var host, out var why) ? host!.AbsoluteUri : throw new FormatException("--report-url: " + why);
 
     private static string Language(string text) => text is "cn" or "tw" or "en" ? text : throw new FormatException($"--lang wants cn, tw or en, not '{text}'");
 }

@@ -8,6 +8,7 @@ using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
+using Campus.Game.Services;
 
 namespace Campus.App;
 
@@ -46,8 +47,9 @@ public static class Program
                 LogCaptureLimit = 2_000,
             },
             AppComponents.Register);
+        app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
         using var signals = new QuitSignals(app.Runtime);
-        if (!app.Boot())
+        if (!app.Boot(startScene: options.Scene))
         {
             return 1;
         }

@@ -1,5 +1,8 @@
 using Campus.Engine.Resources;
+using Campus.Game.Characters;
+using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -11,5 +14,8 @@ public static class GameComponents
     {
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
+        CharactersComponents.Register(registry);
+        StudentsComponents.Register(registry);
+        LoaderComponents.Register(registry);
     }
 }

@@ -22,7 +22,18 @@ public sealed partial class HeadlessRunTests : IDisposable
         // Process start included, the whole run takes well under a second per simulated second.
         Assert.True(run.Wall.TotalSeconds < simulated / 2, run.ToString());
         Assert.True(File.Exists(Path.Combine(_data, "prefs.json")), run.ToString());
-        Assert.Contains("Scene Demo (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
+        Assert.Contains("Scene Boot (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("demo", 0, "Scene Demo (#3) loaded")]
+    [InlineData("nowhere", 1, "No scene named 'nowhere' in the build list")]
+    public void The_scene_switch_starts_in_the_named_scene_of_the_build_list(string scene, int exitCode, string logged)
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "30", "--scene", scene, "--data-dir", _data], TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains(logged, File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
     }
 
     [Theory]
@@ -32,6 +43,9 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData("--seconds")]
     [InlineData("--lang", "fr")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--scene")]
+    [InlineData("--report-url", "http://reports.example/")]
+    [InlineData("--report-url", "reports.example")]
     [InlineData("--headless", "--screenshot", "shot.png")]
     public void Unknown_switches_and_bad_values_print_usage_and_exit_2(params string[] args)
     {

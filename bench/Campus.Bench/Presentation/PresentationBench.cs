@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Rendering;
@@ -34,12 +33,12 @@ public sealed class PresentationBench : IBench
         var audio = AudioManager.GetInstance();
         var effects = EffectManager.GetInstance();
         var spot = new GameObject(app.Runtime, "Spot").Transform;
-        Measure(report, "sound prepare+play+stop and a frame, pooled", Plays, () =>
+        BenchTiming.Measure(report, "sound prepare+play+stop and a frame, pooled", Plays, () =>
         {
             audio.StopSound(audio.PlaySound(AudioManager.SoundName.ChiFan, spot, true, true));
             host.Frame();
         });
-        Measure(report, "particle play and its 45 frames to collection, pooled", Plays / 10, () =>
+        BenchTiming.Measure(report, "particle play and its 45 frames to collection, pooled", Plays / 10, () =>
         {
             effects.PlayParticle(EffectManager.ParticleName.QieHuan, Vector3.Zero, Vector3.Zero, Vector3.Zero);
             host.RunSeconds(0.75f);
@@ -51,7 +50,7 @@ public sealed class PresentationBench : IBench
     private static GameApp NewGame()
     {
         SingletonRegistry.ResetAll();
-        return GameApp.Create(new RuntimeOptions { AssetsRoot = AssetsFolder() });
+        return GameApp.Create(new RuntimeOptions { AssetsRoot = BenchTiming.AssetsFolder() });
     }
 
     private static double FrameCost(BenchReport report, string name, bool busy)
@@ -77,47 +76,13 @@ public sealed class PresentationBench : IBench
             effects.Green(ghost);
         }
 
-        var ns = Measure(report, name, Frames, () =>
+        var ns = BenchTiming.Measure(report, name, Frames, () =>
         {
             clock.Step(busy);
             host.Frame();
         });
         SingletonRegistry.ResetAll();
         return ns;
-    }
-
-    private static double Measure(BenchReport report, string name, int count, Action step)
-    {
-        for (var i = 0; i < Math.Min(count, 200); i++)
-        {
-            step();
-        }
-
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < count; i++)
-        {
-            step();
-        }
-
-        watch.Stop();
-        var ns = watch.Elapsed.TotalNanoseconds / count;
-        report.Figure(name, ns / 1000.0, "µs");
-        report.Figure(name + " allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / count, "bytes");
-        return ns;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "assets", "Prefabs", "Effects", "effectTable.json")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder not found");
     }
 
     /// <summary>Hour 18, a game minute every 30 frames as the campus clock runs; stays at noon when idle.</summary>

@@ -2,6 +2,7 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 using static System.FormattableString;
 
@@ -176,11 +177,8 @@ public sealed partial class ConfigChecker
     /// <summary>"start~end" with whole hours from 0 to 24.</summary>
     private void Period(string table, string row, string field, string text)
     {
-        var parts = text.Split('~');
-        if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var start)
-            || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var end)
-            || start is < 0 or > 24 || end is < 0 or > 24)
+        // The clock's own reading of a period, so the checker reports exactly what the clock cannot use.
+        if (!TimeManager.Timeline.TryParse(text, out _))
         {
             Report(table, row, field, Invariant($"\"{text}\" is not a period \"start~end\" of hours 0 to 24"));
         }

@@ -10,7 +10,7 @@ namespace Campus.Game.World;
 /// interface's purchase and level-up events into save changes and visible changes with their follow-up
 /// bookkeeping. It also carries the building's part in special events (figure, points, a timed buff).
 /// </summary>
-public partial class Building : Component, ISceneBuilding
+public partial class Building : Component, ISceneBuilding, ITapHandler
 {
     public const string InteractionAreaName = "交互区域";
 

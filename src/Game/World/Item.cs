@@ -89,6 +89,9 @@ public partial class Item : Component, ISceneItem
     /// <summary>The queue places built when the item woke.</summary>
     public IReadOnlyList<QueuePoint> QueuePlaces => _queue.Places;
 
+    /// <summary>The characters in the queue, head first.</summary>
+    public IReadOnlyList<IRole> QueueRoles => _queue.Roles;
+
     int ISceneItem.ConfigId => (int)id;
 
     int ISceneItem.Level => Lv;

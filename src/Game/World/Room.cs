@@ -9,7 +9,7 @@ namespace Campus.Game.World;
 /// One room of a building: shown built, offered or hidden; keeps its item models at the saved levels, counts the
 /// characters inside and on their way, shows its missing-worker tip, answers taps and runs one waiting queue.
 /// </summary>
-public partial class Room : Component, IComparable<Room>, ISceneRoom
+public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandler
 {
     public const string InteractionAreaName = "交互区域";
     public const string FurnishingName = "环境";
@@ -62,6 +62,9 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom
     public Building? Parent => _parent ??= GameObject.GetComponentInParent<Building>();
 
     public IReadOnlyList<QueuePoint> QueuePlaces => _queue.Places;
+
+    /// <summary>The characters in the queue, head first.</summary>
+    public IReadOnlyList<IRole> QueueRoles => _queue.Roles;
 
     /// <summary>The missing-worker tip, when the room has one.</summary>
     public GameObject? TipsLackWorker => _tipsLackWorker;

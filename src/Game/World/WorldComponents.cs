@@ -16,7 +16,7 @@ namespace Campus.Game.World;
 /// </code>
 /// A building without "rooms" takes the rooms below it in index order; a room without "items" the items below it.
 /// </summary>
-public static class WorldComponents
+public static partial class WorldComponents
 {
     public static void Register(ComponentRegistry registry)
     {
@@ -25,6 +25,7 @@ public static class WorldComponents
         registry.Register<Room>(() => new Room(), ApplyRoom);
         registry.Register<Item>(() => new Item(), ApplyItem);
         registry.Register<PathManager>(() => new PathManager(), ApplyPathManager);
+        RegisterClock(registry);
     }
 
     private static void ApplyGameManager(GameManager m, JsonElement e)

@@ -23,11 +23,29 @@ public sealed class CampusFixture : IDisposable
 
     /// <param name="editSave">Changes to the initial save before the game reads it.</param>
     /// <param name="loadScene">False to leave the scene unloaded (tests that build their own hierarchy).</param>
-    public CampusFixture(Action<JsonNode>? editSave = null, bool loadScene = true, int seed = 12345)
+    /// <param name="tables">Tables that replace the fixture's, by file name.</param>
+    /// <param name="assets">More resources (path without extension, JSON text).</param>
+    public CampusFixture(
+        Action<JsonNode>? editSave = null,
+        bool loadScene = true,
+        int seed = 12345,
+        IReadOnlyDictionary<string, string>? tables = null,
+        IEnumerable<(string Path, string Json)>? assets = null)
     {
-        foreach (var (file, json) in Tables())
+        var files = Tables();
+        foreach (var (file, json) in tables ?? new Dictionary<string, string>())
+        {
+            files[file] = json;
+        }
+
+        foreach (var (file, json) in files)
         {
             _assets.With("Config/" + file, json);
+        }
+
+        foreach (var (path, json) in assets ?? [])
+        {
+            _assets.With(path, json);
         }
 
         var save = JsonNode.Parse(InitSave)!;

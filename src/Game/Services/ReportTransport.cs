@@ -1,0 +1,62 @@
+using System.Globalization;
+using System.Net.Http.Headers;
+
+namespace Campus.Game.Services;
+
+/// <summary>
+/// The HTTP exchange with the reporting host, off the main thread. Every request ends within the timeout and
+/// none throws: each failure comes back as a reply with its error text.
+/// </summary>
+public sealed class ReportTransport : IDisposable
+{
+    private const string JsonType = "application/json";
+
+    private readonly HttpClient _client;
+
+    /// <param name="host">The host's base address; request paths are appended to it.</param>
+    /// <param name="handler">The message handler to use, or null for the standard one.</param>
+    public ReportTransport(Uri host, TimeSpan timeout, HttpMessageHandler? handler = null)
+    {
+        Host = host;
+        _client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        _client.Timeout = timeout;
+    }
+
+    public Uri Host { get; }
+
+    public Task<HttpReply> GetAsync(string path) => SendAsync(new HttpRequestMessage(HttpMethod.Get, Address(path)));
+
+    /// <summary>Posts a UTF-8 JSON body as it stands, with the header Content-Type: application/json.</summary>
+    public Task<HttpReply> PostJsonAsync(string path, byte[] body)
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new MediaTypeHeaderValue(JsonType);
+        return SendAsync(new HttpRequestMessage(HttpMethod.Post, Address(path)) { Content = content });
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private Uri Address(string path) => new(Host.AbsoluteUri.TrimEnd('/') + path);
+
+    private async Task<HttpReply> SendAsync(HttpRequestMessage request)
+    {
+        using (request)
+        {
+            try
+            {
+                using var response = await _client.SendAsync(request).ConfigureAwait(false);
+                var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+                var status = (int)response.StatusCode;
+                return new HttpReply(status, text, status >= 400 ? "HTTP " + status.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase : null);
+            }
+            catch (TaskCanceledException)
+            {
+                return new HttpReply(0, string.Empty, "no reply within " + _client.Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                return new HttpReply(0, string.Empty, e.GetType().Name + ": " + e.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Campus.Engine.Host;
+using Campus.Engine.Persistence;
+using Campus.Engine.Platform;
+
+namespace Campus.Game.Services;
+
+/// <summary>
+/// How the outside services run on this machine: the reporting host (off unless one is given) and the
+/// desktop bridge's debug flag. The app registers it as a runtime service from its command line.
+/// </summary>
+public sealed record ServiceOptions
+{
+    /// <summary>Environment variable that names the reporting host when the command line does not.</summary>
+    public const string ReportUrlVariable = "CAMPUS_REPORT_URL";
+
+    /// <summary>Preference that names the reporting host when neither the command line nor the environment does.</summary>
+    public const string ReportUrlPreference = "ReportUrl";
+
+    private static readonly ServiceOptions Defaults = new();
+
+    /// <summary>The reporting host given on the command line (<c>--report-url</c>), or null.</summary>
+    public string? ReportUrl { get; init; }
+
+    /// <summary>The bridge's debug flag (<c>--debug</c>).</summary>
+    public bool Debug { get; init; }
+
+    /// <summary>Longest wait for one reply of the reporting host.</summary>
+    public TimeSpan ReportTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Reads an environment variable; replaceable so a test is not steered by the machine it runs on.</summary>
+    public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+
+    /// <summary>The runtime's options, or the defaults when the app registered none.</summary>
+    public static ServiceOptions Of(Runtime runtime) => runtime.GetService<ServiceOptions>() ?? Defaults;
+
+    /// <summary>
+    /// The reporting host: the command line's, else the environment's, else the preference's; null when none is
+    /// set or the one set is not usable (logged), which keeps every report on the machine.
+    /// </summary>
+    public Uri? ResolveReportHost(PreferenceStore? prefs)
+    {
+        var (text, source) = !string.IsNullOrWhiteSpace(ReportUrl) ? (ReportUrl, "--report-url")
+            : Environment(ReportUrlVariable) is { Length: > 0 } env ? (env, ReportUrlVariable)
+            : prefs?.GetString(ReportUrlPreference) is { Length: > 0 } pref ? (pref, "preference " + ReportUrlPreference)
+            : (null, null);
+        if (text is null)
+        {
+            return null;
+        }
+
+        if (TryParseReportHost(text, out var host, out var why))
+        {
+            return host;
+        }
+
+        Log.Warning("Reporting host from " + source + " is not used (" + why + "): reports stay off");
+        return null;
+    }
+
+    /// <summary>
+    /// An absolute https address, or http to this machine only (the reports carry the device id and the save,
+    /// so they never travel unencrypted over a network).
+    /// </summary>
+    public static bool TryParseReportHost(string text, out Uri? host, out string? why)
+    {
+        host = null;
+        why = null;
+        if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) || uri.Host.Length == 0)
+        {
+            why = "'" + text + "' is not an absolute address";
+            return false;
+        }
+
+        if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
+        {
+            why = "'" + text + "' is neither https nor http to this machine";
+            return false;
+        }
+
+        if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
+        {
+            why = "'" + text + "' carries a query or a fragment";
+            return false;
+        }
+
+        host = uri;
+        return true;
+    }
+}

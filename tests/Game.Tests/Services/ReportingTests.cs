@@ -1,0 +1,221 @@
+using System.Text.Json;
+using Campus.Engine.Platform;
+using Campus.Game.Foundation;
+using Campus.Game.Services;
+using QZ.Data;
+
+namespace Campus.Game.Tests.Services;
+
+public sealed class ReportingTests
+{
+    private static readonly string[] AppKeys = ["pkg", "chn", "ver", "uid", "dev", "os", "deviceId", "imei", "androidId", "sceneId", "oaid", "sig"];
+    private static readonly string[] GameKeys = ["appInfo", "userInfo", "dataInfo", "isFirstSend", "sceneId"];
+    private static readonly string[] UserKeys = ["activeDate", "shareNum", "shareCount", "pass", "level", "guide"];
+    private static readonly string[] AdKeys = ["loc", "type", "opt", "errorCode", "pkg", "chn", "ver", "uid", "dev", "os", "plf", "codeId", "sceneId", "sig", "url"];
+
+    private static readonly DateTime GoodTime = new(2026, 3, 4, 5, 6, 7, DateTimeKind.Utc);
+
+    public static TheoryData<string> Reports => ["start", "first beat", "later beat", "pause", "advert"];
+
+    public static TheoryData<string, int, string?, bool> TimeReplies => new()
+    {
+        { "ok", 200, FakeReportServer.TimeText(GoodTime), true },
+        { "500", 500, "down for maintenance", false },
+        { "empty", 200, string.Empty, false },
+        { "{} (no time: 1970)", 200, "{}", false },
+        { "[]", 200, "[]", false },
+        { "not JSON", 200, "<html>gateway</html>", false },
+        { "before 2020", 200, FakeReportServer.TimeText(new DateTime(2019, 12, 31, 23, 59, 59, DateTimeKind.Utc)), false },
+        { "far in the future", 200, FakeReportServer.TimeText(new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc)), false },
+        { "past any date", 200, FakeReportServer.TimeText(long.MaxValue), false },
+        { "hang", 200, null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public void Each_report_posts_its_keys_in_order_as_a_json_body(string report)
+    {
+        using var server = new FakeReportServer { ReportReply = new string('x', 5000) };
+        using var rig = new ServicesRig(server.Url);
+        var network = rig.Network;
+        var (path, success) = report switch
+        {
+            "start" => (NetworkManager.StartPath, "Start 发送成功:"),
+            "advert" => (NetworkManager.AdPath, "广告数据 发送成功:"),
+            _ => (NetworkManager.GamePath, null),
+        };
+        Send(network, report);
+        rig.PumpUntil(() => server.CountOf(path) == 1, report);
+
+        var request = Assert.Single(server.Requests);
+        Assert.Equal("POST", request.Method);
+        Assert.Equal("application/json", request.ContentType);
+        using var doc = JsonDocument.Parse(request.Body);
+        var root = doc.RootElement;
+        var deviceId = NativeBridgeManager.GetDeviceID();
+        Assert.Equal(report switch { "start" => AppKeys, "advert" => AdKeys, _ => GameKeys }, Keys(root));
+        var identity = report is "start" or "advert" ? root : root.GetProperty("appInfo");
+        Assert.Equal("school", identity.GetProperty("pkg").GetString());
+        Assert.Equal("desktop", identity.GetProperty("chn").GetString());
+        Assert.Equal(deviceId, identity.GetProperty("uid").GetString());
+        Assert.Equal(1, identity.GetProperty("sceneId").GetInt32());
+        Assert.Equal(string.Empty, identity.GetProperty("sig").GetString());
+        switch (report)
+        {
+            case "start":
+                Assert.Equal(deviceId, root.GetProperty("deviceId").GetString());
+                Assert.Equal(string.Empty, root.GetProperty("imei").GetString());
+                break;
+            case "advert":
+                Assert.Equal([3, 1, 2, 10000, 7], ((string[])["loc", "type", "opt", "errorCode", "plf"]).Select(k => root.GetProperty(k).GetInt32()));
+                Assert.Equal(DesktopBridge.PositionId, root.GetProperty("codeId").GetString());
+                Assert.Equal(string.Empty, root.GetProperty("url").GetString());
+                break;
+            default:
+                Assert.Equal(AppKeys, Keys(identity));
+                Assert.Equal(UserKeys, Keys(root.GetProperty("userInfo")));
+                Assert.All(root.GetProperty("userInfo").EnumerateObject(), p => Assert.Equal(0, p.Value.GetInt32()));
+                Assert.Equal(report == "first beat", root.GetProperty("isFirstSend").GetBoolean());
+                var save = root.GetProperty("dataInfo");
+                if (report == "later beat")
+                {
+                    Assert.Equal(JsonValueKind.Null, save.ValueKind);
+                }
+                else
+                {
+                    Assert.Equal(GameDataManager.Serialize(GameDataManager.instance.GetData()), save.GetRawText());
+                }
+
+                break;
+        }
+
+        if (success is not null)
+        {
+            // The long reply is logged cut down, with its length.
+            rig.PumpUntil(() => rig.Runtime.LogCapture.Contains(success), "the logged reply");
+            var line = rig.Runtime.LogCapture.Entries.Single(e => e.Message.StartsWith(success, StringComparison.Ordinal)).Message;
+            Assert.True(line.Length < success.Length + NetworkManager.MaxLoggedText + 40, line.Length + " characters logged");
+            Assert.EndsWith("(5000 characters)", line, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void The_advert_debug_switch_keeps_the_advert_report_back_and_nothing_else()
+    {
+        using var server = new FakeReportServer();
+        using var rig = new ServicesRig(server.Url);
+        Config.DEBUG = true;
+        rig.Network.PostAD(1, 1, 1, 0, 0, "code");
+        rig.Network.PostStart();
+        rig.PumpUntil(() => server.CountOf(NetworkManager.StartPath) == 1, "the start report");
+        rig.PumpFor(0.2);
+        Assert.Equal(0, server.CountOf(NetworkManager.AdPath));
+    }
+
+    [Theory]
+    [MemberData(nameof(TimeReplies))]
+    public void Server_time_is_taken_only_from_a_good_reply_and_the_request_never_blocks_the_next(string reply, int status, string? text, bool accepted)
+    {
+        using var server = new FakeReportServer { TimeReply = (status, text) };
+        using var rig = new ServicesRig(server.Url, timeoutSeconds: 0.5);
+        var (ok, failed, dropped) = (0, 0, 0);
+        rig.Network.GetServerTime(() => ok++, () => failed++);
+        rig.Network.GetServerTime(() => dropped++, () => dropped++);
+        rig.PumpUntil(() => ok + failed > 0, reply);
+
+        Assert.Equal((accepted ? 1 : 0, accepted ? 0 : 1, 0), (ok, failed, dropped));
+        Assert.Equal(1, server.CountOf(NetworkManager.ServerTimePath));
+        Assert.False(rig.Network.IsGettingNetWork, reply);
+        Assert.Equal(accepted ? GoodTime.ToLocalTime() : DateTime.MinValue, TimeUtil.ServerTime);
+
+        // Whatever the reply was, the next request goes out and a good reply is taken.
+        server.TimeReply = (200, FakeReportServer.TimeText(GoodTime.AddDays(1)));
+        rig.Network.GetServerTime(() => ok++);
+        rig.PumpUntil(() => ok == (accepted ? 2 : 1), reply + ", then ok");
+        Assert.Equal(GoodTime.AddDays(1).ToLocalTime(), TimeUtil.ServerTime);
+    }
+
+    [Fact]
+    public void Daily_resets_run_once_on_the_first_good_server_time_of_the_run_whichever_request_brings_it()
+    {
+        using var server = new FakeReportServer { TimeReply = (500, "down") };
+        using var rig = new ServicesRig(server.Url);
+        var resets = 0;
+        rig.Network.OnFirstServerTime(() => resets++);
+
+        void Ask(int requests)
+        {
+            rig.Network.GetServerTime();
+            rig.PumpUntil(() => server.CountOf(NetworkManager.ServerTimePath) == requests && !rig.Network.IsGettingNetWork, "request " + requests);
+        }
+
+        Ask(1);
+        Assert.Equal(0, resets);
+        server.TimeReply = (200, FakeReportServer.TimeText(GoodTime));
+        Ask(2);
+        Assert.Equal(1, resets);
+        Ask(3);
+        Assert.Equal(1, resets);
+
+        // A reset asked for afterwards runs at once.
+        rig.Network.OnFirstServerTime(() => resets++);
+        Assert.Equal(2, resets);
+    }
+
+    [Fact]
+    public void A_request_that_never_ends_blocks_later_ones_only_until_its_timeout_has_long_passed()
+    {
+        using var never = new NeverAnswers();
+        using var rig = new ServicesRig("http://127.0.0.1:9/", timeoutSeconds: 30, handler: never);
+        rig.Network.GetServerTime();
+        rig.Network.GetServerTime();
+        Assert.Equal(1, never.Calls);
+
+        rig.Host.RunSeconds(30);
+        rig.Network.GetServerTime();
+        Assert.Equal(1, never.Calls);
+
+        rig.Host.RunSeconds(6);
+        rig.Network.GetServerTime();
+        Assert.Equal(2, never.Calls);
+        Assert.True(rig.Runtime.LogCapture.Contains("never ended", LogLevel.Warning));
+    }
+
+    private static void Send(NetworkManager network, string report)
+    {
+        switch (report)
+        {
+            case "start":
+                network.PostStart();
+                break;
+            case "first beat":
+                network.PostGame(true, true);
+                break;
+            case "later beat":
+                network.PostGame(false, false);
+                break;
+            case "pause":
+                network.PostGame(false, true);
+                break;
+            default:
+                network.PostAD(3, 1, 2, 10000, 7, DesktopBridge.PositionId);
+                break;
+        }
+    }
+
+    private static string[] Keys(JsonElement e) => [.. e.EnumerateObject().Select(static p => p.Name)];
+
+    /// <summary>A transport whose requests are taken and never answered, whatever the timeout says.</summary>
+    private sealed class NeverAnswers : HttpMessageHandler
+    {
+        private int _calls;
+
+        public int Calls => _calls;
+
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Interlocked.Increment(ref _calls);
+            return new TaskCompletionSource<HttpResponseMessage>().Task;
+        }
+    }
+}

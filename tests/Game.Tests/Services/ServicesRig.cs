@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using Campus.Engine.Host;
+using Campus.Game.Services;
+using Campus.Game.Tests.Support;
+
+namespace Campus.Game.Tests.Services;
+
+/// <summary>
+/// A headless game with the real assets and stores for the services: the reporting host (or none), a short
+/// reply timeout, and no environment variable steering the test. Disposing it leaves a clean slate.
+/// </summary>
+public sealed class ServicesRig : IDisposable
+{
+    private readonly GameTestRuntime _game = new();
+
+    public ServicesRig(string? reportUrl = null, double timeoutSeconds = 1, bool debug = false, HttpMessageHandler? handler = null)
+    {
+        Runtime.AddService(new ServiceOptions
+        {
+            ReportUrl = reportUrl,
+            Debug = debug,
+            ReportTimeout = TimeSpan.FromSeconds(timeoutSeconds),
+            Environment = static _ => null,
+        });
+        if (handler is not null)
+        {
+            Runtime.AddService(handler);
+        }
+    }
+
+    public Runtime Runtime => _game.Runtime;
+
+    public HeadlessHost Host => _game.Host;
+
+    public string DataDirectory => _game.DataDirectory;
+
+    public NetworkManager Network => NetworkManager.GetInstance();
+
+    /// <summary>Runs frames (a little real time each, for the replies to arrive) until the condition holds.</summary>
+    public void PumpUntil(Func<bool> done, string what, double seconds = 10)
+    {
+        var wall = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(wall.Elapsed.TotalSeconds < seconds, "timed out waiting for " + what);
+            Host.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    /// <summary>Runs frames for a span of real time, for what must not happen in it.</summary>
+    public void PumpFor(double seconds)
+    {
+        var wall = Stopwatch.StartNew();
+        while (wall.Elapsed.TotalSeconds < seconds)
+        {
+            Host.Frame();
+            Thread.Sleep(2);
+        }
+    }
+
+    public void Dispose() => _game.Dispose();
+}
