@@ -39,9 +39,25 @@ public static class RoleModels
         new("Customer", Palettes.Male[5], Style.Jeans) { Hat = Hat.SunHat, HatColour = Style.Yellow, Skin = Style.SkinTan, Accent = Style.Orange },
     ];
 
-    public static Node Build(RoleLook look)
+    /// <summary>The character component of a template by its name's role part; written only once the game registers it.</summary>
+    public static string CharacterType(string templateName) => templateName.Split('_')[0] switch
     {
-        var root = new Node(look.Name)
+        "XueSheng" => "Student",
+        "LaoShi" => "Teacher",
+        "SuGuan" => "SuGuan",
+        "Customer" => "Customer",
+        _ => "Worker",
+    };
+
+    public static Node Build(RoleLook look, Func<string, bool>? isRegistered = null)
+    {
+        var root = new Node(look.Name);
+        if (isRegistered?.Invoke(CharacterType(look.Name)) == true)
+        {
+            root.With(CharacterType(look.Name));
+        }
+
+        root
             .With("CustomAI", new JsonObject { ["maxSpeed"] = 4, ["radius"] = 0.35, ["avoidance"] = true, ["endReachedDistance"] = 0.3 })
             .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.9f * look.Height, 0)), ["size"] = Node.Vec(V(0.8f, 1.9f * look.Height, 0.8f)) });
         root.Add(Model(look));
