@@ -33,6 +33,7 @@ public sealed class CampusDayBench : IBench
             Tables = 60,
             Desks = 60,
             StartHour = 6,
+            RealStaff = true,
             Saved = [.. Enumerable.Range(0, Students).Select(i => (i, new[] { 150f, 150f, 150f, 150f, (float)(i % 5 * 40) }, i % 2))],
         };
         var assets = Directory.CreateTempSubdirectory("campus-bench-students-").FullName;
