@@ -33,6 +33,7 @@ public sealed class CampusDayBench : IBench
             Tables = 60,
             Desks = 60,
             StartHour = 6,
+            RealStaff = true,
             Saved = [.. Enumerable.Range(0, Students).Select(i => (i, new[] { 150f, 150f, 150f, 150f, (float)(i % 5 * 40) }, i % 2))],
         };
         var assets = Directory.CreateTempSubdirectory("campus-bench-students-").FullName;
@@ -57,6 +58,12 @@ public sealed class CampusDayBench : IBench
             SceneFiles.Register(runtime, runtime.RequireService<ResourceStore>(), 1, "Students", StudentCampusFiles.ScenePath);
             runtime.Scenes.LoadScene(1);
 
+            var registered = 0;
+            var graduated = 0;
+            var droppedOut = 0;
+            EventManager.OnStudentRegister.AddEventHandler(() => registered++);
+            EventManager.OnStudentBiYe.AddEventHandler(() => graduated++);
+            EventManager.OnStudentTuiXue.AddEventHandler(() => droppedOut++);
             var watch = Stopwatch.StartNew();
             host.RunUntil(() => Spawner.IsInit, 100_000);
             watch.Stop();
@@ -90,6 +97,9 @@ public sealed class CampusDayBench : IBench
             report.Figure("students at the end", manager.GetRoleAmount(RoleID.XueSheng));
             report.Figure("registered at the end", manager.GetRegRoleAmount(RoleID.XueSheng));
             report.Figure("staff at the end", staff);
+            report.Figure("admissions", registered);
+            report.Figure("graduations", graduated);
+            report.Figure("drop-outs", droppedOut);
             report.Note("frame step " + Step + " s; a game hour is " + TimeManager.GetRealTimeByGameHour(1f) + " s of game time");
         }
         finally

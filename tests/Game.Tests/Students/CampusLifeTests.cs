@@ -26,10 +26,14 @@ public sealed class CampusLifeTests
         var ate = false;
         var studied = false;
         var booked = false;
+        var out5 = new Dictionary<Student, float>();
+        var maxOut = 0f;
         campus.Run(StudentCampus.HourSeconds * 48, () =>
         {
             foreach (var s in campus.Students)
             {
+                out5[s] = s.CurrentRE?.CurMEName == 5 && s.CurrentRE is RE_StudentRoutine && !s.CurrentRE.isCompleted ? out5.GetValueOrDefault(s) + StudentCampus.Step : 0f;
+                maxOut = MathF.Max(maxOut, out5[s]);
                 if (s.Routine.TargetRoom?.id == RoomID.BedRoom && s.Routine.CurrentItemEvent?.itemConditionType == 2 && s.Routine.CurrentMetaEvent?.IsActing == true && campus.Clock.GetCurrentHour() is >= 22 or < 6)
                 {
                     sleptAtNight = true;
@@ -58,6 +62,7 @@ public sealed class CampusLifeTests
         });
 
         Assert.Equal(48, hours);
+        Assert.True(maxOut < 30f, "no student takes a game hour to walk out of a room: " + maxOut);
         Assert.True(campus.Registered >= 2, "new students registered: " + campus.Registered);
         Assert.True(sleptAtNight, "slept at night");
         Assert.True(ate, "ate in the canteen");

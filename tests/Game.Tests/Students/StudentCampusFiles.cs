@@ -53,6 +53,10 @@ public sealed class StudentCampusFiles
 
     public string? StaffComponent { get; init; }
 
+    /// <summary>Staff templates that name no character (the spawner gives each the one its kind needs), the desk's
+    /// clerk on the registration office's roster and a serving window in the canteen for its cook.</summary>
+    public bool RealStaff { get; init; }
+
     /// <summary>Replaces tables of the set, by file name.</summary>
     public Dictionary<string, string> TableChanges { get; init; } = [];
 
@@ -91,6 +95,16 @@ public sealed class StudentCampusFiles
             }
         }
 
+        if (RealStaff)
+        {
+            foreach (var name in new[] { "ChuShi_0", "ChuShi_1", "DengJiYuan_1" })
+            {
+                yield return ("Prefabs/Roles/" + name, StaffTemplate(name));
+            }
+
+            yield return ("Prefabs/Items/1029/window1", "{\"name\":\"window1\",\"children\":[{\"name\":\"FX\"},{\"name\":\"FX2\"},{\"name\":\"FX3\"}]}");
+        }
+
         if (ParkPlaces > 0)
         {
             yield return ("Prefabs/Cars/Car", """{"name":"Car","components":[{"type":"Car","fields":{"maxSpeed":12}}]}""");
@@ -104,6 +118,13 @@ public sealed class StudentCampusFiles
             new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3, ["endReachedDistance"] = 0.2 } },
             new JsonObject { ["type"] = "Student" }),
         ["children"] = new JsonArray(new JsonObject { ["name"] = "Model", ["children"] = new JsonArray(new JsonObject { ["name"] = "Npc_Chushi" }) }),
+    }.ToJsonString();
+
+    private static string StaffTemplate(string name) => new JsonObject
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3 } }),
+        ["children"] = new JsonArray(new JsonObject { ["name"] = "Model" }),
     }.ToJsonString();
 
     private Dictionary<string, string> TableFiles()
@@ -121,7 +142,7 @@ public sealed class StudentCampusFiles
                 [{"id":1,"name":"text_1","roomIds":[1]},{"id":2,"name":"text_1","roomIds":[2]},{"id":3,"name":"text_2","roomIds":[6]},{"id":4,"name":"text_1","roomIds":[7]}]
                 """),
             ("roleConfig", """
-                [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
+                [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[1029]},
                  {"id":9,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
                  {"id":11,"isNeedZhaoMu":false,"name":"text_1","hourCost":0,"targetBuildIds":[1],"targetItemIds":[1034]}]
                 """),
@@ -132,6 +153,8 @@ public sealed class StudentCampusFiles
                   "datachangearray":[{"level":1,"valueIds":[0,3],"values":[10,20],"time":2,"price":0}]},
                  {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":TABLETIME,"price":5},{"level":2,"valueIds":[1],"values":[50],"time":TABLETIME,"price":8}]},
+                 {"id":1029,"name":"text_1","fileName":"window","points":[{"RoleId":7,"ActionName":"2"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[30],"time":2,"price":3}]},
                  {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[4],"values":[10],"time":5,"price":0}]},
                  {"id":1010,"name":"text_1","fileName":"kezhuo","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
@@ -210,9 +233,9 @@ public sealed class StudentCampusFiles
             ["doubleIncomeTime"] = 0,
             ["offLineHour"] = StartHour,
             ["buildings"] = new JsonArray(
-                Building(1, [], RoomRecord(1, [1034])),
+                Building(1, RealStaff ? [11] : [], RoomRecord(1, [1034])),
                 Building(2, [], [.. beds.Select(b => b!.DeepClone())]),
-                Building(3, CanteenWorkers, RoomRecord(6, Enumerable.Repeat(1025, Tables))),
+                Building(3, CanteenWorkers, RoomRecord(6, [.. Enumerable.Repeat(1025, Tables), .. RealStaff ? new[] { 1029 } : []])),
                 Building(4, [], RoomRecord(7, [1009, .. Enumerable.Repeat(1010, Desks)]))),
             ["tasks"] = new JsonArray(),
             ["students"] = students,
@@ -261,6 +284,11 @@ public sealed class StudentCampusFiles
         for (var t = 0; t < Tables; t++)
         {
             tables.Add(ItemObj("Table" + t, "CanZhuo", 16f + (t % 10 * 2f), 32f + (t / 10 * 2f), ("XueSheng", 0f, 0f), ("XueSheng", 1f, 0f)));
+        }
+
+        if (RealStaff)
+        {
+            tables.Add(ItemObj("Window", "DaFanChuangKou", 14f, 36f, ("ChuShi", 0f, 1f), ("XueSheng", 0f, -1f)));
         }
 
         var desks = new List<JsonObject> { ItemObj("Lectern", "JiangTai_CG", 46f, 36f, ("LaoShi", 0f, 0f)) };
