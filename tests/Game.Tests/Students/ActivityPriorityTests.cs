@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Tests.Support;
@@ -25,8 +26,8 @@ public sealed class ActivityPriorityTests
         ActivityRanking.Rank(ranking, ParseRows(Rows), Needs(needs), registered, _ => true, classOpen);
 
         // Sorted by rank; the rows of this table have no equal ranks, so the order is the whole answer.
-        var got = ranking.Select(e => (int)e.RoomType + ":" + e.Priority).ToList();
-        var want = expected.Split(',').OrderBy(s => int.Parse(s.Split(':')[1])).ToList();
+        var got = ranking.Select(e => ((int)e.RoomType).ToString(CultureInfo.InvariantCulture) + ":" + e.Priority.ToString(CultureInfo.InvariantCulture)).ToList();
+        var want = expected.Split(',').OrderBy(s => int.Parse(s.Split(':')[1], CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(want, got);
     }
 
@@ -113,7 +114,7 @@ public sealed class ActivityPriorityTests
     private static Student.Property Needs(string csv)
     {
         var p = default(Student.Property);
-        p.SetProperty(csv.Split(',').Select(float.Parse).ToList());
+        p.SetProperty(csv.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList());
         return p;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Mathematics;
 using Campus.Game.Characters.Students;
@@ -34,7 +35,7 @@ public sealed class PresentationRulesTests
     public void The_hourly_bubble_names_the_lowest_need(string needs, DialogBubbleType expected)
     {
         var p = default(Student.Property);
-        p.SetProperty(needs.Split(',').Select(float.Parse).ToList());
+        p.SetProperty(needs.Split(',').Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToList());
         Assert.Equal(expected, BubbleText.ForLowestNeed(p));
     }
 

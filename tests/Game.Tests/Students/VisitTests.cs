@@ -4,6 +4,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Characters.Visits;
 using Campus.Game.Foundation;
 using Campus.Game.World;
+using static System.FormattableString;
 
 namespace Campus.Game.Tests.Students;
 
@@ -247,7 +248,7 @@ public sealed class VisitTests
         "{\"roomId\":" + roomId + ",\"roomGetType\":0,\"isHaveIdle\":false,\"startTargetItemIds\":[" + starts + "],\"events\":[" + string.Join(",", events) + "]}";
 
     private static string Event(int item, int useCount, int getType, int success, int failed, int condition, int head, int add) =>
-        $"{{\"targetItemId\":{item},\"useCount\":{useCount},\"itemGetType\":{getType},\"successTarget\":{success},\"failedTarget\":{failed},\"conditionType\":{condition},\"headUIType\":{head},\"addValueType\":{add}}}";
+        Invariant($"{{\"targetItemId\":{item},\"useCount\":{useCount},\"itemGetType\":{getType},\"successTarget\":{success},\"failedTarget\":{failed},\"conditionType\":{condition},\"headUIType\":{head},\"addValueType\":{add}}}");
 
     private static string SleepSchedule(string window)
     {
