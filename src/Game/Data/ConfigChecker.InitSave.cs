@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Game.Foundation;
 using static System.FormattableString;
 
@@ -23,7 +24,7 @@ public sealed partial class ConfigChecker
 
         foreach (var map in data.maps)
         {
-            var mapRow = "map " + map.id;
+            var mapRow = "map " + map.id.ToString(CultureInfo.InvariantCulture);
             Ref(t, mapRow, "id", (MapID)map.id, _config.MapConfig, _config.mapFile);
             for (var b = 0; b < map.buildings.Count; b++)
             {

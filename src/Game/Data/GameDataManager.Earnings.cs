@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
@@ -85,7 +86,7 @@ public sealed partial class GameDataManager
     public int GetAdIncome(bool isFirst)
     {
         var r = Runtime.Current.Random.Range(1, 100);
-        Log.Info("random=" + r);
+        Log.Info("random=" + r.ToString(CultureInfo.InvariantCulture));
         var isGood = r >= 80 || isFirst;
         var a = _GetAdIncome(isGood);
         Log.Info((isGood ? "优质=" : "劣质=") + a);

@@ -210,7 +210,7 @@ public sealed partial class GameDataManager
             return room;
         }
 
-        Log.Error("获取:" + (BuildingID)bId + "-" + bIdx + "里的第" + (rIdx + 1) + "个房间失败");
+        Log.Error(Invariant($"获取:{(BuildingID)bId}-{bIdx}里的第{rIdx + 1}个房间失败"));
         return null;
     }
 
@@ -229,7 +229,7 @@ public sealed partial class GameDataManager
             return room.items[iIdx];
         }
 
-        Log.Error("获取:" + (BuildingID)bId + "-" + bIdx + "里的第" + (rIdx + 1) + "个房间的第" + (iIdx + 1) + "物品失败");
+        Log.Error(Invariant($"获取:{(BuildingID)bId}-{bIdx}里的第{rIdx + 1}个房间的第{iIdx + 1}物品失败"));
         return null;
     }
 

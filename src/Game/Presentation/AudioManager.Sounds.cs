@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Campus.Engine.Audio;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
@@ -110,7 +111,7 @@ public partial class AudioManager
             }
         }
 
-        var go = new GameObject(Runtime, $"soundSource_{transform.ChildCount}", Transform);
+        var go = new GameObject(Runtime, "soundSource_" + transform.ChildCount.ToString(CultureInfo.InvariantCulture), Transform);
         var source = go.AddComponent<AudioSource>();
         if (Mixer.FindMatchingGroups(AudioMixer.SoundGroup) is [var group, ..])
         {

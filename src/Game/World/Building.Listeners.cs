@@ -3,6 +3,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;
 using QZ.Data;
+using static System.FormattableString;
 
 namespace Campus.Game.World;
 
@@ -19,7 +20,7 @@ public partial class Building
         if (IsBuilt || _data == null)
         {
             // A repeated purchase must not count the star levels twice.
-            Log.Warning(id + "-" + index + (_data == null ? " has no save record" : " is built already") + "; purchase ignored");
+            Log.Warning(Invariant($"{id}-{index}{(_data == null ? " has no save record" : " is built already")}; purchase ignored"));
             return;
         }
 
@@ -48,7 +49,7 @@ public partial class Building
 
         if (!IsBuilt || roomData.isBuilt == 1)
         {
-            Log.Warning(id + "-" + index + " room " + rIdx + (IsBuilt ? " is built already" : ": the building is not built") + "; purchase ignored");
+            Log.Warning(Invariant($"{id}-{index} room {rIdx}{(IsBuilt ? " is built already" : ": the building is not built")}; purchase ignored"));
             return;
         }
 
@@ -118,7 +119,7 @@ public partial class Building
 
         if (iIdx < 0 || iIdx >= roomData.items.Count)
         {
-            Log.Error(id + "-" + index + " room " + rIdx + ": no item " + iIdx + " in the save; level-up ignored");
+            Log.Error(Invariant($"{id}-{index} room {rIdx}: no item {iIdx} in the save; level-up ignored"));
             return;
         }
 
@@ -126,7 +127,7 @@ public partial class Building
         var max = GameConfigManager.instance.TryGetItem(record.id, out var config) ? config.datachangearray.Count : 0;
         if (record.Lv >= max)
         {
-            Log.Warning(id + "-" + index + " room " + rIdx + " item " + iIdx + " is at its last level " + max + "; level-up ignored");
+            Log.Warning(Invariant($"{id}-{index} room {rIdx} item {iIdx} is at its last level {max}; level-up ignored"));
             return;
         }
 
@@ -156,7 +157,7 @@ public partial class Building
         roomData = null!;
         if (rIdx < 0 || rIdx >= rooms.Count || rooms[rIdx] is not { } r)
         {
-            Log.Error("room:" + id + "->" + index + "->" + rIdx + "错误");
+            Log.Error(Invariant($"room:{id}->{index}->{rIdx}错误"));
             return false;
         }
 

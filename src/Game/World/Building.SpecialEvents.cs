@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Campus.Engine.Animation;
 using Campus.Engine.Mathematics;
 using Campus.Engine.Platform;
@@ -150,7 +151,7 @@ public partial class Building
     // Without a show point the figure dances at an event point, else at the building itself.
     private Transform FallbackShowPoint()
     {
-        Log.Warning(id + "-" + index + ": no show point for the good-event figure; an event point is used");
+        Log.Warning(id + "-" + index.ToString(CultureInfo.InvariantCulture) + ": no show point for the good-event figure; an event point is used");
         return _goodSEPoint.eventPoints.Count > 0 ? _goodSEPoint.eventPoints[0] : Transform;
     }
 
@@ -162,7 +163,7 @@ public partial class Building
             _seRole = Runtime.GetService<TemplateLibrary>()?.Instantiate(SERolePath, parent);
             if (_seRole == null)
             {
-                Log.Error(id + "-" + index + ": the good-event figure \"" + SERolePath + "\" could not be made");
+                Log.Error(id + "-" + index.ToString(CultureInfo.InvariantCulture) + ": the good-event figure \"" + SERolePath + "\" could not be made");
             }
 
             return _seRole != null;

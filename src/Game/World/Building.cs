@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
@@ -133,7 +134,7 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
 
             if (room == null)
             {
-                Log.Error("room:" + id + "->" + index + "->" + i + "错误");
+                Log.Error("room:" + id + "->" + index.ToString(CultureInfo.InvariantCulture) + "->" + i.ToString(CultureInfo.InvariantCulture) + "错误");
                 continue;
             }
 
@@ -163,7 +164,7 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
             return _data.rooms[i];
         }
 
-        Log.Error(id + "-" + index + ": the save has no room " + i + (_data == null ? " (no building record)" : string.Empty));
+        Log.Error(id + "-" + index.ToString(CultureInfo.InvariantCulture) + ": the save has no room " + i.ToString(CultureInfo.InvariantCulture) + (_data == null ? " (no building record)" : string.Empty));
         return null;
     }
 

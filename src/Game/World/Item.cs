@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Engine.Animation;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
@@ -62,7 +63,7 @@ public partial class Item : Component, ISceneItem
                 _parent = GameObject.GetComponentInParent<Room>();
                 if (_parent == null)
                 {
-                    Log.Error("没找到父类房间" + id + " : " + _index);
+                    Log.Error("没找到父类房间" + id + " : " + _index.ToString(CultureInfo.InvariantCulture));
                 }
             }
 

@@ -2,6 +2,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using QZ.Data;
+using static System.FormattableString;
 
 namespace Campus.Game.World;
 
@@ -131,7 +132,7 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
 
                 if (i >= roomData.items.Count)
                 {
-                    Log.Error(GameObject.Name + ": the save record has no item " + i + "; item left as it is");
+                    Log.Error(Invariant($"{GameObject.Name}: the save record has no item {i}; item left as it is"));
                     continue;
                 }
 
@@ -139,12 +140,12 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
                 var max = item.MaxLv;
                 if (record.Lv > max)
                 {
-                    Log.Warning(Parent?.id + "里的" + id + "的等级超出最大等级，强制改为" + max);
+                    Log.Warning(Invariant($"{Parent?.id}里的{id}的等级超出最大等级，强制改为{max}"));
                     record.Lv = max;
                 }
                 else if (record.Lv < 0)
                 {
-                    Log.Warning(GameObject.Name + ": item " + i + " has no stored level; shown as not bought");
+                    Log.Warning(Invariant($"{GameObject.Name}: item {i} has no stored level; shown as not bought"));
                     record.Lv = 0;
                 }
 

@@ -2,6 +2,7 @@ using Campus.Engine.Animation;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using QZ.Data;
+using static System.FormattableString;
 
 namespace Campus.Game.World;
 
@@ -50,7 +51,7 @@ public partial class TimeManager
             return timeline;
         }
 
-        Log.Error($"schedule {row.id} {field}: \"{text}\" is not a period \"start~end\"; it is never open");
+        Log.Error(Invariant($"schedule {row.id} {field}: \"{text}\" is not a period \"start~end\"; it is never open"));
         return Timeline.Never;
     }
 

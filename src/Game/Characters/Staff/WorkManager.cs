@@ -5,6 +5,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.World;
 using QZ.Data;
+using static System.FormattableString;
 
 namespace Campus.Game.Characters.Staff;
 
@@ -129,7 +130,7 @@ public static partial class WorkManager
 
         if (FreePositions(records[chosen], row) <= 0)
         {
-            Log.Info($"WorkManager: building {(BuildingID)records[chosen].id} {chosen} has no free position for {roleID}; nobody is hired");
+            Log.Info(Invariant($"WorkManager: building {(BuildingID)records[chosen].id} {chosen} has no free position for {roleID}; nobody is hired"));
             return;
         }
 
@@ -220,7 +221,7 @@ public static partial class WorkManager
             return true;
         }
 
-        Log.Error($"WorkManager: building index {index} is outside the {records.Count} building records for {kind?.ToString() ?? "a dismissal"}; ignored");
+        Log.Error(Invariant($"WorkManager: building index {index} is outside the {records.Count} building records for {kind?.ToString() ?? "a dismissal"}; ignored"));
         return false;
     }
 }

@@ -2,6 +2,7 @@ using Campus.Engine.Platform;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Steps;
 using Campus.Game.World;
+using static System.FormattableString;
 
 namespace Campus.Game.Characters.Students;
 
@@ -69,7 +70,7 @@ public sealed class RE_Leave : RoleEvent
         _paiZhao._target = point;
         var offset = GraduationLineUp.Offset(GraduationIdx);
         _biYe.setOffset(offset);
-        Log.Info(GraduationIdx + "的位置: " + offset);
+        Log.Info(Invariant($"{GraduationIdx}的位置: {offset}"));
         EnterEvent((int)MetaEventName.BiYe, false);
     }
 

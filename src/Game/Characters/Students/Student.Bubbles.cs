@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
@@ -76,7 +77,7 @@ public partial class Student
             {
                 if (_missingBubbleRows.Add(type))
                 {
-                    Log.Error("ID " + (int)type + " 在表中没有找到roomType = -1 的值");
+                    Log.Error("ID " + ((int)type).ToString(CultureInfo.InvariantCulture) + " 在表中没有找到roomType = -1 的值");
                 }
 
                 return;
