@@ -27,6 +27,9 @@ public sealed class AgentSimulation : IEngineSystem
 
     public IReadOnlyList<MovementAgent> Agents => _agents;
 
+    // How close two agents count as touching: the push-apart below keeps pressing agents about this far apart.
+    private const float ContactMargin = 0.15f;
+
     public void Step(Runtime runtime)
     {
         var dt = runtime.Time.DeltaTime;
@@ -38,6 +41,7 @@ public sealed class AgentSimulation : IEngineSystem
         BuildGrid();
         for (var i = 0; i < _agents.Count; i++)
         {
+            _agents[i].EndTaken = false;
             _agents[i].AvoidanceVelocity = _agents[i].AvoidanceEnabled ? Avoid(i) : Vector2.Zero;
         }
 
@@ -69,6 +73,10 @@ public sealed class AgentSimulation : IEngineSystem
         var va = a.PlaneVelocity;
         var correction = Vector2.Zero;
         var range = AvoidanceRange;
+        var hasEnd = a.TryGetPathEnd(out var end);
+        var nearEnd = hasEnd && !a.ReachedEndOfPath && a.RemainingDistance <= a.CrowdedEndDistance;
+        var atEnd = hasEnd && a.ReachedEndOfPath;
+        var endTaken = false;
         foreach (var j in Neighbours(pa))
         {
             if (j == i)
@@ -97,6 +105,19 @@ public sealed class AgentSimulation : IEngineSystem
                 correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
             }
 
+            if (nearEnd && TakesEnd(b, _positions[j], end, rsum))
+            {
+                // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
+                endTaken |= dist <= rsum + ContactMargin;
+                continue;
+            }
+
+            if (atEnd && BoundFor(b, end, rsum))
+            {
+                // It stops on touching this one; stepping aside would only shove the crowd off the point.
+                continue;
+            }
+
             var closing = Vector2.Dot(va - b.PlaneVelocity, n);
             var reach = rsum + (closing * AvoidanceHorizon);
             if (closing <= 0f || dist > reach)
@@ -112,8 +133,29 @@ public sealed class AgentSimulation : IEngineSystem
             correction += side * (a.MaxSpeed * (1f - (dist / reach)));
         }
 
+        a.EndTaken = endTaken;
         return correction;
     }
+
+    /// <summary>
+    /// Whether <paramref name="b"/> keeps an agent off its path's end: it stands on that end while bound for it
+    /// too or standing still, or it has already arrived at the same end (so a crowd fills in around the first).
+    /// </summary>
+    private static bool TakesEnd(MovementAgent b, Vector2 pb, Vector2 end, float rsum)
+    {
+        var sameEnd = SameEnd(b, end, rsum);
+        if (sameEnd && b.ReachedEndOfPath)
+        {
+            return true;
+        }
+
+        var stopped = !b.CanMove || !b.HasPath || b.ReachedEndOfPath;
+        return (sameEnd || stopped) && Vector2.Distance(pb, end) < rsum + ContactMargin;
+    }
+
+    private static bool SameEnd(MovementAgent b, Vector2 end, float rsum) => b.TryGetPathEnd(out var bEnd) && Vector2.Distance(bEnd, end) < rsum;
+
+    private static bool BoundFor(MovementAgent b, Vector2 end, float rsum) => !b.ReachedEndOfPath && b.CanMove && SameEnd(b, end, rsum);
 
     private void SeparateOverlaps()
     {

@@ -14,6 +14,17 @@ public partial class MovementAgent
     /// <summary>The layers it gives way to, as a mask.</summary>
     public int CollidesWith { get; set; } = -1;
 
+    /// <summary>Set by the simulation: another agent touching this one holds the end of its path.</summary>
+    internal bool EndTaken { get; set; }
+
+    /// <summary>The last point of the current path on the ground plane; false without one.</summary>
+    internal bool TryGetPathEnd(out Vector2 end)
+    {
+        var has = _points.Count > 0;
+        end = has ? new Vector2(_points[^1].X, _points[^1].Z) : Vector2.Zero;
+        return has;
+    }
+
     /// <summary>The local-avoidance switch.</summary>
     public bool AvoidanceEnabled { get; set; } = true;
 

@@ -44,6 +44,13 @@ public partial class MovementAgent : Component
 
     public float EndReachedDistance { get; set; } = 0.2f;
 
+    /// <summary>
+    /// How far from the end of its path the agent may stop instead when others hold that end: agents bound for
+    /// the same point, or standing on it, would otherwise keep it circling there. Under a unit, so that callers
+    /// who count a unit from the destination as arrived still see the agent arrive.
+    /// </summary>
+    public float CrowdedEndDistance { get; set; } = 0.9f;
+
     /// <summary>Brake to a stop at the end of the path.</summary>
     public bool StopAtDestination { get; set; } = true;
 
@@ -244,7 +251,7 @@ public partial class MovementAgent : Component
     private void UpdateReached(Vector3 p)
     {
         AdvanceWaypoints(p);
-        if (!_reachedEnd && RemainingDistance <= EndReachedDistance)
+        if (!_reachedEnd && (RemainingDistance <= EndReachedDistance || (EndTaken && RemainingDistance <= CrowdedEndDistance)))
         {
             _reachedEnd = true;
             OnTargetReached();

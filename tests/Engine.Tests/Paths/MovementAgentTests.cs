@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Paths;
@@ -120,6 +121,55 @@ public sealed class MovementAgentTests
             }
 
             return agents.ConvertAll(a => a.Transform.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData("side by side towards a point ahead", "-1,0.4;1,-0.4", 6f, 0f)]
+    [InlineData("one behind the other", "-2,0;-3,0", 4f, 0f)]
+    [InlineData("from both sides onto the origin", "-4,0;4,0", 0f, 0f)]
+    [InlineData("at right angles onto one point", "-4,0;0,-4", 0f, 0f)]
+    [InlineData("a crowd of six onto one exit point", "-4,0;4,0;0,-4;0,4;-3,-3;3,3", 1f, 1f)]
+    [InlineData("onto one standing there without a path", "-4,0;0.1,0.1!", 0f, 0f)]
+    public void Agents_walking_to_the_same_point_all_arrive_around_it_without_overlapping(string name, string starts, float gx, float gz)
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var goal = new Vector3(gx, 0f, gz);
+        var walkers = new List<MovementAgent>();
+        var all = new List<MovementAgent>();
+        var ends = 0;
+        foreach (var start in starts.Split(';'))
+        {
+            var xz = start.TrimEnd('!').Split(',');
+            var at = new Vector3(float.Parse(xz[0], CultureInfo.InvariantCulture), 0f, float.Parse(xz[1], CultureInfo.InvariantCulture));
+            var agent = Spawn(rt, at, _ => { });
+            all.Add(agent);
+            if (!start.EndsWith('!'))
+            {
+                agent.SetPath(new FakePath(at, goal));
+                agent.EndReached += _ => ends++;
+                walkers.Add(agent);
+            }
+        }
+
+        host.RunUntil(() => walkers.TrueForAll(w => w.ReachedEndOfPath), 60 * 30);
+
+        Assert.True(walkers.TrueForAll(w => w.ReachedEndOfPath), $"{name}: {string.Join(" ", all.ConvertAll(w => w.Transform.Position))}");
+        Assert.Equal(walkers.Count, ends);
+        foreach (var w in walkers)
+        {
+            Assert.True(PathGeometry.GroundDistance(w.Transform.Position, goal) <= w.CrowdedEndDistance, $"{name}: {PathGeometry.GroundDistance(w.Transform.Position, goal)}");
+        }
+
+        host.RunFrames(30);
+        for (var i = 0; i < all.Count; i++)
+        {
+            for (var j = i + 1; j < all.Count; j++)
+            {
+                var gap = PathGeometry.GroundDistance(all[i].Transform.Position, all[j].Transform.Position);
+                Assert.True(gap >= all[i].Radius + all[j].Radius - 0.02f, $"{name}: agents {i} and {j} are {gap} apart");
+            }
         }
     }
 
