@@ -41,6 +41,7 @@ public class CustomAI : MovementAgent
             PickNextWaypointDistance = plain.PickNextWaypointDistance,
             SlowdownDistance = plain.SlowdownDistance,
             EndReachedDistance = plain.EndReachedDistance,
+            CrowdedEndDistance = plain.CrowdedEndDistance,
             StopAtDestination = plain.StopAtDestination,
             Radius = plain.Radius,
             AvoidanceLayer = plain.AvoidanceLayer,
