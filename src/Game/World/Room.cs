@@ -249,7 +249,7 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
         var n = 0;
         foreach (var item in items)
         {
-            if (item != null && item.Lv > 0 && item.id.ToString().StartsWith("KeZhuo", StringComparison.Ordinal))
+            if (item != null && item.Lv > 0 && Enum.GetName(item.id)?.StartsWith("KeZhuo", StringComparison.Ordinal) == true)
             {
                 n += item.points.Count;
             }
