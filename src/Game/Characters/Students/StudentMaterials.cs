@@ -13,7 +13,7 @@ public sealed class StudentMaterials
 
     private StudentMaterials(Runtime runtime) => _runtime = runtime;
 
-    public static StudentMaterials Of(Runtime runtime) => runtime.GetOrAddService(() => new StudentMaterials(runtime));
+    public static StudentMaterials Of(Runtime runtime) => runtime.GetOrAddService(static rt => new StudentMaterials(rt));
 
     public Material? Get(string path)
     {
