@@ -112,8 +112,11 @@ public sealed partial class GameConfigManager
         }
 
         var sum = LevelEntry(item.ConfigId, level).time;
-        foreach (var other in item.Room.Items)
+        // By index: an item use asks this, and the room's item view would make an enumerator each time.
+        var items = item.Room.Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var other = items[i];
             if (!ReferenceEquals(other, item))
             {
                 sum += PartnerTime(other.ConfigId, other.Level, item.ConfigId);
