@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -40,7 +41,7 @@ public sealed class FakeReportServer : IDisposable
     /// <summary>A good server-time reply for an instant.</summary>
     public static string TimeText(DateTime utc) => TimeText((long)(utc - DateTime.UnixEpoch).TotalMilliseconds);
 
-    public static string TimeText(long milliseconds) => "{\"code\":0,\"data\":{\"time\":" + milliseconds + "}}";
+    public static string TimeText(long milliseconds) => "{\"code\":0,\"data\":{\"time\":" + milliseconds.ToString(CultureInfo.InvariantCulture) + "}}";
 
     public void Dispose()
     {
