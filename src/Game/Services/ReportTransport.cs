@@ -11,6 +11,9 @@ public sealed class ReportTransport : IDisposable
 {
     private const string JsonType = "application/json";
 
+    /// <summary>The largest reply body read; a longer one fails the request rather than filling memory.</summary>
+    public const int MaxReplyBytes = 256 * 1024;
+
     private readonly HttpClient _client;
 
     /// <param name="host">The host's base address; request paths are appended to it.</param>
@@ -20,6 +23,7 @@ public sealed class ReportTransport : IDisposable
         Host = host;
         _client = handler is null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
         _client.Timeout = timeout;
+        _client.MaxResponseContentBufferSize = MaxReplyBytes;
     }
 
     public Uri Host { get; }

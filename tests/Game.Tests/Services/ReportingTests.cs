@@ -29,6 +29,7 @@ public sealed class ReportingTests
         { "far in the future", 200, FakeReportServer.TimeText(new DateTime(2100, 1, 1, 0, 0, 0, DateTimeKind.Utc)), false },
         { "past any date", 200, FakeReportServer.TimeText(long.MaxValue), false },
         { "hang", 200, null, false },
+        { "good but past the reply size cap", 200, FakeReportServer.TimeText(GoodTime).PadRight(ReportTransport.MaxReplyBytes + 1), false },
     };
 
     [Theory]
