@@ -74,8 +74,8 @@ public sealed class AgentSimulation : IEngineSystem
         var correction = Vector2.Zero;
         var range = AvoidanceRange;
         var hasEnd = a.TryGetPathEnd(out var end);
-        var nearEnd = hasEnd && !a.ReachedEndOfPath && a.RemainingDistance <= a.CrowdedEndDistance;
-        var atEnd = hasEnd && a.ReachedEndOfPath;
+        var boundForEnd = hasEnd && (!a.ReachedEndOfPath || a.PushedOffEnd);
+        var atEnd = hasEnd && !boundForEnd;
         var endTaken = false;
         foreach (var j in Neighbours(pa))
         {
@@ -105,7 +105,7 @@ public sealed class AgentSimulation : IEngineSystem
                 correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
             }
 
-            if (nearEnd && TakesEnd(b, _positions[j], end, rsum))
+            if (boundForEnd && TakesEnd(b, _positions[j], end, rsum))
             {
                 // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
                 endTaken |= dist <= rsum + ContactMargin;
@@ -155,7 +155,7 @@ public sealed class AgentSimulation : IEngineSystem
 
     private static bool SameEnd(MovementAgent b, Vector2 end, float rsum) => b.TryGetPathEnd(out var bEnd) && Vector2.Distance(bEnd, end) < rsum;
 
-    private static bool BoundFor(MovementAgent b, Vector2 end, float rsum) => !b.ReachedEndOfPath && b.CanMove && SameEnd(b, end, rsum);
+    private static bool BoundFor(MovementAgent b, Vector2 end, float rsum) => (!b.ReachedEndOfPath || b.PushedOffEnd) && b.CanMove && SameEnd(b, end, rsum);
 
     private void SeparateOverlaps()
     {

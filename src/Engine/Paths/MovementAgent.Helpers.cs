@@ -17,6 +17,12 @@ public partial class MovementAgent
     /// <summary>Set by the simulation: another agent touching this one holds the end of its path.</summary>
     internal bool EndTaken { get; set; }
 
+    /// <summary>
+    /// Stopped at its end and since shoved further off it than <see cref="MovementAgent.CrowdedEndDistance"/> by
+    /// others: it walks back.
+    /// </summary>
+    protected internal bool PushedOffEnd => _reachedEnd && StopAtDestination && RemainingDistance > CrowdedEndDistance;
+
     /// <summary>The last point of the current path on the ground plane; false without one.</summary>
     internal bool TryGetPathEnd(out Vector2 end)
     {

@@ -174,9 +174,11 @@ public partial class MovementAgent : Component
             AdvanceWaypoints(p);
             var dir = PathGeometry.Planar(SteeringTarget - p);
             distanceToEnd = RemainingDistance;
-            if (!_reachedEnd || !StopAtDestination)
+            if (!_reachedEnd || !StopAtDestination || PushedOffEnd)
             {
-                slowdown = distanceToEnd < SlowdownDistance ? MathF.Sqrt(distanceToEnd / SlowdownDistance) : 1f;
+                // Walking back to a crowded end, it eases in at the crowd's edge rather than shoving into it.
+                var left = PushedOffEnd ? distanceToEnd - CrowdedEndDistance : distanceToEnd;
+                slowdown = left < SlowdownDistance ? MathF.Sqrt(MathF.Max(left, 0f) / SlowdownDistance) : 1f;
                 PlaneVelocity = AccelerateTowards(new Vector2(dir.X, dir.Z), MaxSpeed * slowdown, acc, dt);
             }
             else

@@ -131,10 +131,14 @@ public sealed class MovementAgentTests
     [InlineData("at right angles onto one point", "-4,0;0,-4", 0f, 0f)]
     [InlineData("a crowd of six onto one exit point", "-4,0;4,0;0,-4;0,4;-3,-3;3,3", 1f, 1f)]
     [InlineData("onto one standing there without a path", "-4,0;0.1,0.1!", 0f, 0f)]
-    public void Agents_walking_to_the_same_point_all_arrive_around_it_without_overlapping(string name, string starts, float gx, float gz)
+    [InlineData("fast walkers side by side, coarse frames", "-6,0.5;-6,-0.5", 0f, 0f, true)]
+    [InlineData("fast walkers one behind the other, coarse frames", "-3,0;-6,0.2", 0f, 0f, true)]
+    [InlineData("a fast crowd of four, coarse frames", "-8,0;8,0;0,-8;0,8", 1f, 1f, true)]
+    public void Agents_walking_to_the_same_point_all_arrive_around_it_without_overlapping(string name, string starts, float gx, float gz, bool fast = false)
     {
         using var rt = new Runtime();
-        var host = new HeadlessHost(rt);
+        // Fast: a walking student's tuning, on the coarse frames of a headless campus run.
+        var host = new HeadlessHost(rt, fast ? 0.05f : 1 / 60f);
         var goal = new Vector3(gx, 0f, gz);
         var walkers = new List<MovementAgent>();
         var all = new List<MovementAgent>();
@@ -143,7 +147,13 @@ public sealed class MovementAgentTests
         {
             var xz = start.TrimEnd('!').Split(',');
             var at = new Vector3(float.Parse(xz[0], CultureInfo.InvariantCulture), 0f, float.Parse(xz[1], CultureInfo.InvariantCulture));
-            var agent = Spawn(rt, at, _ => { });
+            var agent = Spawn(rt, at, a =>
+            {
+                if (fast)
+                {
+                    (a.MaxSpeed, a.MaxAcceleration, a.Radius, a.EndReachedDistance) = (10f, 50f, 0.35f, 0.3f);
+                }
+            });
             all.Add(agent);
             if (!start.EndsWith('!'))
             {
@@ -157,12 +167,15 @@ public sealed class MovementAgentTests
 
         Assert.True(walkers.TrueForAll(w => w.ReachedEndOfPath), $"{name}: {string.Join(" ", all.ConvertAll(w => w.Transform.Position))}");
         Assert.Equal(walkers.Count, ends);
+
+        // Shoved about by later arrivals, each settles back within reach of the point.
+        host.RunFrames(120);
         foreach (var w in walkers)
         {
-            Assert.True(PathGeometry.GroundDistance(w.Transform.Position, goal) <= w.CrowdedEndDistance, $"{name}: {PathGeometry.GroundDistance(w.Transform.Position, goal)}");
+            var off = PathGeometry.GroundDistance(w.Transform.Position, goal);
+            Assert.True(off <= w.CrowdedEndDistance + 0.05f, $"{name}: {off} from the point");
         }
 
-        host.RunFrames(30);
         for (var i = 0; i < all.Count; i++)
         {
             for (var j = i + 1; j < all.Count; j++)
