@@ -147,6 +147,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
 
         var dt = Runtime.Time.DeltaTime;
         TickCars(dt);
+        TickVisitors(dt);
         if (_timer < spawnerInterval)
         {
             _timer += dt;
@@ -265,7 +266,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
                 hired += worker == (int)roleID ? 1 : 0;
             }
 
-            if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i))
+            // An entry whose member found no free work point waits until the staff or the work items change.
+            if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i)
+                && !_waitingForPoint.Contains((roleID, (BuildingID)record.id, i)))
             {
                 return CreateWorker(roleID, (BuildingID)record.id, i, false) != null;
             }
@@ -303,6 +306,13 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         else
         {
             role.Init();
+        }
+
+        if (role.IsRemoved)
+        {
+            // No free work point: the member has left again, and its entry waits (see ForgetWaitingWorkers).
+            _waitingForPoint.Add((id, workBId, workBIdx));
+            return null;
         }
 
         return role;
@@ -350,7 +360,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             return null;
         }
 
-        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>();
+        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>() ?? StaffOn(id, obj);
         if (role == null)
         {
             Log.Error("Spawner: the template of " + id + " has no character");

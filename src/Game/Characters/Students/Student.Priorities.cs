@@ -53,7 +53,7 @@ public partial class Student
     // The first activity of the ranking that is allowed and has rooms; none found changes nothing.
     private void WalkPriorities()
     {
-        var time = TimeManager.GetInstance();
+        var hours = OpeningHours.Of(Runtime);
         for (var i = 0; i < _rePriorityList.Count; i++)
         {
             var entry = _rePriorityList[i];
@@ -68,7 +68,7 @@ public partial class Student
             }
 
             if (entry.LimitType is not (StudentActivityLimitType.TimeLineLimit or StudentActivityLimitType.OneDayLimit or StudentActivityLimitType.HourLimit)
-                || !time.IsBusiness(entry.RoomType, out var window))
+                || !hours.IsBusiness(entry.RoomType, out var window))
             {
                 continue;
             }
