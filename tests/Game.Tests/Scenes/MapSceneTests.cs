@@ -45,6 +45,7 @@ public sealed class MapSceneTests
             Assert.True(config.BuildingConfig.TryGetValue(b.id, out var buildingRow), where + ": no building row");
             Assert.Equal(saved.rooms.Count, b.rooms.Count);
             Assert.Equal(buildingRow.roomIds, b.rooms.Select(r => (int)r!.id));
+            Assert.Equal(TextManager.instance.GetString(buildingRow.name), LabelOf(b.Transform)?.Text);
             for (var r = 0; r < b.rooms.Count; r++)
             {
                 var room = b.rooms[r]!;
@@ -52,6 +53,7 @@ public sealed class MapSceneTests
                 Assert.True(uids.Add(room.Uid), roomWhere + ": location id repeated");
                 Assert.Equal(saved.rooms[r].id, (int)room.id);
                 Assert.Equal(config.RoomConfig[(int)room.id].itemIDs, room.items.Select(i => (int)i!.id));
+                Assert.Equal(TextManager.instance.GetString(config.RoomConfig[(int)room.id].name), LabelOf(room.Transform)?.Text);
                 Assert.NotEmpty(room.inPoints);
                 Assert.NotEmpty(room.outPoints);
                 Assert.True(room.queuePoints.Count is 0 or >= 2, roomWhere + ": a queue needs two places");
@@ -115,6 +117,9 @@ public sealed class MapSceneTests
         game.Host.RunUntil(() => PathManager.GetInstance()?.IsCalculated == true, 600);
         return game;
     }
+
+    private static ITextLabel? LabelOf(Transform owner) =>
+        owner.Find(Building.InteractionAreaName)?.GameObject.GetComponentInChildren<ITextLabel>(includeInactive: true);
 
     private static void AssertReached(PathService paths, Vector3 from, Vector3 to, string what)
     {
