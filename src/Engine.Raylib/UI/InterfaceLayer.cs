@@ -129,8 +129,8 @@ public sealed class InterfaceLayer : IWindowLayer
     /// <summary>Texts placed in the world, under every canvas: names and signs never cover a popup.</summary>
     private void DrawWorldTexts(Runtime runtime)
     {
-        var world = RenderWorld.Of(runtime);
-        if ((world.WorldCamera ?? world.MainCamera) is not { } camera)
+        // Through the camera the world is drawn with: no world drawn, no names over it.
+        if (RenderWorld.Of(runtime).WorldCamera is not { } camera)
         {
             return;
         }

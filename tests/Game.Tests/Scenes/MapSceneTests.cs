@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
+using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Tests.Support;
 using Campus.Game.World;
@@ -105,6 +106,25 @@ public sealed class MapSceneTests
         Assert.True(game.App.Boot());
         Assert.Equal("Boot", game.App.FirstScene!.Name);
         Assert.Equal(0, game.Runtime.LogCapture.Entries.Count(e => e.Level == Engine.Platform.LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Map_start_up_makes_the_interface_roots_from_their_templates()
+    {
+        using var game = LoadMap(MapID.QingBei);
+        game.Host.RunUntil(() => GameObject.Find("UICamera") is not null, 60);
+        game.Host.RunFrames(2);
+        Assert.False(game.Runtime.LogCapture.Contains("is missing or holds no canvas"), "an interface root template is missing");
+        Assert.Equal("MasterCanvas", UIManager.Of(game.Runtime).Master?.GameObject.Name);
+        var guide = GameObject.Find("GuideCanvas")!;
+        Assert.NotNull(guide.GetComponent<Canvas>());
+        foreach (var path in new[] { "GuidePanel", "GuidePanel/OverLay", "GuidePanel/Model", "GuidePanel/dialog/continue", "GuidePanel/finger" })
+        {
+            Assert.True(guide.Transform.Find(path) is not null, "GuideCanvas: no " + path);
+        }
+
+        Assert.NotNull(guide.Transform.Find("GuidePanel/dialog/Text")!.GameObject.GetComponent<Text>());
+        Assert.False(guide.GetComponent<Canvas>()!.Enabled, "the idle tutorial leaves its overlay over the campus");
     }
 
     public static GameTestRuntime LoadMap(MapID map)
