@@ -47,6 +47,8 @@ public sealed class MapSceneTests
             Assert.Equal(saved.rooms.Count, b.rooms.Count);
             Assert.Equal(buildingRow.roomIds, b.rooms.Select(r => (int)r!.id));
             Assert.Equal(TextManager.instance.GetString(buildingRow.name), LabelOf(b.Transform)?.Text);
+            var sign = b.Transform.Find("NameSign")?.GameObject.GetComponent<WorldText>();
+            Assert.True(sign is not null && sign.Value == LabelOf(b.Transform)!.Text && sign.Enabled == b.IsBuilt, where + ": the back-wall name shows only while built");
             for (var r = 0; r < b.rooms.Count; r++)
             {
                 var room = b.rooms[r]!;
