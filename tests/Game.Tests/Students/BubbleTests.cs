@@ -30,8 +30,12 @@ public sealed class BubbleTests
 
         VisitTests.Visit(s, RoomID.CanteenRoom);
         Assert.True(campus.Host.RunUntil(() => s.IsInRoom && s.Routine.CurrentMetaEvent?.IsActing == true, 4000));
+        campus.Run(0.3f);
         s.ShowDialogBubble(DialogBubbleType.SatietyBad);
         Assert.Equal(("Fix upgrade <color=#ff0000>plain</color>!", (int)RoomType.ShiTang), Last(campus, s));
+        var bars = (PropertyProgressParameter)campus.Widgets.Last(w => ReferenceEquals(w.Owner, s.Transform) && w.Request is PropertyProgressParameter).Request;
+        Assert.Equal(30f, bars.Duration);
+        Assert.Equal([new(StudentPropertyName.Satiety, 0f, 200f, s.property.Satiety, s.property.Satiety + 40f)], bars.PropertyDomains);
 
         var before = Shown(campus, s);
         for (var i = 0; i < 20; i++)

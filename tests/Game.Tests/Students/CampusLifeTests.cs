@@ -25,6 +25,7 @@ public sealed class CampusLifeTests
         var sleptAtNight = false;
         var ate = false;
         var studied = false;
+        var booked = false;
         campus.Run(StudentCampus.HourSeconds * 48, () =>
         {
             foreach (var s in campus.Students)
@@ -36,6 +37,7 @@ public sealed class CampusLifeTests
 
                 ate |= s.Routine.TargetRoom?.id == RoomID.CanteenRoom && s.Routine.CurrentMetaEvent?.IsActing == true;
                 studied |= s.Routine.TargetRoom?.id == RoomID.ChangGeRoom && s.Routine.CurrentMetaEvent?.IsActing == true;
+                booked |= s.LimitBook.TryGet(RoomType.ShiTang, out _) && s.LimitBook.TryGet(RoomType.JiaoShi, out _);
             }
 
             if (campus.Clock.GetCurrentHour() == hour)
@@ -60,6 +62,7 @@ public sealed class CampusLifeTests
         Assert.True(sleptAtNight, "slept at night");
         Assert.True(ate, "ate in the canteen");
         Assert.True(studied, "studied in class");
+        Assert.True(booked, "meals and classes booked in the limit book");
         Assert.True(campus.Graduated >= 1, "graduated: " + campus.Graduated);
         Assert.Equal(1, campus.DroppedOut);
         Assert.Contains(campus.Earnings, e => e == (500f, StudentMoney.GraduationText));

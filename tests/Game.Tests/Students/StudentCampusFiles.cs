@@ -45,6 +45,14 @@ public sealed class StudentCampusFiles
     /// <summary>Saved students: (bed number counted over all rooms, or -1 for none; the five values; sex).</summary>
     public List<(int Bed, float[] Property, int Sex)> Saved { get; init; } = [];
 
+    /// <summary>Parking places by the spawner (a car template comes with them).</summary>
+    public int ParkPlaces { get; init; }
+
+    /// <summary>Hired staff of the canteen (role ids) and a staff template type name for them (none: no templates).</summary>
+    public int[] CanteenWorkers { get; init; } = [7];
+
+    public string? StaffComponent { get; init; }
+
     /// <summary>Replaces tables of the set, by file name.</summary>
     public Dictionary<string, string> TableChanges { get; init; } = [];
 
@@ -74,6 +82,19 @@ public sealed class StudentCampusFiles
         {
             yield return ("Prefabs/Roles/XueSheng_" + body, StudentTemplate("XueSheng_" + body));
         }
+
+        if (StaffComponent != null)
+        {
+            foreach (var name in new[] { "ChuShi_0", "ChuShi_1", "DengJiYuan_1" })
+            {
+                yield return ("Prefabs/Roles/" + name, StudentTemplate(name).Replace("\"Student\"", "\"" + StaffComponent + "\"", StringComparison.Ordinal));
+            }
+        }
+
+        if (ParkPlaces > 0)
+        {
+            yield return ("Prefabs/Cars/Car", """{"name":"Car","components":[{"type":"Car","fields":{"maxSpeed":12}}]}""");
+        }
     }
 
     private static string StudentTemplate(string name) => new JsonObject
@@ -101,6 +122,7 @@ public sealed class StudentCampusFiles
                 """),
             ("roleConfig", """
                 [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
+                 {"id":9,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
                  {"id":11,"isNeedZhaoMu":false,"name":"text_1","hourCost":0,"targetBuildIds":[1],"targetItemIds":[1034]}]
                 """),
             ("itemConfig", """
@@ -190,7 +212,7 @@ public sealed class StudentCampusFiles
             ["buildings"] = new JsonArray(
                 Building(1, [], RoomRecord(1, [1034])),
                 Building(2, [], [.. beds.Select(b => b!.DeepClone())]),
-                Building(3, [7], RoomRecord(6, Enumerable.Repeat(1025, Tables))),
+                Building(3, CanteenWorkers, RoomRecord(6, Enumerable.Repeat(1025, Tables))),
                 Building(4, [], RoomRecord(7, [1009, .. Enumerable.Repeat(1010, Desks)]))),
             ["tasks"] = new JsonArray(),
             ["students"] = students,
@@ -261,10 +283,17 @@ public sealed class StudentCampusFiles
                 Obj("Gate", 0, 6, null),
                 Obj("Graduation", 20, 50, null),
                 Obj("LiHua", 20, 52, null),
-                Obj("Spawner", 0, 0, Comp("Spawner", new JsonObject()), Obj("Points", 0, 0, null, Obj("P0", -4, 0, null), Obj("P1", -4, 4, null))),
+                Obj("Spawner", 0, 0, Comp("Spawner", SpawnerFields()), Obj("Points", 0, 0, null, Obj("P0", -4, 0, null), Obj("P1", -4, 4, null)),
+                    Obj("Park", 0, 0, null, [.. Enumerable.Range(0, ParkPlaces).Select(i => Obj("P" + i, -8, 10 + (4 * i), null))])),
                 Obj("PathGraph", -10, -10, Comp("PathGraph", new JsonObject { ["grid"] = new JsonArray(45, 40), ["spacing"] = 2, ["walkRadius"] = 1.2 }))),
         }.ToJsonString();
     }
+
+    private JsonObject SpawnerFields() => ParkPlaces == 0 ? [] : new JsonObject
+    {
+        ["CarPrefab"] = "Prefabs/Cars/Car",
+        ["parkPlace"] = new JsonArray([.. Enumerable.Range(0, ParkPlaces).Select(i => (JsonNode)("Park/P" + i))]),
+    };
 
     // Buildings, rooms and items sit at the world origin; their points carry world positions.
     private static JsonObject BuildingObj(string name, string id, params JsonObject[] rooms) =>

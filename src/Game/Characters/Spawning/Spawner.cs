@@ -546,16 +546,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             return null;
         }
 
+        // A template that is only the car's model drives with a car of the default tuning.
         var obj = Runtime.GetService<TemplateLibrary>()?.Instantiate(CarPrefab, Transform);
-        var car = obj?.GetComponent<Car>();
-        if (obj != null && car == null)
-        {
-            Log.Error("Spawner: the car template has no car");
-            GameObject.Destroy(obj);
-            CarPrefab = null;
-        }
-
-        return car;
+        return obj == null ? null : obj.GetComponent<Car>() ?? obj.AddComponent<Car>();
     }
 
     private Transform NewChild(string name)

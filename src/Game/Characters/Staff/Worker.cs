@@ -36,9 +36,6 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
 
     public RE_GoToWork GoToWork => _goToWork;
 
-    /// <summary>True while it runs on its way (the speed rule below).</summary>
-    public bool IsRunning => _isComputeSpeed;
-
     /// <summary>Its building: set by the spawner before the set-up.</summary>
     public void SetWorkBuilding(BuildingID bid, int bidx)
     {

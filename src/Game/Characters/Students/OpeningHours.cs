@@ -20,7 +20,7 @@ public sealed class OpeningHours
 
     private OpeningHours(Runtime runtime) => _runtime = runtime;
 
-    public static OpeningHours Of(Runtime runtime) => runtime.GetOrAddService(() => new OpeningHours(runtime));
+    public static OpeningHours Of(Runtime runtime) => runtime.GetService<OpeningHours>() ?? runtime.GetOrAddService(() => new OpeningHours(runtime));
 
     /// <summary>The clock's business test of the room type, with the index of its open window.</summary>
     public bool IsBusiness(RoomType type, out int window)

@@ -19,7 +19,8 @@ public partial class Student
     public void CheckEventPriority()
     {
         var manager = GameManager.GetInstance();
-        var classOpen = TimeManager.GetInstance().IsOpenedSchedule(ScheduleType.ShangKe, 0);
+        var clock = TimeManager.GetInstance();
+        var classOpen = clock.OpenTimeDic.ContainsKey(ScheduleType.ShangKe) && clock.IsOpenedSchedule(ScheduleType.ShangKe, 0);
         ActivityRanking.Rank(_rePriorityList, GameConfigManager.instance.StudentActivity.Values, property, _isRegistered,
             type => manager != null && HasBuiltRoom(manager, type), classOpen);
     }
@@ -152,10 +153,13 @@ public partial class Student
 
     private void BookActivity() => _LimitDic.Record(_bookingType, _bookingValue);
 
+    // Indexed loops: these run for every student every frame, and a foreach over the list interface allocates.
     private static bool HasBuiltRoom(GameManager manager, RoomType type)
     {
-        foreach (var room in manager.GetRoomsByType(type))
+        var rooms = manager.GetRoomsByType(type);
+        for (var i = 0; i < rooms.Count; i++)
         {
+            var room = rooms[i];
             if (room.IsBuilt && room.Parent is { IsBuilt: true })
             {
                 return true;
@@ -167,9 +171,10 @@ public partial class Student
 
     private static bool HasCandidate(GameManager manager, RoomType type)
     {
-        foreach (var room in manager.GetRoomsByType(type))
+        var rooms = manager.GetRoomsByType(type);
+        for (var i = 0; i < rooms.Count; i++)
         {
-            if (IsCandidate(room))
+            if (IsCandidate(rooms[i]))
             {
                 return true;
             }
