@@ -44,6 +44,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         node.With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, WallHeight / 2f, d / 2f)), ["size"] = Node.Vec(V(w, WallHeight, d)) });
         node.Add(Shell(id, w, d, plans, look));
         node.Add(BuildSign(w, built));
+        node.Add(Label("NameSign", V(0, WallHeight + 1.1f, d - 0.1f), 20f, "#FFFFFF", "#1F2433B0", buildingSign: true));
         node.Add(Figures.Marker("Tips_01").At(0, WallHeight + 4f, d / 2f).Off());
         node.Add(BuffRing("FXBUFF1", w, d, S.Gold));
         node.Add(BuffRing("FXBUFF2", w, d, S.Blue));
@@ -125,7 +126,20 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             Box("PlusH", V(-1.8f, 2.4f, -0.1f), V(1f, 0.3f, 0.05f), S.Green),
             Box("Cone", V(1.6f, 0.35f, 0.4f), V(0.5f, 0.7f, 0.5f), S.Orange)));
         area.Add(Box("Tape", V(0, 0.5f, -1.6f), V(w, 0.08f, 0.08f), new Paint("Tape", "#F6CF4C")));
+        area.Add(Label("Name", V(0, 3.6f, -4f), 20f, "#3A2E12", "#F6CF4CE6"));
         return area;
+    }
+
+    /// <summary>A name in the world: the game fills the text (building and room names come from the tables).</summary>
+    private static Node Label(string name, Vector3 at, float fontSize, string colour, string backdrop, bool buildingSign = false)
+    {
+        var label = new Node(name).At(at).With("WorldText", new JsonObject
+        {
+            ["fontSize"] = fontSize,
+            ["color"] = colour,
+            ["background"] = backdrop,
+        });
+        return buildingSign ? label.With("TextLabel", new JsonObject { ["buildingSign"] = true }) : label.With("TextLabel");
     }
 
     private static Node BuffRing(string name, float w, float d, Paint colour) =>
@@ -171,7 +185,8 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             ground.Holding(
                 new Node("+HAO") { Active = offered && !built }.Holding(
                     Box("PlusV", V(0, 1.2f, 0), V(0.5f, 1.6f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020")),
-                    Box("PlusH", V(0, 1.2f, 0), V(1.6f, 0.5f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020"))))));
+                    Box("PlusH", V(0, 1.2f, 0), V(1.6f, 0.5f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020")),
+                    Label("Name", V(0, 2.6f, 0), 16f, "#FFFFFF", "#3E8E3ED0")))));
         var furnishing = new Node("环境").With("StaticGeometry");
         if (!built)
         {

@@ -7,7 +7,9 @@ using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 using Image = Campus.Engine.UI.Image;
+using RenderWorld = Campus.Engine.Rendering.RenderWorld;
 using RL = Raylib_cs.Raylib;
 using Transform = Campus.Engine.Scenes.Transform;
 
@@ -57,6 +59,7 @@ public sealed class InterfaceLayer : IWindowLayer
         }
 
         _screenHeight = RL.GetScreenHeight();
+        DrawWorldTexts(runtime);
         _canvases.Clear();
         _canvases.AddRange(_ui.Canvases);
         _canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
@@ -121,6 +124,52 @@ public sealed class InterfaceLayer : IWindowLayer
         for (var i = 0; i < t.ChildCount; i++)
         {
             DrawTree(t.GetChild(i), alpha);
+        }
+    }
+
+    /// <summary>Texts placed in the world, under every canvas: names and signs never cover a popup.</summary>
+    private void DrawWorldTexts(Runtime runtime)
+    {
+        // Through the camera the world is drawn with: no world drawn, no names over it.
+        if (RenderWorld.Of(runtime).WorldCamera is not { } camera)
+        {
+            return;
+        }
+
+        var texts = WorldTexts.Of(runtime).Items;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!text.IsActiveAndEnabled || !text.TryPlace(camera, out var box))
+            {
+                continue;
+            }
+
+            if (text.Background.W > 0.001f)
+            {
+                DrawRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), box.Height * 0.3f, ToColor(text.Background));
+            }
+
+            var glyphs = text.Glyphs;
+            var color = ToColor(text.Color);
+            for (var g = 0; g < glyphs.Count; g++)
+            {
+                var glyph = glyphs[g];
+                if (glyph.Codepoint is ' ' or '\n')
+                {
+                    continue;
+                }
+
+                var at = new Vector2(box.X + text.Padding + glyph.X, box.Y + text.Padding + glyph.Y + (text.FontSize * 0.1f));
+                if (glyph.Missing)
+                {
+                    DrawPlaceholder(at, glyph.Advance, text.FontSize, color);
+                }
+                else
+                {
+                    DrawGlyph(glyph.Codepoint, at, text.FontSize, color);
+                }
+            }
         }
     }
 

@@ -127,6 +127,21 @@ public static class UIComponents
                 }
             });
         });
+        registry.Register(static () => new WorldText(), static (t, e) =>
+        {
+            Each(e, (name, v) =>
+            {
+                switch (name)
+                {
+                    case "value": t.Value = v.GetString() ?? string.Empty; break;
+                    case "fontSize": t.FontSize = v.GetSingle(); break;
+                    case "color": t.Color = Color(v); break;
+                    case "background": t.Background = Color(v); break;
+                    case "padding": t.Padding = v.GetSingle(); break;
+                    case "offset": t.Offset = new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle()); break;
+                }
+            });
+        });
         registry.Register(static () => new Drawer(), static (d, e) =>
         {
             Each(e, (name, v) =>

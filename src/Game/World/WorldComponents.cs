@@ -25,6 +25,13 @@ public static partial class WorldComponents
         registry.Register<Room>(() => new Room(), ApplyRoom);
         registry.Register<Item>(() => new Item(), ApplyItem);
         registry.Register<PathManager>(() => new PathManager(), ApplyPathManager);
+        registry.Register<TextLabel>(() => new TextLabel(), static (l, e) =>
+        {
+            if (e.TryGetProperty("buildingSign", out var sign))
+            {
+                l.BuildingSign = sign.GetBoolean();
+            }
+        });
         RegisterClock(registry);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
+using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Tests.Support;
 using Campus.Game.World;
@@ -45,6 +46,9 @@ public sealed class MapSceneTests
             Assert.True(config.BuildingConfig.TryGetValue(b.id, out var buildingRow), where + ": no building row");
             Assert.Equal(saved.rooms.Count, b.rooms.Count);
             Assert.Equal(buildingRow.roomIds, b.rooms.Select(r => (int)r!.id));
+            Assert.Equal(TextManager.instance.GetString(buildingRow.name), LabelOf(b.Transform)?.Text);
+            var sign = b.Transform.Find("NameSign")?.GameObject.GetComponent<WorldText>();
+            Assert.True(sign is not null && sign.Value == LabelOf(b.Transform)!.Text && sign.Enabled == b.IsBuilt, where + ": the back-wall name shows only while built");
             for (var r = 0; r < b.rooms.Count; r++)
             {
                 var room = b.rooms[r]!;
@@ -52,6 +56,7 @@ public sealed class MapSceneTests
                 Assert.True(uids.Add(room.Uid), roomWhere + ": location id repeated");
                 Assert.Equal(saved.rooms[r].id, (int)room.id);
                 Assert.Equal(config.RoomConfig[(int)room.id].itemIDs, room.items.Select(i => (int)i!.id));
+                Assert.Equal(TextManager.instance.GetString(config.RoomConfig[(int)room.id].name), LabelOf(room.Transform)?.Text);
                 Assert.NotEmpty(room.inPoints);
                 Assert.NotEmpty(room.outPoints);
                 Assert.True(room.queuePoints.Count is 0 or >= 2, roomWhere + ": a queue needs two places");
@@ -105,6 +110,25 @@ public sealed class MapSceneTests
         Assert.Equal(0, game.Runtime.LogCapture.Entries.Count(e => e.Level == Engine.Platform.LogLevel.Warning));
     }
 
+    [Fact]
+    public void Map_start_up_makes_the_interface_roots_from_their_templates()
+    {
+        using var game = LoadMap(MapID.QingBei);
+        game.Host.RunUntil(() => GameObject.Find("UICamera") is not null, 60);
+        game.Host.RunFrames(2);
+        Assert.False(game.Runtime.LogCapture.Contains("is missing or holds no canvas"), "an interface root template is missing");
+        Assert.Equal("MasterCanvas", UIManager.Of(game.Runtime).Master?.GameObject.Name);
+        var guide = GameObject.Find("GuideCanvas")!;
+        Assert.NotNull(guide.GetComponent<Canvas>());
+        foreach (var path in new[] { "GuidePanel", "GuidePanel/OverLay", "GuidePanel/Model", "GuidePanel/dialog/continue", "GuidePanel/finger" })
+        {
+            Assert.True(guide.Transform.Find(path) is not null, "GuideCanvas: no " + path);
+        }
+
+        Assert.NotNull(guide.Transform.Find("GuidePanel/dialog/Text")!.GameObject.GetComponent<Text>());
+        Assert.False(guide.GetComponent<Canvas>()!.Enabled, "the idle tutorial leaves its overlay over the campus");
+    }
+
     public static GameTestRuntime LoadMap(MapID map)
     {
         var game = new GameTestRuntime();
@@ -115,6 +139,9 @@ public sealed class MapSceneTests
         game.Host.RunUntil(() => PathManager.GetInstance()?.IsCalculated == true, 600);
         return game;
     }
+
+    private static ITextLabel? LabelOf(Transform owner) =>
+        owner.Find(Building.InteractionAreaName)?.GameObject.GetComponentInChildren<ITextLabel>(includeInactive: true);
 
     private static void AssertReached(PathService paths, Vector3 from, Vector3 to, string what)
     {

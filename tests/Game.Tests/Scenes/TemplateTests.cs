@@ -46,6 +46,7 @@ public sealed class TemplateTests : IDisposable
     {
         var role = Build("Prefabs/Roles/" + name);
         var model = role.Transform.GetChild(0);
+        Assert.Contains(role.Components, c => c.GetType().Name == Tools.PrefabGen.RoleModels.CharacterType(name));
         foreach (var path in BonePaths)
         {
             Assert.True(model.Find(path) is not null, $"{name}: no bone {path}");
