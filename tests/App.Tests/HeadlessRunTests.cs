@@ -22,7 +22,7 @@ public sealed partial class HeadlessRunTests : IDisposable
         // Process start included, the whole run takes well under a second per simulated second.
         Assert.True(run.Wall.TotalSeconds < simulated / 2, run.ToString());
         Assert.True(File.Exists(Path.Combine(_data, "prefs.json")), run.ToString());
-        Assert.Contains("Scene Demo (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
+        Assert.Contains("Scene Boot (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
     }
 
     [Theory]

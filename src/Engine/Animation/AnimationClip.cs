@@ -9,7 +9,7 @@ public sealed class AnimationClip(string name, float length, bool loop, string m
 
     public bool Loop { get; } = loop;
 
-    /// <summary>What the primitive model does while it plays: "idle", "walk", "run", "sit", "carry", "work", "wave".</summary>
+    /// <summary>What the primitive model does while it plays: one of <see cref="PoseDriver.Motions"/>.</summary>
     public string Motion { get; } = motion;
 
     public List<AnimationEvent> Events { get; } = [];

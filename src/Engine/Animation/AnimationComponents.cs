@@ -15,6 +15,17 @@ public static class AnimationComponents
             {
                 c.SwingDegrees = s.GetSingle();
             }
+
+            if (e.TryGetProperty("parts", out var parts) && parts.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var part in parts.EnumerateObject())
+                {
+                    if (part.Value.ValueKind != JsonValueKind.String || !c.SetPartName(part.Name, part.Value.GetString()!))
+                    {
+                        Platform.Log.Warning($"PoseDriver: unknown part '{part.Name}' skipped");
+                    }
+                }
+            }
         });
     }
 

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Campus.Engine.Paths;
+using Campus.Engine.Resources;
+using Campus.Engine.Scenes;
+using Campus.Game.Foundation;
+using Campus.Game.Tests.Support;
+using Campus.Game.World;
+using QZ.Data;
+
+namespace Campus.Game.Tests.Scenes;
+
+/// <summary>
+/// The shipped map scenes, loaded headless with the real tables and initial save, checked as level design: every
+/// location id resolves in the save and the tables, the walk graph joins every door and use point to the gate,
+/// queues have two places or more and dormitory bedrooms have rubbish points.
+/// </summary>
+public sealed class MapSceneTests
+{
+    /// <summary>A point counts as reached when the path ends this close to it on the ground.</summary>
+    private const float Reach = 0.6f;
+
+    [Theory]
+    [InlineData(MapID.QingBei)]
+    [InlineData(MapID.ChuShi)]
+    public void Map_scene_binds_to_save_and_tables_and_every_point_is_reachable(MapID map)
+    {
+        using var game = LoadMap(map);
+        var manager = GameManager.GetInstance()!;
+        var data = GameDataManager.instance;
+        var config = GameConfigManager.instance;
+        Assert.False(game.Runtime.LogCapture.Contains("SaveData:", Engine.Platform.LogLevel.Error), "a scene object found no save record");
+        Assert.Equal(data.GetMapData()!.buildings.Count, manager.Buildings.Count);
+
+        var uids = new HashSet<uint>();
+        var paths = PathService.Of(game.Runtime);
+        var gate = PathManager.GetInstance()!.Gate!.Position;
+        foreach (var b in manager.Buildings)
+        {
+            var where = $"{b.id}{b.index}";
+            Assert.True(uids.Add(b.Uid), where + ": location id repeated");
+            var saved = data.GetBuildingData((int)b.id, b.index);
+            Assert.NotNull(saved);
+            Assert.True(config.BuildingConfig.TryGetValue(b.id, out var buildingRow), where + ": no building row");
+            Assert.Equal(saved.rooms.Count, b.rooms.Count);
+            Assert.Equal(buildingRow.roomIds, b.rooms.Select(r => (int)r!.id));
+            for (var r = 0; r < b.rooms.Count; r++)
+            {
+                var room = b.rooms[r]!;
+                var roomWhere = $"{where}/room {r} {room.id}";
+                Assert.True(uids.Add(room.Uid), roomWhere + ": location id repeated");
+                Assert.Equal(saved.rooms[r].id, (int)room.id);
+                Assert.Equal(config.RoomConfig[(int)room.id].itemIDs, room.items.Select(i => (int)i!.id));
+                Assert.NotEmpty(room.inPoints);
+                Assert.NotEmpty(room.outPoints);
+                Assert.True(room.queuePoints.Count is 0 or >= 2, roomWhere + ": a queue needs two places");
+                foreach (var entry in room.inPoints)
+                {
+                    AssertReached(paths, gate, entry!.Position, roomWhere + " entrance");
+                }
+
+                if (b.id == BuildingID.Dormitory && room.id == RoomID.BedRoom)
+                {
+                    Assert.True(room.Transform.Find("RubbishPoints")?.ChildCount > 0, roomWhere + ": no rubbish points");
+                }
+
+                for (var i = 0; i < room.items.Count; i++)
+                {
+                    var item = room.items[i]!;
+                    var itemWhere = $"{roomWhere}/item {i} {item.id}";
+                    Assert.True(uids.Add(item.Uid), itemWhere + ": location id repeated");
+                    Assert.Equal(saved.rooms[r].items[i].id, (int)item.id);
+                    Assert.Equal(room.IsBuilt ? saved.rooms[r].items[i].Lv : 0, item.Lv);
+                    var row = config.ItemConfig[(int)item.id];
+                    Assert.Equal(row.points.Select(p => p.RoleId), item.points.Select(p => (int)p.roleId));
+                    Assert.True(item.queuePoints.Count is 0 or >= 2, itemWhere + ": a queue needs two places");
+                    foreach (var point in item.points)
+                    {
+                        Assert.True(uids.Add(point.uid), itemWhere + ": point location id repeated");
+                        Assert.NotNull(point.actPoint);
+                        AssertReached(paths, gate, point.walkPoint!.Position, itemWhere + " point " + point.uid.ToString("X8", System.Globalization.CultureInfo.InvariantCulture));
+                    }
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Boot_scene_loads_first()
+    {
+        using var game = new GameTestRuntime();
+        Assert.True(game.App.Boot());
+        Assert.Equal("Boot", game.App.FirstScene!.Name);
+        Assert.Equal(0, game.Runtime.LogCapture.Entries.Count(e => e.Level == Engine.Platform.LogLevel.Warning));
+    }
+
+    public static GameTestRuntime LoadMap(MapID map)
+    {
+        var game = new GameTestRuntime();
+        FoundationComponents.Register(game.Runtime.Components);
+        WorldComponents.Register(game.Runtime.Components);
+        Global.curMapID = map;
+        Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
+        Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));
+        game.Host.RunUntil(() => PathManager.GetInstance()?.IsCalculated == true, 600);
+        return game;
+    }
+
+    private static void AssertReached(PathService paths, Vector3 from, Vector3 to, string what)
+    {
+        var path = paths.FindPath(from, to, [PathService.WalkGraphName]);
+        Assert.False(path.HasError, what + ": " + path.Error);
+        var end = path.VectorPath[^1];
+        Assert.True(Vector2.Distance(new(end.X, end.Z), new(to.X, to.Z)) <= Reach, $"{what}: the walk graph ends {end} short of {to}");
+    }
+}
