@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -13,5 +14,6 @@ public static class GameComponents
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
+        StudentsComponents.Register(registry);
     }
 }

@@ -1,0 +1,317 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Campus.Game.Tests.Data;
+
+namespace Campus.Game.Tests.Students;
+
+/// <summary>
+/// The files of a small campus for students, as an assets folder holds them: tables, an initial save, item and
+/// student templates and a map scene with a walk grid, a spawner, a registration desk, dormitory rooms with beds,
+/// a canteen and a classroom. The sizes are parameters, so the bench can build a large one.
+/// </summary>
+public sealed class StudentCampusFiles
+{
+    public const string ScenePath = "Scenes/students";
+
+    /// <summary>Dormitory rooms and beds per room.</summary>
+    public int DormRooms { get; init; } = 1;
+
+    public int BedsPerRoom { get; init; } = 4;
+
+    /// <summary>Canteen tables and classroom desks, two seats each.</summary>
+    public int Tables { get; init; } = 2;
+
+    public int Desks { get; init; } = 2;
+
+    public int StartHour { get; init; } = 8;
+
+    public int GuideStep { get; init; } = 100;
+
+    public float Money { get; init; } = 1000f;
+
+    /// <summary>Saved students: (bed number counted over all rooms, or -1 for none; the five values; sex).</summary>
+    public List<(int Bed, float[] Property, int Sex)> Saved { get; init; } = [];
+
+    /// <summary>Replaces tables of the set, by file name.</summary>
+    public Dictionary<string, string> TableChanges { get; init; } = [];
+
+    /// <summary>The location id of bed n (over all rooms, room by room), as the registry numbers it.</summary>
+    public uint BedUid(int n)
+    {
+        var room = n / BedsPerRoom;
+        var item = n % BedsPerRoom;
+        return (2u << 24) | (1u << 20) | ((uint)(room + 1) << 12) | ((uint)(item + 1) << 4) | 1u;
+    }
+
+    public IEnumerable<(string Path, string Json)> Files()
+    {
+        foreach (var (file, json) in TableFiles())
+        {
+            yield return ("Config/" + file, json);
+        }
+
+        yield return ("Config/initSaveConfig", InitSave());
+        yield return (ScenePath, Scene());
+        foreach (var (id, name) in new[] { (1034, "desk"), (1001, "bed"), (1025, "table"), (1009, "lectern"), (1010, "kezhuo") })
+        {
+            yield return ($"Prefabs/Items/{id}/{name}1", "{\"name\":\"" + name + "1\",\"children\":[{\"name\":\"FX\"},{\"name\":\"FX2\"},{\"name\":\"FX3\"}]}");
+        }
+
+        for (var body = 0; body < 3; body++)
+        {
+            yield return ("Prefabs/Roles/XueSheng_" + body, StudentTemplate("XueSheng_" + body));
+        }
+    }
+
+    private static string StudentTemplate(string name) => new JsonObject
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(
+            new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3, ["endReachedDistance"] = 0.2 } },
+            new JsonObject { ["type"] = "Student" }),
+        ["children"] = new JsonArray(new JsonObject { ["name"] = "Model", ["children"] = new JsonArray(new JsonObject { ["name"] = "Npc_Chushi" }) }),
+    }.ToJsonString();
+
+    private Dictionary<string, string> TableFiles()
+    {
+        var tables = ConfigFixtures.With(
+            ("actionConfig", """
+                [{"id":1,"aniName":"Use","aniLoop":true},{"id":2,"aniName":"Serve","aniLoop":true},{"id":3,"aniName":"Sleep","aniLoop":true},
+                 {"id":37,"aniName":"Wait","aniLoop":true},{"id":114,"aniName":"Photo","aniLoop":true}]
+                """),
+            ("roomConfig", """
+                [{"id":1,"type":1,"name":"text_1","itemIDs":[1034]},{"id":2,"type":2,"name":"text_1","itemIDs":[1001]},
+                 {"id":6,"type":6,"name":"text_2","itemIDs":[1025]},{"id":7,"type":7,"name":"text_1","itemIDs":[1009,1010]}]
+                """),
+            ("buildingConfig", """
+                [{"id":1,"name":"text_1","roomIds":[1]},{"id":2,"name":"text_1","roomIds":[2]},{"id":3,"name":"text_2","roomIds":[6]},{"id":4,"name":"text_1","roomIds":[7]}]
+                """),
+            ("roleConfig", """
+                [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
+                 {"id":11,"isNeedZhaoMu":false,"name":"text_1","hourCost":0,"targetBuildIds":[1],"targetItemIds":[1034]}]
+                """),
+            ("itemConfig", """
+                [{"id":1034,"name":"text_1","fileName":"desk","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":11,"ActionName":"2"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[],"values":[],"time":1,"price":0}]},
+                 {"id":1001,"name":"text_1","fileName":"bed","points":[{"RoleId":1,"ActionName":"3"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[0,3],"values":[10,20],"time":2,"price":0}]},
+                 {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":3,"price":5}]},
+                 {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[4],"values":[10],"time":5,"price":0}]},
+                 {"id":1010,"name":"text_1","fileName":"kezhuo","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[4],"values":[60],"time":4,"price":0}]}]
+                """),
+            ("schedule", Schedule()),
+            ("eventConfig", """
+                [{"roomId":1,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1034],
+                  "events":[{"targetItemId":1034,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":1,"addValueType":1}]},
+                 {"roomId":2,"roomGetType":1,"isHaveIdle":false,"startTargetItemIds":[1001],
+                  "events":[{"targetItemId":1001,"useCount":-1,"itemGetType":3,"successTarget":5,"failedTarget":5,"conditionType":2,"headUIType":0,"addValueType":2}]},
+                 {"roomId":6,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1025],
+                  "events":[{"targetItemId":1025,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":2,"addValueType":4}]},
+                 {"roomId":7,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1010],
+                  "events":[{"targetItemId":1010,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":5,"headUIType":2,"addValueType":0}]}]
+                """),
+            ("studentActivities", """
+                [{"roomType":1,"priority":0,"targetProperties":[],"roomLimitType":0},
+                 {"roomType":7,"priority":10,"targetProperties":[4],"roomLimitType":1},
+                 {"roomType":6,"priority":20,"targetProperties":[1],"roomLimitType":1},
+                 {"roomType":2,"priority":1000,"targetProperties":[],"roomLimitType":0}]
+                """),
+            ("dialogBubbleConfig", """
+                [{"id":1,"roomType":-1,"propId":0,"probit":100,"dialogStrings":["text_1"]},{"id":5,"roomType":-1,"propId":0,"probit":100,"dialogStrings":["text_2"]},
+                 {"id":9,"roomType":-1,"propId":2,"probit":100,"dialogStrings":["text_1"]},{"id":11,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_2"]},
+                 {"id":12,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]},{"id":13,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_2"]},
+                 {"id":14,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]}]
+                """));
+        foreach (var (file, json) in TableChanges)
+        {
+            tables[file] = json;
+        }
+
+        return tables;
+    }
+
+    private static string Schedule()
+    {
+        const string rows = """
+            [{"id":2,"name":"text_1","impactRoomTypes":[1],"openCLoseTime":"0~24","businessTime":["6~22"]},
+             {"id":3,"name":"text_1","impactRoomTypes":[2],"openCLoseTime":"22~6","businessTime":["22~6"]},
+             {"id":4,"name":"text_1","impactRoomTypes":[6],"openCLoseTime":"6~20","businessTime":["7~9","11~13","17~19"]},
+             {"id":5,"name":"text_1","impactRoomTypes":[7],"openCLoseTime":"8~18","businessTime":["9~11","14~16"]}]
+            """;
+        return "[{\"id\":1,\"schedule\":" + rows + "},{\"id\":2,\"schedule\":" + rows + "}]";
+    }
+
+    private string InitSave()
+    {
+        var beds = new JsonArray();
+        for (var r = 0; r < DormRooms; r++)
+        {
+            beds.Add(RoomRecord(2, Enumerable.Repeat(1001, BedsPerRoom)));
+        }
+
+        var students = new JsonArray();
+        foreach (var (bed, property, sex) in Saved)
+        {
+            students.Add(new JsonObject
+            {
+                ["registerUid"] = bed < 0 ? 0u : BedUid(bed),
+                ["property"] = new JsonArray(property.Select(v => (JsonNode)v).ToArray()),
+                ["sex"] = sex,
+            });
+        }
+
+        var map = new JsonObject
+        {
+            ["id"] = 1,
+            ["money"] = 0,
+            ["isUnLocked"] = 1,
+            ["graduationNum"] = 0,
+            ["doubleIncomeTime"] = 0,
+            ["offLineHour"] = StartHour,
+            ["buildings"] = new JsonArray(
+                Building(1, [], RoomRecord(1, [1034])),
+                Building(2, [], [.. beds.Select(b => b!.DeepClone())]),
+                Building(3, [7], RoomRecord(6, Enumerable.Repeat(1025, Tables))),
+                Building(4, [], RoomRecord(7, [1009, .. Enumerable.Repeat(1010, Desks)]))),
+            ["tasks"] = new JsonArray(),
+            ["students"] = students,
+        };
+        return new JsonObject
+        {
+            ["diamond"] = 0,
+            ["money"] = Money,
+            ["guideStepId"] = GuideStep,
+            ["offLineHour"] = StartHour,
+            ["maps"] = new JsonArray(map, new JsonObject { ["id"] = 2, ["money"] = 0, ["isUnLocked"] = 0, ["graduationNum"] = 0, ["buildings"] = new JsonArray() }),
+        }.ToJsonString();
+    }
+
+    private static JsonObject Building(int id, int[] workers, params JsonNode[] rooms) => new()
+    {
+        ["id"] = id,
+        ["isBuilt"] = 1,
+        ["workers"] = new JsonArray(workers.Select(w => (JsonNode)w).ToArray()),
+        ["rooms"] = new JsonArray(rooms),
+    };
+
+    private static JsonObject RoomRecord(int id, IEnumerable<int> items) => new()
+    {
+        ["id"] = id,
+        ["isBuilt"] = 1,
+        ["items"] = new JsonArray(items.Select(i => (JsonNode)new JsonObject { ["id"] = i, ["Lv"] = 1 }).ToArray()),
+    };
+
+    private string Scene()
+    {
+        var dormRooms = new List<JsonObject>();
+        for (var r = 0; r < DormRooms; r++)
+        {
+            var z = 10f + (r * 6f);
+            var beds = new List<JsonObject>();
+            for (var b = 0; b < BedsPerRoom; b++)
+            {
+                beds.Add(ItemObj("Bed" + b, "Chuang", 36f + (b % 15 * 1.2f), z + (b / 15 * 1.5f), ("XueSheng", 0f, 0f)));
+            }
+
+            dormRooms.Add(RoomObj("Bedroom" + r, "BedRoom", r, 30f, z, [.. beds]));
+        }
+
+        var tables = new List<JsonObject>();
+        for (var t = 0; t < Tables; t++)
+        {
+            tables.Add(ItemObj("Table" + t, "CanZhuo", 16f + (t % 10 * 2f), 32f + (t / 10 * 2f), ("XueSheng", 0f, 0f), ("XueSheng", 1f, 0f)));
+        }
+
+        var desks = new List<JsonObject> { ItemObj("Lectern", "JiangTai_CG", 46f, 36f, ("LaoShi", 0f, 0f)) };
+        for (var d = 0; d < Desks; d++)
+        {
+            desks.Add(ItemObj("Desk" + d, "KeZhuo_CG", 46f + (d % 10 * 2f), 32f + (d / 10 * 2f), ("XueSheng", 0f, 0f), ("XueSheng", 1f, 0f)));
+        }
+
+        return new JsonObject
+        {
+            ["objects"] = new JsonArray(
+                Obj("Environment", 0, 0, null,
+                    BuildingObj("Register", "RegisterOffice", RoomObj("Desk", "RegisterRoom", 0, 10f, 10f,
+                        ItemObj("DengJiChu", "DengJiChu", 14f, 12f, ("XueSheng", 0f, 0f), ("DengJiYuan", 0f, 1f)))),
+                    BuildingObj("Dorm", "Dormitory", [.. dormRooms]),
+                    BuildingObj("Canteen", "Canteen", RoomObj("Hall", "CanteenRoom", 0, 10f, 30f, [.. tables])),
+                    BuildingObj("Teaching", "TeachingBuilding", RoomObj("Class", "ChangGeRoom", 0, 40f, 30f, [.. desks]))),
+                Obj("GameManager", 0, 0, Comp("GameManager", new JsonObject { ["FrameRate"] = 20 })),
+                Obj("PathManager", 0, 0, Comp("PathManager", new JsonObject { ["Gate"] = "Gate", ["Graduation"] = "Graduation", ["LiHua"] = "LiHua" })),
+                Obj("Gate", 0, 6, null),
+                Obj("Graduation", 20, 50, null),
+                Obj("LiHua", 20, 52, null),
+                Obj("Spawner", 0, 0, Comp("Spawner", new JsonObject()), Obj("Points", 0, 0, null, Obj("P0", -4, 0, null), Obj("P1", -4, 4, null))),
+                Obj("PathGraph", -10, -10, Comp("PathGraph", new JsonObject { ["grid"] = new JsonArray(45, 40), ["spacing"] = 2, ["walkRadius"] = 1.2 }))),
+        }.ToJsonString();
+    }
+
+    // Buildings, rooms and items sit at the world origin; their points carry world positions.
+    private static JsonObject BuildingObj(string name, string id, params JsonObject[] rooms) =>
+        Obj(name, 0, 0, Comp("Building", new JsonObject { ["id"] = id, ["index"] = 0 }),
+            [Obj("交互区域", 0, 0, null, Obj("outRoomGround", 0, 0, null)), Inactive(Obj("Tips_01", 0, 0, null)), .. rooms]);
+
+    private static JsonObject RoomObj(string name, string id, int index, float x, float z, params JsonObject[] items) =>
+        Obj(name, 0, 0, Comp("Room", new JsonObject
+        {
+            ["id"] = id,
+            ["index"] = index,
+            ["inPoints"] = new JsonArray("In"),
+            ["outPoints"] = new JsonArray("Out"),
+        }),
+            [
+                Obj("交互区域", 0, 0, null, Obj("inRoomGround", x + 4, z + 2, null, Inactive(Obj("+HAO", 0, 0, null)))),
+                Obj("环境", 0, 0, null),
+                Inactive(Obj("Tips_01", 0, 0, null)),
+                Obj("In", x, z, null),
+                Obj("Out", x + 2, z, null),
+                .. items,
+            ]);
+
+    private static JsonObject ItemObj(string name, string id, float x, float z, params (string Role, float Dx, float Dz)[] points)
+    {
+        var children = new List<JsonObject>();
+        var list = new JsonArray();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (role, dx, dz) = points[i];
+            var p = "P" + i.ToString(CultureInfo.InvariantCulture);
+            children.Add(Obj(p, dx, dz, null));
+            list.Add(new JsonObject { ["roleId"] = role, ["walkPoint"] = p, ["actPoint"] = p });
+        }
+
+        return Obj(name, x, z, Comp("Item", new JsonObject { ["id"] = id, ["points"] = list }), [.. children]);
+    }
+
+    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
+
+    private static JsonObject Inactive(JsonObject obj)
+    {
+        obj["active"] = false;
+        return obj;
+    }
+
+    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
+    {
+        var obj = new JsonObject
+        {
+            ["name"] = name,
+            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
+        };
+        if (component != null)
+        {
+            obj["components"] = new JsonArray(component);
+        }
+
+        if (children.Length > 0)
+        {
+            obj["children"] = new JsonArray(children);
+        }
+
+        return obj;
+    }
+}
