@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -15,5 +16,6 @@ public static class GameComponents
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
         StudentsComponents.Register(registry);
+        StaffComponents.Register(registry);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
 
 namespace Campus.Game.Tests.Clock;
@@ -44,6 +45,8 @@ public sealed class EarningsTests
             save["maps"]![0]!["money"] = 0;
             save["maps"]![0]!["buildings"]![1]!["workers"] = new JsonArray(7, 7, 7);
         });
+        // The hourly accounts alone: the staff bookkeeping's answer to the shortfall is tested with the staff.
+        EventManager.OnJieGuCostHighest.RemoveEventHandler(WorkManager.OnJieGuCostHighest);
         var costHighest = 0;
         var earnChanged = 0;
         var notes = new List<(float, string)>();

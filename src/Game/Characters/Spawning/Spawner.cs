@@ -4,6 +4,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -265,7 +266,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
                 hired += worker == (int)roleID ? 1 : 0;
             }
 
-            if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i))
+            // An entry whose building has no free staff point waits for one instead of being created and sent home each tick.
+            if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i)
+                && Worker.HasFreeWorkPoint(manager, (BuildingID)record.id, i, roleID))
             {
                 return CreateWorker(roleID, (BuildingID)record.id, i, false) != null;
             }
