@@ -187,7 +187,8 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             .With("PathGraph", _walk.ToFields());
         yield return CarRoads();
         yield return new Node("Gate").At(map.Gate).Turn(0, -90, 0);
-        yield return new Node("Graduation").At(145f, 0, map.Plaza + 4f).Turn(0, 180, 0);
+        // On the plaza path, facing the ceremony arch behind it.
+        yield return new Node("Graduation").At(145f, 0, map.Plaza).Turn(0, 0, 0);
         yield return LiHua();
         yield return Spawner();
         yield return MoneyPiles();

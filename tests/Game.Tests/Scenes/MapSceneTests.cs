@@ -34,6 +34,8 @@ public sealed class MapSceneTests
         var uids = new HashSet<uint>();
         var paths = PathService.Of(game.Runtime);
         var gate = PathManager.GetInstance()!.Gate!.Position;
+        AssertReached(paths, gate, PathManager.GetInstance()!.Graduation!.Position, "graduation point");
+        Assert.NotNull(PathManager.GetInstance()!.LiHua);
         foreach (var b in manager.Buildings)
         {
             var where = $"{b.id}{b.index}";

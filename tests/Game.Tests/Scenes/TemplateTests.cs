@@ -52,6 +52,7 @@ public sealed class TemplateTests : IDisposable
             Assert.True(model.Find(path) is not null, $"{name}: no bone {path}");
         }
 
+        Assert.All(Enum.GetValues<AttachmentNode>(), n => Assert.NotNull(Attachments.Find(model, n)));
         Assert.NotNull(model.Find("Npc_Chushi"));
         Assert.False(model.Find("Npc_Chushi")!.GameObject.ActiveSelf);
         Assert.Contains(role.GetComponentsInChildren<MeshRenderer>(), r => r.GameObject.Name.StartsWith("Npc", StringComparison.Ordinal));
