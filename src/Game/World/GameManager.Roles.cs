@@ -97,10 +97,12 @@ public partial class GameManager
             return null;
         }
 
-        var own = me == RoleID.Customer ? RoleID.XueSheng : me;
+        // Students, visitors and the points any of them may use are one side: a visitor at an "everyone" point
+        // must not find itself as the partner.
+        var guest = Global.isStudentOrCustomer(me);
         foreach (var point in item.points)
         {
-            if (point.roleId == own)
+            if (point.roleId == me || (guest && Global.isStudentOrCustomer(point.roleId)))
             {
                 continue;
             }

@@ -8,7 +8,8 @@ namespace Campus.Game.Tests.Staff;
 /// </summary>
 public static class StaffScene
 {
-    public static string Json() => new JsonObject
+    /// <param name="maxVisitors">How many visitors the spawner keeps on the campus on its own (none by default).</param>
+    public static string Json(int maxVisitors = 0) => new JsonObject
     {
         ["objects"] = new JsonArray(
             Obj("Environment", 0, 0, null, Dormitory(), Canteen(), Teaching(), Shop()),
@@ -16,7 +17,8 @@ public static class StaffScene
             Obj("PathManager", 0, 0, Comp("PathManager", new JsonObject { ["Gate"] = "Gate" })),
             Obj("Walk", -40, -40, Comp("PathGraph", new JsonObject { ["grid"] = new JsonArray(41, 41), ["spacing"] = 2, ["walkRadius"] = 1.5f })),
             Obj("Gate", 0, -30, null),
-            Obj("Spawner", 0, 0, null, Obj("Points", 0, 0, null, Obj("P0", -6, -34, null), Obj("P1", 6, -34, null)))),
+            Obj("Spawner", 0, 0, Comp("Spawner", new JsonObject { ["spawnerInterval"] = 0.2f, ["maxVisitors"] = maxVisitors }),
+                Obj("Points", 0, 0, null, Obj("P0", -6, -34, null), Obj("P1", 6, -34, null)))),
     }.ToJsonString();
 
     // The warden's room (basin, toilet, the warden's spot with its bell and bed points) and three bedrooms; the

@@ -4,7 +4,9 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Staff;
+using Campus.Game.Characters.Visitors;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.Data;
@@ -82,16 +84,27 @@ public sealed class StaffWorld : IDisposable
           {"id":5,"isBuilt":1,"workers":[],"rooms":[{"id":13,"isBuilt":1,"items":[{"id":1030,"Lv":1},{"id":1031,"Lv":1}]}]}]}]}
         """;
 
+    /// <summary>
+    /// Visitors browse the shelf (paying when done; no free point: queue in the room) and then wait at the checkout
+    /// for the cashier (paying when served), and leave.
+    /// </summary>
+    public const string ShopVisit = """
+        [{"roomId":13,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1030],"events":[
+           {"targetItemId":1030,"useCount":-1,"itemGetType":1,"successTarget":1031,"failedTarget":3,"conditionType":1,"headUIType":1,"addValueType":1},
+           {"targetItemId":1031,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":4,"headUIType":1,"addValueType":1}]}]
+        """;
+
     private readonly TempAssets _assets = new();
     private readonly GameTestRuntime _game;
     private int _made;
 
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
-    public StaffWorld(int hour = 9, params (string File, string Json)[] tables)
+    /// <param name="maxVisitors">Visitors the spawner places on its own (none by default).</param>
+    public StaffWorld(int hour = 9, int maxVisitors = 0, params (string File, string Json)[] tables)
     {
         var files = ConfigFixtures.With(
             ("schedule", Schedule), ("roleConfig", Roles), ("itemConfig", Items), ("roomConfig", RoomsTable),
-            ("buildingConfig", BuildingsTable), ("actionConfig", Actions));
+            ("buildingConfig", BuildingsTable), ("actionConfig", Actions), ("eventConfig", ShopVisit));
         foreach (var (file, json) in tables)
         {
             files[file] = json;
@@ -103,7 +116,8 @@ public sealed class StaffWorld : IDisposable
         }
 
         _assets.With("Config/initSaveConfig", InitSave);
-        _assets.With("Scenes/staff", StaffScene.Json());
+        _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
+        _assets.With(Spawner.RolePrefabsPath + "/Customer", """{"name":"Customer","components":[{"type":"CustomAI"},{"type":"Customer"}]}""");
         _game = new GameTestRuntime(_assets.Root);
         GameComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);
@@ -112,7 +126,7 @@ public sealed class StaffWorld : IDisposable
         GuideManager.GetInstance();
         SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), SceneIndex, "Staff", "Scenes/staff");
         Runtime.Scenes.LoadScene(SceneIndex);
-        Assert.True(Host.RunUntil(() => TimeManager.IsCheckedOffline && Global.IsLoadDone && (PathManager.GetInstance()?.IsCalculated ?? false), 900),
+        Assert.True(Host.RunUntil(() => Spawner.IsInit && Global.IsLoadDone && (PathManager.GetInstance()?.IsCalculated ?? false), 900),
             "the staff campus did not finish its start-up");
         SetTime(hour, 0);
     }
@@ -179,6 +193,21 @@ public sealed class StaffWorld : IDisposable
 
         return worker;
     }
+
+    /// <summary>The dormitory manager, placed in its room the way the scene places it.</summary>
+    public SuGuan PlaceWarden()
+    {
+        var holder = GameObject.Find("Environment/Dormitory/WardenRoom/Warden")!.Transform;
+        var go = new GameObject("SuGuan", holder);
+        go.Transform.Position = holder.Position;
+        go.AddComponent<CustomAI>();
+        var warden = go.AddComponent<SuGuan>();
+        warden.RoleId = RoleID.SuGuan;
+        return warden;
+    }
+
+    /// <summary>A visitor made by the spawner.</summary>
+    public Customer Visitor() => Spawner.GetInstance()!.CreateCustomer()!;
 
     public void Dispose()
     {

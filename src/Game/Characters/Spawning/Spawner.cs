@@ -148,6 +148,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
 
         var dt = Runtime.Time.DeltaTime;
         TickCars(dt);
+        TickVisitors(dt);
         if (_timer < spawnerInterval)
         {
             _timer += dt;

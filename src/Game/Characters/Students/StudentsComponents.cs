@@ -27,6 +27,8 @@ public static class StudentsComponents
             {
                 case "spawnerInterval": s.spawnerInterval = p.Value.GetSingle(); break;
                 case "carSpawnerInterval": s.carSpawnerInterval = p.Value.GetSingle(); break;
+                case "visitorInterval": s.visitorInterval = p.Value.GetSingle(); break;
+                case "maxVisitors": s.maxVisitors = p.Value.GetInt32(); break;
                 case "CarPrefab": s.CarPrefabPath = p.Value.GetString(); break;
                 case "parkPlace":
                     foreach (var path in p.Value.EnumerateArray())
