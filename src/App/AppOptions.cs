@@ -26,4 +26,7 @@ public sealed record AppOptions
 
     /// <summary>The reporting host; null keeps the reports off.</summary>
     public string? ReportUrl { get; init; }
+
+    /// <summary>The scene to start in; null for the boot scene.</summary>
+    public string? Scene { get; init; }
 }

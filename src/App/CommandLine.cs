@@ -17,6 +17,7 @@ public static class CommandLine
           --seed N           seed of the game's random numbers
           --debug            developer build: the bridge's debug flag is on
           --report-url URL   send the reports to this host (https, or http to this machine)
+          --scene NAME       start in this scene of the build list instead of the boot scene (e.g. demo)
           --help             show this text
         """;
 
@@ -52,6 +53,7 @@ public static class CommandLine
                     "--seed" => o with { Seed = Int(a, Value()) },
                     "--debug" => o with { Debug = true },
                     "--report-url" => o with { ReportUrl = ReportUrl(Value()) },
+                    "--scene" => o with { Scene = Value() },
                     _ => throw new FormatException($"unknown switch '{a}'"),
                 };
             }

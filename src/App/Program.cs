@@ -48,7 +48,7 @@ public static class Program
             AppComponents.Register);
         app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
         using var signals = new QuitSignals(app.Runtime);
-        if (!app.Boot())
+        if (!app.Boot(startScene: options.Scene))
         {
             return 1;
         }

@@ -3,6 +3,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -17,5 +18,6 @@ public static class GameComponents
         CharactersComponents.Register(registry);
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
+        LoaderComponents.Register(registry);
     }
 }

@@ -34,7 +34,7 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         SingletonRegistry.ResetAll();
         using (var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = AssetsFolder(), DataDirectory = data.FullName }, AppComponents.Register))
         {
-            Assert.True(app.Boot());
+            Assert.True(app.Boot(startScene: "Demo"));
             app.Runtime.AddService<IDayClock>(new FixedClock(hour));
             var effects = EffectManager.GetInstance();
             effects.PlayParticle(EffectManager.ParticleName.YanWu, new Vector3(0, 3.8f, 5), Vector3.Zero, new Vector3(2, 2, 2));

@@ -26,12 +26,24 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("demo", 0, "Scene Demo (#3) loaded")]
+    [InlineData("nowhere", 1, "No scene named 'nowhere' in the build list")]
+    public void The_scene_switch_starts_in_the_named_scene_of_the_build_list(string scene, int exitCode, string logged)
+    {
+        var run = AppProcess.Run(["--headless", "--frames", "30", "--scene", scene, "--data-dir", _data], TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == exitCode, run.ToString());
+        Assert.Contains(logged, File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--bogus")]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "0")]
     [InlineData("--seconds")]
     [InlineData("--lang", "fr")]
     [InlineData("--seed", "1.5")]
+    [InlineData("--scene")]
     [InlineData("--report-url", "http://reports.example/")]
     [InlineData("--report-url", "reports.example")]
     [InlineData("--headless", "--screenshot", "shot.png")]

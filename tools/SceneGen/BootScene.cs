@@ -42,7 +42,7 @@ public static class BootScene
                 new Node("Directional Light").At(0, 10, 0).Turn(50, -30, 0).With("Light", new JsonObject { ["intensity"] = 0.8 }).ToJson(),
                 stage.ToJson(),
                 crowd.ToJson(),
-                new Node("Loader").ToJson()),
+                new Node("Loader").With("LoaderMount").ToJson()),
         };
     }
 }

@@ -90,10 +90,22 @@ public sealed class GameApp : IDisposable
         return new GameApp(runtime, resources, templates, saves, prefs, platform);
     }
 
-    /// <summary>Registers the scenes of the build list and loads the lowest build index; false (logged) when that fails.</summary>
-    public bool Boot(string buildList = SceneFiles.DefaultBuildList)
+    /// <summary>
+    /// Registers the scenes of the build list and loads the lowest build index, or the scene named
+    /// <paramref name="startScene"/>; false (logged) when that fails.
+    /// </summary>
+    public bool Boot(string buildList = SceneFiles.DefaultBuildList, string? startScene = null)
     {
         var first = SceneFiles.RegisterBuildList(Runtime, Resources, buildList);
+        if (first is not null && startScene is not null)
+        {
+            first = Runtime.Scenes.BuildIndexOf(startScene);
+            if (first is null)
+            {
+                Runtime.Logger.Error($"No scene named '{startScene}' in the build list");
+            }
+        }
+
         if (first is null)
         {
             return false;

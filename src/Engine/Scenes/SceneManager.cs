@@ -58,6 +58,20 @@ public sealed class SceneManager
 
     public string? SceneName(int buildIndex) => _build.TryGetValue(buildIndex, out var e) ? e.Name : null;
 
+    /// <summary>The build index of the scene registered under <paramref name="name"/> (letter case ignored), or null.</summary>
+    public int? BuildIndexOf(string name)
+    {
+        foreach (var (index, entry) in _build)
+        {
+            if (string.Equals(entry.Name, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return index;
+            }
+        }
+
+        return null;
+    }
+
     public Scene? GetSceneByBuildIndex(int buildIndex) => _loaded.Find(s => s.BuildIndex == buildIndex);
 
     public void SetActiveScene(Scene scene)

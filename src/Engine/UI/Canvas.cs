@@ -34,6 +34,9 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>False for a canvas of its own (a loading screen), which never becomes the master canvas.</summary>
+    public bool CanBeMaster { get; set; } = true;
+
     /// <summary>Canvases draw in this order, lower first.</summary>
     public int SortOrder { get; set; }
 

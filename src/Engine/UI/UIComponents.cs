@@ -23,6 +23,7 @@ public static class UIComponents
                     case "referenceResolution": c.ReferenceResolution = Vec2(v); break;
                     case "match": c.Match = v.GetSingle(); break;
                     case "sortOrder": c.SortOrder = v.GetInt32(); break;
+                    case "canBeMaster": c.CanBeMaster = v.GetBoolean(); break;
                 }
             });
         });

@@ -235,7 +235,10 @@ public sealed class UIManager
     internal void AddCanvas(Canvas canvas)
     {
         _canvases.Add(canvas);
-        Master ??= canvas;
+        if (canvas.CanBeMaster)
+        {
+            Master ??= canvas;
+        }
     }
 
     internal void RemoveCanvas(Canvas canvas)

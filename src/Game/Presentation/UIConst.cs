@@ -3,6 +3,8 @@ namespace Campus.Game.Presentation;
 /// <summary>Constants shared by the interface.</summary>
 public static class UIConst
 {
+    public const string Popup_ChangeScene = "ChangeScene";
+
     /// <summary>Kinds of in-world widget; `Default` stands for any kind.</summary>
     public enum ObjectUIType
     {

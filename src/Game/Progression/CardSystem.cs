@@ -71,6 +71,16 @@ public static class CardSystem
     {
     }
 
+    /// <summary>The daily reset of the box counters against the server's date.</summary>
+    public static void RefreshBoxGetCounts()
+    {
+    }
+
+    /// <summary>Starts the free box's clock.</summary>
+    public static void StartTimer()
+    {
+    }
+
     /// <summary>The student property bonus of a room type.</summary>
     public record struct CardProperty(StudentPropertyName name, float value, CardPropertyAddType addType);
 }

@@ -9,4 +9,9 @@ public class AdsManager : MonoSingleton<AdsManager>
     public void ResetPosition()
     {
     }
+
+    /// <summary>The daily reset of the advert counters against the server's date.</summary>
+    public void ClearAdCounts()
+    {
+    }
 }

@@ -30,6 +30,20 @@ public sealed class LayoutTests
         Assert.Equal(screenY, centre.Y, 2);
     }
 
+    [Fact]
+    public void A_canvas_that_cannot_be_master_leaves_the_master_to_the_next_canvas()
+    {
+        using var f = new UiFixture();
+        var own = new GameObject("Loading");
+        own.SetActive(false);
+        own.AddComponent<Canvas>().CanBeMaster = false;
+        own.SetActive(true);
+        Assert.Null(f.Ui.Master);
+
+        var next = new GameObject("Screens").AddComponent<Canvas>();
+        Assert.Same(next, f.Ui.Master);
+    }
+
     [Theory]
     [InlineData(2560f, 1440f, 0.5f, 2f)]
     [InlineData(1280f, 1440f, 0f, 1f)]

@@ -90,6 +90,7 @@ public sealed class MapSceneTests
     public void Boot_scene_loads_first()
     {
         using var game = new GameTestRuntime();
+        GameComponents.Register(game.Runtime.Components);
         Assert.True(game.App.Boot());
         Assert.Equal("Boot", game.App.FirstScene!.Name);
         Assert.Equal(0, game.Runtime.LogCapture.Entries.Count(e => e.Level == Engine.Platform.LogLevel.Warning));

@@ -1,0 +1,41 @@
+using Campus.Engine.Platform;
+using Campus.Game.Foundation;
+using Campus.Game.Progression;
+using Campus.Game.Services;
+
+namespace Campus.Game.Presentation;
+
+public partial class LoadCtrl
+{
+    // One instance for the whole run, so a second loader in the same run cannot book the resets twice.
+    private static readonly Action DailyResets = static () =>
+    {
+        CardSystem.RefreshBoxGetCounts();
+        AdsManager.GetInstance().ClearAdCounts();
+    };
+
+    /// <summary>Starts the advertising SDK; its finished callback only logs.</summary>
+    public void InitGameSDK()
+    {
+        GameSdk.SetInitFinishedCallback(OnInitSuccess);
+        GameSdk.Init();
+    }
+
+    public void OnInitSuccess() => Log.Info("sdk初始化完成");
+
+    /// <summary>Nothing attaches it on the desktop.</summary>
+    public void OnIDFASuccess(int isAuthorized, string idfa) => Log.Info("idfa获取成功" + idfa);
+
+    // The start report, and the server time that the daily resets wait for: they run on the first good reply of
+    // the run, whichever request brings it, so a failed first request only delays them.
+    private static void StartServices()
+    {
+        Log.Info("loading PostStart");
+        var network = NetworkManager.GetInstance();
+        network.PostStart();
+        network.OnFirstServerTime(DailyResets);
+        network.GetServerTime();
+    }
+
+    private static void SendInitEvent() => new AnalyticsEvent(Config.Event.GameInit).Add("initid", 0).Add("initresult", 0).Send();
+}

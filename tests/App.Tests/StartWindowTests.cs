@@ -1,0 +1,131 @@
+using System.Collections;
+using Campus.Engine.Host;
+using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.UI;
+using Campus.Engine.UI;
+using Campus.Game.Foundation;
+using Campus.Game.Presentation;
+using QZ.Data;
+using RL = Raylib_cs.Raylib;
+
+namespace Campus.App.Tests;
+
+/// <summary>
+/// The app started as a player starts it, in the window: the boot scene's loading screen, then the first map.
+/// The screenshots stay in the temp folder for a look.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class StartWindowTests(WindowDisplay display) : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "campus-start-tests", Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void The_app_shows_the_loading_screen_and_then_the_first_map()
+    {
+        Assert.False(string.IsNullOrEmpty(display.Display));
+        var loaderShot = Path.Combine(Path.GetTempPath(), "campus-start-loader.png");
+        var mapShot = Path.Combine(Path.GetTempPath(), "campus-start-map.png");
+
+        var early = Run(1.5, loaderShot);
+        Assert.Contains("loading OnProgress Start", early, StringComparison.Ordinal);
+        Assert.DoesNotContain("loading Destroy", early, StringComparison.Ordinal);
+
+        var full = Run(8, mapShot);
+        Assert.Contains("loading Global.IsLoadDone End", full, StringComparison.Ordinal);
+        Assert.Contains("loading OnProgress End", full, StringComparison.Ordinal);
+        Assert.DoesNotContain("loading stopped", full, StringComparison.Ordinal);
+
+        var loaderColours = Colours(loaderShot);
+        var mapColours = Colours(mapShot);
+        Assert.True(loaderColours.Count > 20, $"only {loaderColours.Count} colours on the loading screen");
+        Assert.True(mapColours.Count > 100, $"only {mapColours.Count} colours: the map looks empty");
+
+        // The loading screen's bar and panels are gone from the map's picture.
+        Assert.Contains(0x0E1526, loaderColours);
+        Assert.DoesNotContain(0x0E1526, mapColours);
+    }
+
+    [Fact]
+    public void The_map_switch_popup_shows_the_next_map_over_the_campus()
+    {
+        Assert.False(string.IsNullOrEmpty(display.Display));
+        var shot = Path.Combine(Path.GetTempPath(), "campus-start-switch.png");
+        File.Delete(shot);
+        SingletonRegistry.ResetAll();
+        try
+        {
+            using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }, AppComponents.Register);
+            Assert.True(app.Boot());
+            ChangeScene? change = null;
+            app.Runtime.Routines.Start(OpenSwitch(app.Runtime, c => change = c));
+            var host = new WindowHost(app.Runtime, new WindowHostOptions { Seconds = 6, ScreenshotPath = shot, VSync = false });
+            host.AddLayer(new InterfaceLayer());
+            Assert.Equal(0, host.Run());
+
+            Assert.NotNull(change);
+            Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
+            Assert.Equal("Stonebrook Campus", change.MapName!.Value);
+            Assert.True(Colours(shot).Count > 20);
+        }
+        finally
+        {
+            SingletonRegistry.ResetAll();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    // One window run for a number of real seconds; the log of the run.
+    private string Run(double seconds, string shot)
+    {
+        File.Delete(shot);
+        var run = AppProcess.Run(
+            ["--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _data, "--lang", "en", "--seed", "5"],
+            TimeSpan.FromSeconds(90));
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.True(File.Exists(shot), "no screenshot written\n" + run);
+        var log = File.ReadAllText(Path.Combine(_data, "campus.log"));
+        Assert.Contains("Scene Boot (#0) loaded", log, StringComparison.Ordinal);
+        return log;
+    }
+
+    // Once the loading screen is gone, asks for the second map as the map popup will.
+    private static IEnumerator OpenSwitch(Runtime runtime, Action<ChangeScene?> opened)
+    {
+        while (runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null)
+        {
+            yield return null;
+        }
+
+        opened(ChangeScene.Open(MapID.ChuShi));
+    }
+
+    private static HashSet<int> Colours(string file)
+    {
+        var image = RL.LoadImage(file);
+        try
+        {
+            var colours = new HashSet<int>();
+            for (var y = 0; y < image.Height; y += 3)
+            {
+                for (var x = 0; x < image.Width; x += 3)
+                {
+                    var c = RL.GetImageColor(image, x, y);
+                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
+                }
+            }
+
+            return colours;
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+}
