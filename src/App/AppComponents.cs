@@ -11,7 +11,5 @@ public static class AppComponents
         GameComponents.Register(registry);
         registry.Register(static () => new Rotator(), Rotator.Apply);
         registry.Register(static () => new DemoCrowd(), DemoCrowd.Apply);
-        Game.Foundation.FoundationComponents.Register(registry);
-        Game.World.WorldComponents.Register(registry);
     }
 }

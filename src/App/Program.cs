@@ -44,6 +44,7 @@ public static class Program
                 LanguageOverride = options.Language,
                 Headless = options.Headless,
                 LogToConsole = true,
+                LogCaptureLimit = 2_000,
             },
             AppComponents.Register);
         app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });

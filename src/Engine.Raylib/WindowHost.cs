@@ -123,7 +123,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         world.ScreenHeight = RL.GetScreenHeight();
         RL.BeginDrawing();
         var camera = world.WorldCamera;
-        RL.ClearBackground(CameraPass.ToRaylib(camera?.ClearColor ?? new Campus.Engine.Rendering.Color(0.1f, 0.1f, 0.12f)));
+        RL.ClearBackground(RaylibColors.From(camera?.ClearColor ?? new Campus.Engine.Rendering.Color(0.1f, 0.1f, 0.12f)));
         if (camera is not null)
         {
             CameraPass.Begin(camera);

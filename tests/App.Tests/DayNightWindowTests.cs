@@ -14,6 +14,9 @@ public sealed class DayNightWindowTests(WindowDisplay display)
     /// <summary>The last pictures taken, kept for a look by eye.</summary>
     public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "campus-day-night");
 
+    /// <summary>The demo scene's place in the build list, after the boot scene and the two maps.</summary>
+    private const int DemoBuildIndex = 3;
+
     [Fact]
     public void The_demo_campus_is_darker_at_night_than_at_noon()
     {
@@ -34,7 +37,8 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         SingletonRegistry.ResetAll();
         using (var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = AssetsFolder(), DataDirectory = data.FullName }, AppComponents.Register))
         {
-            Assert.True(app.Boot(startScene: "Demo"));
+            Assert.True(app.Boot());
+            Assert.NotNull(app.Runtime.Scenes.LoadScene(DemoBuildIndex));
             app.Runtime.AddService<IDayClock>(new FixedClock(hour));
             var effects = EffectManager.GetInstance();
             effects.PlayParticle(EffectManager.ParticleName.YanWu, new Vector3(0, 3.8f, 5), Vector3.Zero, new Vector3(2, 2, 2));

@@ -23,12 +23,12 @@ public static class Figures
             yield return ($"Prefabs/RubbishObjs/Obj_{i}", r);
         }
 
-        yield return ("Prefabs/Cars/Car", Car("Car", S.Blue, sporty: false));
+        yield return ("Prefabs/Cars/Car", Car("Car", S.Blue, sporty: false).With("Car", new JsonObject { ["maxSpeed"] = 12, ["radius"] = 1.5 }));
         yield return ("Prefabs/AdsObjs/Cars/VCAR1", new Node("VCAR1").Holding(Car("Body", S.Red, sporty: true).With("Animator", new JsonObject { ["clips"] = CarClips })));
         yield return ("Prefabs/AdsObjs/SchoolMasters/XiaoZhang", Principal());
         yield return ("Prefabs/AdsObjs/Helicopters/直升机", Helicopter());
         yield return ("Prefabs/SERole/DanceFish", DanceFish());
-        yield return ("Prefabs/SERole/Gantanhao", Marker("Gantanhao"));
+        yield return ("Prefabs/SERole/Gantanhao", Marker("Gantanhao").With("TapObject"));
         yield return ("Prefabs/Money/MoneyPile", MoneyPile());
     }
 
@@ -140,13 +140,13 @@ public static class Figures
         model.Find(RoleModels.Spine)!.Add(Box("Tail", V(0, 0.1f, -0.3f), V(0.5f, 0.4f, 0.1f), S.Red).Turn(20, 0, 0));
         var root = new Node("DanceFish").With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 1f, 0)), ["size"] = Node.Vec(V(1.2f, 2.2f, 1.2f)) });
         root.Add(model);
-        var marker = Marker("Gantanhao");
+        var marker = Marker("Gantanhao").With("TapObject");
         marker.Position = V(0, 2.6f, 0);
         root.Add(marker);
         return root;
     }
 
-    /// <summary>The exclamation mark that floats over a special event, tappable.</summary>
+    /// <summary>The exclamation mark that floats over a special event (tappable there) or a missing worker.</summary>
     public static Node Marker(string name) =>
         new Node(name)
             .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.5f, 0)), ["size"] = Node.Vec(V(0.9f, 1.6f, 0.9f)) })
@@ -157,6 +157,7 @@ public static class Figures
     /// <summary>A stack of coins and notes: the tap-to-collect pile; its child "money" is what the tap hides.</summary>
     public static Node MoneyPile() =>
         new Node("MoneyPile")
+            .With("TapMoney", new JsonObject { ["particlePrefab"] = "Prefabs/Effects/ObjectMoney" })
             .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.4f, 0)), ["size"] = Node.Vec(V(1.4f, 1f, 1.4f)) })
             .Holding(new Node("money").Holding(
                 Cylinder("Coin1", V(0, 0.05f, 0), V(0.5f, 0.1f, 0.5f), S.Gold),

@@ -40,9 +40,12 @@ public static class Program
             count++;
         }
 
+        var registry = new Campus.Engine.Resources.ComponentRegistry();
+        Campus.Engine.Host.EngineComponents.Register(registry);
+        Campus.Game.GameComponents.Register(registry);
         foreach (var look in RoleModels.Looks)
         {
-            Put("Prefabs/Roles/" + look.Name, RoleModels.Build(look).ToJson());
+            Put("Prefabs/Roles/" + look.Name, RoleModels.Build(look, registry.IsRegistered).ToJson());
         }
 
         using (var actions = JsonDocument.Parse(File.ReadAllText(Path.Combine(config, "actionConfig.json"))))

@@ -5,7 +5,7 @@ using static Campus.Tools.PrefabGen.Shape;
 namespace Campus.Tools.PrefabGen;
 
 /// <summary>
-/// The character templates "Prefabs/Roles/{name}": a root carrying the movement agent and tap collider, the model
+/// The character templates "Prefabs/Roles/{name}": a root carrying the movement agent (`CustomAI`) and tap collider, the model
 /// root as its first child (animator, pose driver) and below it the biped skeleton whose bone paths the hand props
 /// and attachments use. The chef outfit "Npc_Chushi" sits under the model root, hidden until a map shows it.
 /// </summary>
@@ -39,10 +39,26 @@ public static class RoleModels
         new("Customer", Palettes.Male[5], Style.Jeans) { Hat = Hat.SunHat, HatColour = Style.Yellow, Skin = Style.SkinTan, Accent = Style.Orange },
     ];
 
-    public static Node Build(RoleLook look)
+    /// <summary>The character component of a template by its name's role part; written only once the game registers it.</summary>
+    public static string CharacterType(string templateName) => templateName.Split('_')[0] switch
     {
-        var root = new Node(look.Name)
-            .With("MovementAgent", new JsonObject { ["maxSpeed"] = 4, ["radius"] = 0.35, ["avoidance"] = true, ["endReachedDistance"] = 0.3 })
+        "XueSheng" => "Student",
+        "LaoShi" => "Teacher",
+        "SuGuan" => "SuGuan",
+        "Customer" => "Customer",
+        _ => "Worker",
+    };
+
+    public static Node Build(RoleLook look, Func<string, bool>? isRegistered = null)
+    {
+        var root = new Node(look.Name);
+        if (isRegistered?.Invoke(CharacterType(look.Name)) == true)
+        {
+            root.With(CharacterType(look.Name));
+        }
+
+        root
+            .With("CustomAI", new JsonObject { ["maxSpeed"] = 4, ["radius"] = 0.35, ["avoidance"] = true, ["endReachedDistance"] = 0.3 })
             .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.9f * look.Height, 0)), ["size"] = Node.Vec(V(0.8f, 1.9f * look.Height, 0.8f)) });
         root.Add(Model(look));
         return root;
@@ -55,7 +71,8 @@ public static class RoleModels
         var g = look.Girth;
         var model = new Node("Model")
             .With("Animator", new JsonObject { ["clips"] = ClipsPath })
-            .With("PoseDriver", new JsonObject { ["parts"] = PartMap() });
+            .With("PoseDriver", new JsonObject { ["parts"] = PartMap() })
+            .With("AnimationTriggerEvent");
         var bip = model.Add(new Node("Bip001"));
         var pelvis = bip.Add(new Node("Bip001 Pelvis").At(0, 0.85f * h, 0));
         foreach (var (side, x) in new[] { ("L", -0.13f * g), ("R", 0.13f * g) })

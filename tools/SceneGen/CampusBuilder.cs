@@ -41,7 +41,6 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         var node = new Node(name).At(origin);
         var roomPaths = new JsonArray();
         node.With("Building", new JsonObject { ["id"] = BuildingName(id), ["index"] = index, ["rooms"] = roomPaths });
-        node.With("StaticGeometry");
         node.With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, WallHeight / 2f, d / 2f)), ["size"] = Node.Vec(V(w, WallHeight, d)) });
         node.Add(Shell(id, w, d, plans, look));
         node.Add(BuildSign(w, built));
@@ -70,7 +69,9 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
 
     private static Node Shell(int id, float w, float d, List<RoomPlan> plans, Landmarks.Look look)
     {
-        var shell = new Node("Shell");
+        // Merged meshes: the shell, each room's furnishing and each item are their own static roots, so the
+        // characters living in a room (the dormitory manager) never make a whole building rebuild.
+        var shell = new Node("Shell").With("StaticGeometry");
         shell.Add(Box("Slab", V(0, 0.05f, d / 2f), V(w + 1f, 0.1f, d + 1f), new Paint("Slab", "#CFC8BC")));
         if (id == 12)
         {
@@ -171,7 +172,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
                 new Node("+HAO") { Active = offered && !built }.Holding(
                     Box("PlusV", V(0, 1.2f, 0), V(0.5f, 1.6f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020")),
                     Box("PlusH", V(0, 1.2f, 0), V(1.6f, 0.5f, 0.5f), new Paint("BuyPlus", "#6DBE6A", "#204020"))))));
-        var furnishing = new Node("环境");
+        var furnishing = new Node("环境").With("StaticGeometry");
         if (!built)
         {
             furnishing.Off();
@@ -207,6 +208,11 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             room.Add(RubbishPoints(plan, buildingId, roomId, index));
         }
 
+        if (roomId == 4)
+        {
+            room.Add(WardenHome(plan, built));
+        }
+
         return room;
     }
 
@@ -239,7 +245,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         var row = tables.Items[id];
         var kind = row.Kind;
         var place = plan.Placements[index];
-        var item = new Node(name).At(place.Centre).Turn(0, 180, 0);
+        var item = new Node(name).At(place.Centre).Turn(0, 180, 0).With("StaticGeometry");
         var points = new JsonArray();
         var queue = new JsonArray();
         item.With("Item", new JsonObject { ["id"] = id, ["points"] = points, ["queuePoints"] = queue });
@@ -288,6 +294,33 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
 
     // The inverse of the 180-degree turn of items.
     private static Vector3 ItemLocal(Vector3 centre, Vector3 room) => new(centre.X - room.X, 0f, centre.Z - room.Z);
+
+    /// <summary>
+    /// The dormitory manager lives in its room: the manager beside its two named points, the bell spot outside the
+    /// door facing the road and its cot by the back wall (it lies down towards the cot's far end).
+    /// </summary>
+    private Node WardenHome(RoomPlan plan, bool built)
+    {
+        var look = RoleModels.Looks.First(l => l.Name == "SuGuan_1");
+        var warden = RoleModels.Build(look, registered.IsRegistered);
+        warden.Name = "SuGuan";
+        warden.Position = V(-plan.SideX, 0, RoomPlan.FirstLane);
+        warden.Rotation = V(0, 180, 0);
+        var cotEnd = (plan.Width / 2f) - 0.7f;
+        var home = new Node("SuGuanHome").Holding(
+            warden,
+            new Node("huhanPoint").At(0, 0, Walkway - 0.5f).Turn(0, 180, 0),
+            new Node("bedPoint").At(cotEnd, 0, plan.Depth - 0.55f).Turn(0, 90, 0),
+            Box("Cot", V(cotEnd - 0.95f, 0.25f, plan.Depth - 0.55f), V(2f, 0.5f, 0.8f), S.WoodDark),
+            Box("CotQuilt", V(cotEnd - 0.85f, 0.55f, plan.Depth - 0.55f), V(1.6f, 0.1f, 0.75f), S.Purple),
+            Box("CotPillow", V(cotEnd - 1.7f, 0.58f, plan.Depth - 0.55f), V(0.35f, 0.12f, 0.55f), S.White));
+        if (!built)
+        {
+            home.Off();
+        }
+
+        return home;
+    }
 
     private Node RubbishPoints(RoomPlan plan, int buildingId, int roomId, int roomIndex)
     {

@@ -172,9 +172,10 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     private IEnumerable<Node> Roots(Node env)
     {
         var cam = map.CameraStart;
-        yield return new Node("Main Camera") { Tag = "MainCamera" }.At(cam).Turn(40, 0, 0)
+        var camera = new Node("Main Camera") { Tag = "MainCamera" }.At(cam).Turn(40, 0, 0)
             .With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["farClip"] = 600, ["clearColor"] = "#BFE3F5" })
             .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["rendersWorld"] = false, ["depth"] = 1 }));
+        yield return Manager(camera, "PinchCamera", new JsonObject { ["MinZoom"] = 12, ["MaxZoom"] = 40 });
         yield return new Node("Directional Light").At(145, 60, map.Dz - 100).Turn(50, -35, 0)
             .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#5A6AA0" });
         yield return env;
@@ -276,7 +277,14 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             park.Add(new Node($"Park{i}").At(lot.X - 9.75f + (i * 6.5f), 0, lot.Z - 1f));
         }
 
-        return new Node("Spawner").Holding(points, park, new Node("ActivePool"), new Node("NegativePool"));
+        var spawner = Manager(new Node("Spawner"), "Spawner", new JsonObject
+        {
+            ["spawnerInterval"] = 0.2,
+            ["carSpawnerInterval"] = 5,
+            ["CarPrefab"] = "Prefabs/Cars/Car",
+            ["parkPlace"] = new JsonArray([.. park.Children.Select(c => (JsonNode)("ParkPlaces/" + c.Name))]),
+        });
+        return spawner.Holding(points, park, new Node("ActivePool"), new Node("NegativePool"));
     }
 
     private Node MoneyPiles()

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Resources;
 using Campus.Game.Foundation;
-using Campus.Game.World;
+using Campus.Game;
 using Campus.Tools.PrefabGen;
 
 namespace Campus.Tools.SceneGen;
@@ -50,8 +50,7 @@ public static class Program
     {
         var registry = new ComponentRegistry();
         EngineComponents.Register(registry);
-        FoundationComponents.Register(registry);
-        WorldComponents.Register(registry);
+        GameComponents.Register(registry);
         return registry;
     }
 

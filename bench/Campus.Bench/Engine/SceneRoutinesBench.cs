@@ -46,6 +46,37 @@ public sealed class SceneRoutinesBench : IBench
         report.Figure("allocated per frame", (double)allocated / Frames, "bytes");
         report.Figure("gen0 collections", GC.CollectionCount(0) - gcBefore);
         report.Figure("routine wakes", Ticker.Wakes);
+        MeasureQueries(runtime, report);
+    }
+
+    // Tree queries that game code calls while it runs: each walks every object of the scene.
+    private static void MeasureQueries(Runtime runtime, BenchReport report)
+    {
+        const int Calls = 200;
+        var root = new GameObject("Query root");
+        for (var i = 0; i < 50; i++)
+        {
+            var group = new GameObject($"Group {i}", root.Transform);
+            for (var j = 0; j < 20; j++)
+            {
+                _ = new GameObject($"Leaf {j}", group.Transform);
+            }
+        }
+
+        var found = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < Calls; i++)
+        {
+            found += root.GetComponentInChildren<Ticker>() is null ? 0 : 1;
+            found += runtime.Scenes.FindObjectOfType<Ticker>() is null ? 0 : 1;
+            found += GameObject.Find("No such object") is null ? 0 : 1;
+        }
+
+        watch.Stop();
+        report.Figure("tree queries (children, type, name)", watch.Elapsed.TotalMilliseconds * 1000.0 / Calls, "us");
+        report.Figure("tree queries allocated", (double)(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / Calls, "bytes");
+        report.Figure("tree query hits", found);
     }
 
     private sealed class Ticker : Component

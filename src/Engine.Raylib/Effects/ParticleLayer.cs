@@ -1,6 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Effects;
 using Campus.Engine.Host;
+using Campus.Engine.Raylib.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -16,15 +17,12 @@ public sealed class ParticleLayer : IWindowLayer
 
     public void Draw2D(Runtime runtime) => DrawSpace(runtime, SimulationSpace.Canvas);
 
-    private static Color ToColor(Vector4 c) =>
-        new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f));
-
     private static void DrawEmitter(ParticleEmitter e, float screenHeight)
     {
         foreach (ref readonly var p in e.Particles)
         {
             var size = e.SizeAt(p);
-            var color = ToColor(e.ColorAt(p));
+            var color = RaylibColors.From(e.ColorAt(p));
             if (e.Space == SimulationSpace.World)
             {
                 RL.DrawCube(p.Position, size, size, size, color);
@@ -40,8 +38,10 @@ public sealed class ParticleLayer : IWindowLayer
     private static void DrawSpace(Runtime runtime, SimulationSpace space)
     {
         var screenHeight = RL.GetScreenHeight();
-        foreach (var e in ParticleRegistry.Of(runtime).Live)
+        var live = ParticleRegistry.Of(runtime).Live;
+        for (var i = 0; i < live.Count; i++)
         {
+            var e = live[i];
             if (e.Space == space && e.ParticleCount > 0)
             {
                 DrawEmitter(e, screenHeight);

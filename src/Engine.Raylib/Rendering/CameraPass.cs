@@ -1,4 +1,3 @@
-using System.Numerics;
 using Campus.Engine.Rendering;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -38,9 +37,4 @@ internal static unsafe class CameraPass
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
-
-    public static Raylib_cs.Color ToRaylib(Campus.Engine.Rendering.Color c) =>
-        new((byte)Math.Clamp(c.R * 255f, 0f, 255f), (byte)Math.Clamp(c.G * 255f, 0f, 255f), (byte)Math.Clamp(c.B * 255f, 0f, 255f), (byte)Math.Clamp(c.A * 255f, 0f, 255f));
-
-    public static Vector3 Unused => Vector3.Zero;
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Input;
 using Campus.Engine.Raylib.Input;
+using Campus.Engine.Raylib.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
@@ -154,7 +155,7 @@ public sealed class InterfaceLayer : IWindowLayer
             return;
         }
 
-        var color = ToColor(c);
+        var color = RaylibColors.From(c);
         var scale = MathF.Abs(rect.Transform.LossyScale.X);
         if (image.Fill == FillMethod.Radial)
         {
@@ -217,11 +218,11 @@ public sealed class InterfaceLayer : IWindowLayer
             var at = new Vector2(r.X + (g.X * scale), r.Y + (g.Y * scale) + (size * 0.1f));
             if (g.Missing)
             {
-                DrawPlaceholder(at, g.Advance * scale, size, ToColor(c));
+                DrawPlaceholder(at, g.Advance * scale, size, RaylibColors.From(c));
             }
             else
             {
-                DrawGlyph(g.Codepoint, at, size, ToColor(c));
+                DrawGlyph(g.Codepoint, at, size, RaylibColors.From(c));
             }
         }
     }
@@ -312,7 +313,4 @@ public sealed class InterfaceLayer : IWindowLayer
         _textures[path] = texture;
         return texture;
     }
-
-    private static Color ToColor(Vector4 c) =>
-        new((byte)(Math.Clamp(c.X, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Y, 0f, 1f) * 255f), (byte)(Math.Clamp(c.Z, 0f, 1f) * 255f), (byte)(Math.Clamp(c.W, 0f, 1f) * 255f));
 }

@@ -30,7 +30,8 @@ public static class WavHeader
                 return byteRate > 0 ? (float)(bytes / (double)byteRate) : null;
             }
 
-            if (size < 0)
+            // A chunk that runs past the header ends the search; adding its size could also overflow.
+            if (size < 0 || size > header.Length - pos - 8)
             {
                 return null;
             }

@@ -23,7 +23,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options ?? new RuntimeOptions();
         Logger = new Logger();
-        LogCapture = new CaptureLogSink();
+        LogCapture = new CaptureLogSink(Options.LogCaptureLimit);
         Logger.AddSink(LogCapture);
         if (Options.LogToConsole)
         {
@@ -50,7 +50,7 @@ public sealed class Runtime : IDisposable
 
     public Logger Logger { get; }
 
-    /// <summary>Every log line of this runtime, for tests and the developer panel.</summary>
+    /// <summary>The log lines of this runtime (the latest ones when <see cref="RuntimeOptions.LogCaptureLimit"/> is set), for tests and tools.</summary>
     public CaptureLogSink LogCapture { get; }
 
     public IWallClock WallClock { get; }

@@ -22,6 +22,9 @@ public sealed class RuntimeOptions
     /// <summary>True when no window exists.</summary>
     public bool Headless { get; init; } = true;
 
+    /// <summary>Most log lines <see cref="Runtime.LogCapture"/> keeps; null keeps every line (tests read them all).</summary>
+    public int? LogCaptureLimit { get; init; }
+
     /// <summary>Write log lines to standard error.</summary>
     public bool LogToConsole { get; init; }
 }

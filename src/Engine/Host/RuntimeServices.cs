@@ -5,19 +5,24 @@ public static class RuntimeServices
 {
     /// <summary>The runtime's <typeparamref name="T"/>, made and registered (also as a system when it is one) on first use.</summary>
     public static T GetOrAddService<T>(this Runtime runtime, Func<T> make)
+        where T : class => runtime.GetService<T>() ?? Add(runtime, make());
+
+    /// <summary>
+    /// As above, for a service made from its runtime: pass a static lambda, so that finding the service, which
+    /// many callers do every frame, makes no closure.
+    /// </summary>
+    public static T GetOrAddService<T>(this Runtime runtime, Func<Runtime, T> make)
+        where T : class => runtime.GetService<T>() ?? Add(runtime, make(runtime));
+
+    private static T Add<T>(Runtime runtime, T service)
         where T : class
     {
-        var s = runtime.GetService<T>();
-        if (s is null)
+        runtime.AddService(service);
+        if (service is IEngineSystem system)
         {
-            s = make();
-            runtime.AddService(s);
-            if (s is IEngineSystem system)
-            {
-                runtime.AddSystem(system);
-            }
+            runtime.AddSystem(system);
         }
 
-        return s;
+        return service;
     }
 }

@@ -60,18 +60,7 @@ public sealed class GestureSystem : IEngineSystem
     public bool IsPointerDown => _pointers.Count > 0;
 
     /// <summary>The gestures of a runtime, created and registered on first use.</summary>
-    public static GestureSystem Of(Runtime runtime)
-    {
-        var g = runtime.GetService<GestureSystem>();
-        if (g is null)
-        {
-            g = new GestureSystem(runtime);
-            runtime.AddService(g);
-            runtime.AddSystem(g);
-        }
-
-        return g;
-    }
+    public static GestureSystem Of(Runtime runtime) => runtime.GetOrAddService(static rt => new GestureSystem(rt));
 
     public void Step(Runtime runtime)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using static System.FormattableString;
 
 namespace Campus.Engine.Paths;
 
@@ -52,7 +53,7 @@ public sealed class PathGraphSource : Component
             {
                 if (a < 0 || b < 0 || a >= Nodes.Count || b >= Nodes.Count || a == b)
                 {
-                    Runtime.Logger.Warning($"Path graph {GraphName}: link {a}-{b} names no pair of nodes; skipped.");
+                    Runtime.Logger.Warning(Invariant($"Path graph {GraphName}: link {a}-{b} names no pair of nodes; skipped."));
                     continue;
                 }
 

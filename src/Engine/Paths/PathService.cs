@@ -27,7 +27,7 @@ public sealed class PathService : IEngineSystem
     }
 
     /// <summary>The runtime's path service, made and registered on first use.</summary>
-    public static PathService Of(Runtime runtime) => runtime.GetOrAddService(() => new PathService(runtime));
+    public static PathService Of(Runtime runtime) => runtime.GetOrAddService(static rt => new PathService(rt));
 
     public SystemPhase Phase => SystemPhase.EarlyUpdate;
 

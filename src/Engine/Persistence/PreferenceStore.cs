@@ -3,6 +3,7 @@ using System.Text.Json;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Timing;
+using static System.FormattableString;
 
 namespace Campus.Engine.Persistence;
 
@@ -69,7 +70,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     {
         if (!float.IsFinite(value))
         {
-            _log.Warning($"Preference '{key}' refused the value {value}; it keeps its old value");
+            _log.Warning(Invariant($"Preference '{key}' refused the value {value}; it keeps its old value"));
             return;
         }
 

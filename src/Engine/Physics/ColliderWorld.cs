@@ -11,7 +11,7 @@ public sealed class ColliderWorld
 
     public IReadOnlyList<Collider> Colliders => _colliders.Items;
 
-    public static ColliderWorld Of(Runtime runtime) => ServiceLookup.GetOrAdd<ColliderWorld>(runtime);
+    public static ColliderWorld Of(Runtime runtime) => runtime.GetOrAddService(static () => new ColliderWorld());
 
     /// <summary>
     /// The nearest collider the ray hits within <paramref name="maxDistance"/> whose object's layer is in

@@ -1,10 +1,13 @@
 namespace Campus.Engine.Platform;
 
-/// <summary>Keeps every line in memory so tests can read the log.</summary>
-public sealed class CaptureLogSink : ILogSink
+/// <summary>Keeps the log's lines in memory so tests and tools can read it: every line, or the latest ones up to a limit.</summary>
+public sealed class CaptureLogSink(int? capacity = null) : ILogSink
 {
-    private readonly List<LogEntry> _entries = [];
+    private readonly Queue<LogEntry> _entries = new();
     private readonly Lock _lock = new();
+
+    /// <summary>Most lines kept (the oldest go first); null keeps every line.</summary>
+    public int? Capacity { get; } = capacity is < 1 ? 1 : capacity;
 
     public IReadOnlyList<LogEntry> Entries
     {
@@ -21,7 +24,13 @@ public sealed class CaptureLogSink : ILogSink
     {
         lock (_lock)
         {
-            _entries.Add(entry);
+            // A long session logs without end: a bounded capture must not grow with it.
+            if (_entries.Count == Capacity)
+            {
+                _entries.Dequeue();
+            }
+
+            _entries.Enqueue(entry);
         }
     }
 

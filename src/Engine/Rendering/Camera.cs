@@ -37,7 +37,7 @@ public sealed class Camera : Component
 
     public int PixelHeight => RenderWorld.Of(Runtime).ScreenHeight;
 
-    public float Aspect => PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
+    public float Aspect => PixelWidth > 0 && PixelHeight > 0 ? (float)PixelWidth / PixelHeight : 1f;
 
     /// <summary>The main camera of the current runtime, or null.</summary>
     public static Camera? Main => Host.Runtime.CurrentOrNull is { } rt ? RenderWorld.Of(rt).MainCamera : null;

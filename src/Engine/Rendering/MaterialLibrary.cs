@@ -13,7 +13,7 @@ public sealed class MaterialLibrary
 
     public IReadOnlyDictionary<string, Material> Materials => _byName;
 
-    public static MaterialLibrary Of(Runtime runtime) => ServiceLookup.GetOrAdd<MaterialLibrary>(runtime);
+    public static MaterialLibrary Of(Runtime runtime) => runtime.GetOrAddService(static () => new MaterialLibrary());
 
     public void Add(Material material) => _byName[material.Name] = material;
 

@@ -69,7 +69,7 @@ public sealed class RenderWorld
     /// <summary>The first enabled light, or null.</summary>
     public DirectionalLight? Sun => _lights.Count > 0 ? _lights[0] : null;
 
-    public static RenderWorld Of(Runtime runtime) => ServiceLookup.GetOrAdd<RenderWorld>(runtime);
+    public static RenderWorld Of(Runtime runtime) => runtime.GetOrAddService(static () => new RenderWorld());
 
     internal void Add(MeshRenderer r) => _renderers.Add(r);
 

@@ -20,7 +20,7 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> RootObjects => _roots;
 
-    public override string ToString() => $"{Name} (#{BuildIndex})";
+    public override string ToString() => FormattableString.Invariant($"{Name} (#{BuildIndex})");
 
     internal void AddRoot(GameObject obj)
     {

@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using static System.FormattableString;
 
 namespace Campus.Engine.Scenes;
 
@@ -157,10 +158,14 @@ public sealed class SceneManager
     public GameObject? Find(string nameOrPath)
     {
         var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        foreach (var scene in AllScenes())
+        var first = slash >= 0 ? nameOrPath[..slash] : nameOrPath;
+        // Index loops: these queries walk whole scenes and may run every frame, so they allocate nothing.
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 if (!root.ActiveInHierarchy)
                 {
                     continue;
@@ -168,7 +173,6 @@ public sealed class SceneManager
 
                 if (slash >= 0)
                 {
-                    var first = nameOrPath[..slash];
                     if (root.Name == first)
                     {
                         var t = root.Transform.Find(nameOrPath[(slash + 1)..]);
@@ -196,10 +200,12 @@ public sealed class SceneManager
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {
-        foreach (var scene in AllScenes())
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 var c = includeInactive ? root.GetComponentInChildren<T>(true) : FindEnabled<T>(root);
                 if (c is not null)
                 {
@@ -215,10 +221,12 @@ public sealed class SceneManager
         where T : class
     {
         var list = new List<T>();
-        foreach (var scene in AllScenes())
+        for (var s = 0; s <= _loaded.Count; s++)
         {
-            foreach (var root in scene.RootObjects)
+            var roots = SceneAt(s).RootObjects;
+            for (var r = 0; r < roots.Count; r++)
             {
+                var root = roots[r];
                 root.CollectInChildren(list, includeInactive);
             }
         }
@@ -262,15 +270,8 @@ public sealed class SceneManager
         }
     }
 
-    internal IEnumerable<Scene> AllScenes()
-    {
-        foreach (var s in _loaded)
-        {
-            yield return s;
-        }
-
-        yield return PersistentScene;
-    }
+    /// <summary>The loaded scenes by index, then the persistent scene at index <c>_loaded.Count</c>.</summary>
+    private Scene SceneAt(int index) => index < _loaded.Count ? _loaded[index] : PersistentScene;
 
     internal bool IsBuilding(GameObject obj) => obj.PendingWake;
 
@@ -504,17 +505,18 @@ public sealed class SceneManager
             return null;
         }
 
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is T t && c.Enabled && !c.IsDestroyed)
+            if (components[i] is T t && components[i].Enabled && !components[i].IsDestroyed)
             {
                 return t;
             }
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var found = FindEnabled<T>(child.GameObject);
+            var found = FindEnabled<T>(obj.Transform.GetChild(i).GameObject);
             if (found is not null)
             {
                 return found;
@@ -536,9 +538,9 @@ public sealed class SceneManager
             return obj;
         }
 
-        foreach (var child in obj.Transform.Children)
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
         {
-            var f = FindActive(child.GameObject, name);
+            var f = FindActive(obj.Transform.GetChild(i).GameObject, name);
             if (f is not null)
             {
                 return f;
@@ -560,7 +562,7 @@ public sealed class SceneManager
     {
         if (!_build.TryGetValue(op.BuildIndex, out var entry))
         {
-            op.Error = $"No scene with build index {op.BuildIndex}";
+            op.Error = Invariant($"No scene with build index {op.BuildIndex}");
             _runtime.Logger.Error(op.Error);
             return false;
         }
@@ -572,7 +574,7 @@ public sealed class SceneManager
         }
         catch (Exception e)
         {
-            op.Error = $"Scene {entry.Name} (#{op.BuildIndex}) could not be read: {e.Message}";
+            op.Error = Invariant($"Scene {entry.Name} (#{op.BuildIndex}) could not be read: {e.Message}");
             _runtime.Logger.Error(op.Error);
             return false;
         }
@@ -609,7 +611,7 @@ public sealed class SceneManager
         if (failure is not null)
         {
             build.Dispose();
-            op.Error = $"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}";
+            op.Error = Invariant($"Scene {name} (#{op.BuildIndex}) could not be built: {failure.Message}");
             _runtime.Logger.Error(op.Error);
             if (op.Mode == LoadSceneMode.Single && _loaded.Count == 0)
             {

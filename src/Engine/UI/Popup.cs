@@ -27,6 +27,9 @@ public sealed class Popup : UIView
 
     internal List<string> ButtonPaths { get; } = [];
 
+    /// <summary>Raised when the popup is destroyed, shown or not, for the popup manager's bookkeeping.</summary>
+    internal event Action? Destroyed;
+
     protected internal override void Awake()
     {
         base.Awake();
@@ -34,6 +37,8 @@ public sealed class Popup : UIView
         Collect(ImagePaths, Images);
         Collect(ButtonPaths, Buttons);
     }
+
+    protected internal override void OnDestroy() => Destroyed?.Invoke();
 
     /// <summary>Shows through the popup manager (queue and show behaviour honoured).</summary>
     public void Open() => UIManager.Of(Runtime).Popups.Show(this);

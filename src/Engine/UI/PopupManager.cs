@@ -55,8 +55,10 @@ public sealed class PopupManager
             popup.Hide(true);
         }
 
-        // Kept apart from the popup's own hide listeners, which game code may replace.
+        // Kept apart from the popup's own hide listeners, which game code may replace. A popup destroyed while
+        // shown never hides: it must not hold up the queue behind it.
         popup.Hidden += () => OnHidden(popup);
+        popup.Destroyed += () => OnHidden(popup);
         return popup;
     }
 

@@ -193,9 +193,10 @@ public sealed class RectTransform : Component
 
     private void RelayoutChildren()
     {
-        foreach (var child in Transform.Children)
+        // Sizes animate every frame: an index loop keeps the walk free of enumerator boxes.
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
-            child.GameObject.GetComponent<RectTransform>()?.Relayout();
+            Transform.GetChild(i).GameObject.GetComponent<RectTransform>()?.Relayout();
         }
     }
 

@@ -54,6 +54,9 @@ public sealed class Toggle : Selectable
         }
     }
 
+    // A group outlives the toggles of a rebuilt list: a gone one must not stay its active toggle.
+    protected internal override void OnDestroy() => _group?.Unregister(this);
+
     public override bool OnTap(Vector2 screen)
     {
         if (!IsInteractable)

@@ -30,17 +30,7 @@ public sealed class UIManager
     public GameObject? TouchedObject { get; private set; }
 
     /// <summary>The interface of a runtime, created on first use.</summary>
-    public static UIManager Of(Runtime runtime)
-    {
-        var ui = runtime.GetService<UIManager>();
-        if (ui is null)
-        {
-            ui = new UIManager(runtime);
-            runtime.AddService(ui);
-        }
-
-        return ui;
-    }
+    public static UIManager Of(Runtime runtime) => runtime.GetOrAddService(static rt => new UIManager(rt));
 
     /// <summary>Creates a canvas object (the first one made becomes the master canvas).</summary>
     public Canvas CreateCanvas(string name, Vector2 referenceResolution, float match = 0.5f, bool master = false)
@@ -63,7 +53,8 @@ public sealed class UIManager
     /// <summary>Screen size changed (window resize): every canvas re-fits.</summary>
     public void SetScreenSize(Vector2 size)
     {
-        if (Camera.ScreenSize == size)
+        // A minimised window may report no size; fitting to it would scale every canvas to zero.
+        if (Camera.ScreenSize == size || !(size.X > 0f && size.Y > 0f))
         {
             return;
         }

@@ -1,4 +1,5 @@
 using Campus.Game.Foundation;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -27,30 +28,30 @@ public sealed partial class ConfigChecker
             for (var b = 0; b < map.buildings.Count; b++)
             {
                 var building = map.buildings[b];
-                var bRow = $"{mapRow} buildings[{b}]";
+                var bRow = Invariant($"{mapRow} buildings[{b}]");
                 Ref(t, bRow, "id", (BuildingID)building.id, _config.BuildingConfig, _config.buildingFile);
                 if (building.isBuilt is not (0 or 1))
                 {
-                    Report(t, bRow, "isBuilt", $"{building.isBuilt} is neither 0 nor 1");
+                    Report(t, bRow, "isBuilt", Invariant($"{building.isBuilt} is neither 0 nor 1"));
                 }
 
                 for (var r = 0; r < building.rooms.Count; r++)
                 {
                     var room = building.rooms[r];
-                    var rRow = $"{bRow} rooms[{r}]";
+                    var rRow = Invariant($"{bRow} rooms[{r}]");
                     Ref(t, rRow, "id", room.id, _config.RoomConfig, _config.roomFile);
                     if (room.isBuilt is not (0 or 1))
                     {
-                        Report(t, rRow, "isBuilt", $"{room.isBuilt} is neither 0 nor 1");
+                        Report(t, rRow, "isBuilt", Invariant($"{room.isBuilt} is neither 0 nor 1"));
                     }
 
                     for (var i = 0; i < room.items.Count; i++)
                     {
                         var item = room.items[i];
-                        Ref(t, $"{rRow} items[{i}]", "id", item.id, _config.ItemConfig, _config.itemFile);
+                        Ref(t, Invariant($"{rRow} items[{i}]"), "id", item.id, _config.ItemConfig, _config.itemFile);
                         if (item.Lv < 0)
                         {
-                            Report(t, $"{rRow} items[{i}]", "Lv", $"{item.Lv} is below 0");
+                            Report(t, Invariant($"{rRow} items[{i}]"), "Lv", Invariant($"{item.Lv} is below 0"));
                         }
                     }
                 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Campus.Game.Foundation;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -13,12 +14,12 @@ public sealed partial class ConfigChecker
         {
             if (a.sound.Length > 0 && !IsSoundName(a.sound))
             {
-                Report(t, Row(a.id), "sound", $"\"{a.sound}\" names no sound (exact member name expected)");
+                Report(t, Row(a.id), "sound", Invariant($"\"{a.sound}\" names no sound (exact member name expected)"));
             }
 
             if (a.soundPos is < 0 or > 3)
             {
-                Report(t, Row(a.id), "soundPos", $"{a.soundPos} is not 0 to 3");
+                Report(t, Row(a.id), "soundPos", Invariant($"{a.soundPos} is not 0 to 3"));
             }
 
             if (a.aniName.Length == 0)
@@ -63,37 +64,37 @@ public sealed partial class ConfigChecker
             }
             else if (levels[^1].level != levels.Count)
             {
-                Report(t, row, "datachangearray", $"the last level is {levels[^1].level} but there are {levels.Count} entries");
+                Report(t, row, "datachangearray", Invariant($"the last level is {levels[^1].level} but there are {levels.Count} entries"));
             }
 
             for (var i = 0; i < levels.Count; i++)
             {
                 var d = levels[i];
-                var field = $"datachangearray[{i}]";
+                var field = Invariant($"datachangearray[{i}]");
                 if (d.valueIds.Count != d.values.Count)
                 {
-                    Report(t, row, field + ".values", $"{d.values.Count} values for {d.valueIds.Count} valueIds");
+                    Report(t, row, field + ".values", Invariant($"{d.values.Count} values for {d.valueIds.Count} valueIds"));
                 }
 
                 for (var v = 0; v < d.valueIds.Count; v++)
                 {
                     if (d.valueIds[v] is < -1 or > 4)
                     {
-                        Report(t, row, $"{field}.valueIds[{v}]", $"{d.valueIds[v]} is no student property (0 to 4, or -1)");
+                        Report(t, row, Invariant($"{field}.valueIds[{v}]"), Invariant($"{d.valueIds[v]} is no student property (0 to 4, or -1)"));
                     }
                 }
 
                 if (!(d.time > 0f))
                 {
-                    Report(t, row, field + ".time", $"use time {d.time} is not positive");
+                    Report(t, row, field + ".time", Invariant($"use time {d.time} is not positive"));
                 }
             }
 
             for (var p = 0; p < item.points.Count; p++)
             {
                 var point = item.points[p];
-                Member<RoleID>(t, row, $"points[{p}].RoleId", point.RoleId);
-                ActionIds(t, row, $"points[{p}].ActionName", point.ActionName, [',', '|']);
+                Member<RoleID>(t, row, Invariant($"points[{p}].RoleId"), point.RoleId);
+                ActionIds(t, row, Invariant($"points[{p}].ActionName"), point.ActionName, [',', '|']);
             }
         }
     }
@@ -115,7 +116,7 @@ public sealed partial class ConfigChecker
 
             for (var i = 0; i < b.roomIds.Count; i++)
             {
-                Ref(t, row, $"roomIds[{i}]", b.roomIds[i], _config.RoomConfig, _config.roomFile);
+                Ref(t, row, Invariant($"roomIds[{i}]"), b.roomIds[i], _config.RoomConfig, _config.roomFile);
             }
         }
     }
@@ -128,10 +129,10 @@ public sealed partial class ConfigChecker
             Ref(t, "map " + map.id.ToString(CultureInfo.InvariantCulture), "id", (MapID)map.id, _config.MapConfig, _config.mapFile);
             foreach (var s in map.schedule)
             {
-                var row = $"map {map.id} schedule {s.id}";
+                var row = Invariant($"map {map.id} schedule {s.id}");
                 if (!IsScheduleType(s.id))
                 {
-                    Report(t, row, "id", $"{s.id} is no schedule type");
+                    Report(t, row, "id", Invariant($"{s.id} is no schedule type"));
                 }
 
                 Text(t, row, "name", s.name);
@@ -139,14 +140,14 @@ public sealed partial class ConfigChecker
                 Period(t, row, "openCLoseTime", s.openCLoseTime);
                 for (var i = 0; i < s.businessTime.Count; i++)
                 {
-                    Period(t, row, $"businessTime[{i}]", s.businessTime[i]);
+                    Period(t, row, Invariant($"businessTime[{i}]"), s.businessTime[i]);
                 }
 
                 for (var i = 0; i < s.impactRoomTypes.Count; i++)
                 {
                     if (!_roomTypes.Contains(s.impactRoomTypes[i]))
                     {
-                        Report(t, row, $"impactRoomTypes[{i}]", $"room type {s.impactRoomTypes[i]} belongs to no room of {_config.roomFile}");
+                        Report(t, row, Invariant($"impactRoomTypes[{i}]"), Invariant($"room type {s.impactRoomTypes[i]} belongs to no room of {_config.roomFile}"));
                     }
                 }
             }
@@ -164,7 +165,7 @@ public sealed partial class ConfigChecker
             Text(t, row, "des", r.des);
             for (var i = 0; i < r.targetBuildIds.Count; i++)
             {
-                Ref(t, row, $"targetBuildIds[{i}]", (BuildingID)r.targetBuildIds[i], _config.BuildingConfig, _config.buildingFile);
+                Ref(t, row, Invariant($"targetBuildIds[{i}]"), (BuildingID)r.targetBuildIds[i], _config.BuildingConfig, _config.buildingFile);
             }
 
             Items(t, row, "targetItemIds", r.targetItemIds);
@@ -189,15 +190,15 @@ public sealed partial class ConfigChecker
             Ref(t, "map " + map.id.ToString(CultureInfo.InvariantCulture), "id", (MapID)map.id, _config.MapConfig, _config.mapFile);
             foreach (var task in map.tasks)
             {
-                var row = $"map {map.id} task {task.id}";
+                var row = Invariant($"map {map.id} task {task.id}");
                 if (task.taskType is < 1 or > 7)
                 {
-                    Report(t, row, "taskType", $"{task.taskType} is no task type (1 to 7)");
+                    Report(t, row, "taskType", Invariant($"{task.taskType} is no task type (1 to 7)"));
                 }
 
                 if (task.awardType is not (1 or 2))
                 {
-                    Report(t, row, "awardType", $"{task.awardType} is neither 1 (money) nor 2 (diamonds)");
+                    Report(t, row, "awardType", Invariant($"{task.awardType} is neither 1 (money) nor 2 (diamonds)"));
                 }
 
                 Text(t, row, "des", task.des);
@@ -219,7 +220,7 @@ public sealed partial class ConfigChecker
         };
         if (parts.Length < needed)
         {
-            Report(table, row, "targetData", $"\"{task.targetData}\" has {parts.Length} of the {needed} numbers its kind reads");
+            Report(table, row, "targetData", Invariant($"\"{task.targetData}\" has {parts.Length} of the {needed} numbers its kind reads"));
         }
 
         for (var i = 0; i < parts.Length; i++)
@@ -228,7 +229,7 @@ public sealed partial class ConfigChecker
             {
                 if (!int.TryParse(number, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
                 {
-                    Report(table, row, "targetData", $"\"{task.targetData}\": \"{number}\" is not a decimal integer");
+                    Report(table, row, "targetData", Invariant($"\"{task.targetData}\": \"{number}\" is not a decimal integer"));
                 }
             }
         }
@@ -243,16 +244,16 @@ public sealed partial class ConfigChecker
                 var step = g.steps[i];
                 if (step.guideType is not ("Dialog" or "Flow" or "Touch"))
                 {
-                    Report(_config.guideFile, Row(g.id), $"steps[{i}].guideType", $"\"{step.guideType}\" is not Dialog, Flow or Touch");
+                    Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].guideType"), Invariant($"\"{step.guideType}\" is not Dialog, Flow or Touch"));
                 }
 
                 if (step.guideType == "Dialog")
                 {
-                    Texts(_config.guideFile, Row(g.id), $"steps[{i}].data", step.data);
+                    Texts(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), step.data);
                 }
                 else if (step.guideType is "Flow" or "Touch" && step.data.Count == 0)
                 {
-                    Report(_config.guideFile, Row(g.id), $"steps[{i}].data", "no target kind");
+                    Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), "no target kind");
                 }
             }
         }
@@ -277,11 +278,11 @@ public sealed partial class ConfigChecker
             for (var i = 0; i < e.events.Count; i++)
             {
                 var step = e.events[i];
-                var field = $"events[{i}]";
+                var field = Invariant($"events[{i}]");
                 Ref(t, row, field + ".targetItemId", step.targetItemId, _config.ItemConfig, _config.itemFile);
                 if (step.itemGetType is not (1 or 2 or 3))
                 {
-                    Report(t, row, field + ".itemGetType", $"{step.itemGetType} is not 1, 2 or 3");
+                    Report(t, row, field + ".itemGetType", Invariant($"{step.itemGetType} is not 1, 2 or 3"));
                 }
 
                 Target(t, row, field + ".successTarget", step.successTarget);
@@ -299,7 +300,7 @@ public sealed partial class ConfigChecker
         }
         else if (target < 0)
         {
-            Report(table, row, field, $"{target} is neither a script step nor an item id");
+            Report(table, row, field, Invariant($"{target} is neither a script step nor an item id"));
         }
     }
 
@@ -325,12 +326,12 @@ public sealed partial class ConfigChecker
             if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var main) || main is < 0 or > 4
                 || (main == 0 && (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))))
             {
-                Report(_config.cardFile, row, "attributeType", $"\"{c.attributeType}\" is not a bonus kind 0 to 4 (0 followed by a property)");
+                Report(_config.cardFile, row, "attributeType", Invariant($"\"{c.attributeType}\" is not a bonus kind 0 to 4 (0 followed by a property)"));
             }
 
             if (c.maxLv < 1)
             {
-                Report(_config.cardFile, row, "maxLv", $"{c.maxLv} is below 1");
+                Report(_config.cardFile, row, "maxLv", Invariant($"{c.maxLv} is below 1"));
             }
         }
 
@@ -358,7 +359,7 @@ public sealed partial class ConfigChecker
         {
             if (day.rewardType is < 0 or > 2)
             {
-                Report(_config.sevenLoginFile, Row(day.id), "rewardType", $"{day.rewardType} is not 0, 1 or 2");
+                Report(_config.sevenLoginFile, Row(day.id), "rewardType", Invariant($"{day.rewardType} is not 0, 1 or 2"));
             }
 
             if (day.rewardType != 2)
@@ -368,7 +369,7 @@ public sealed partial class ConfigChecker
 
             for (var i = 0; i < day.rewardId.Count; i++)
             {
-                Ref(_config.sevenLoginFile, Row(day.id), $"rewardId[{i}]", day.rewardId[i], _config.CardConfigDic, _config.cardFile);
+                Ref(_config.sevenLoginFile, Row(day.id), Invariant($"rewardId[{i}]"), day.rewardId[i], _config.CardConfigDic, _config.cardFile);
             }
         }
     }
@@ -380,7 +381,7 @@ public sealed partial class ConfigChecker
             var row = Row(g.id);
             for (var i = 0; i < g.buildingIds.Count; i++)
             {
-                Ref(_config.goodSpecialConfigFile, row, $"buildingIds[{i}]", (BuildingID)g.buildingIds[i], _config.BuildingConfig, _config.buildingFile);
+                Ref(_config.goodSpecialConfigFile, row, Invariant($"buildingIds[{i}]"), (BuildingID)g.buildingIds[i], _config.BuildingConfig, _config.buildingFile);
             }
 
             Dialogs(_config.goodSpecialConfigFile, row, g.normal, g.success, g.fail);
@@ -413,13 +414,13 @@ public sealed partial class ConfigChecker
         for (var i = 0; i < d.awardList.Count; i++)
         {
             var parts = d.awardList[i].Split('|');
-            var f = $"{field}.awardList[{i}]";
+            var f = Invariant($"{field}.awardList[{i}]");
             if (parts.Length != 3
                 || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var type)
                 || !Enum.IsDefined((SpecialAwardType)type)
                 || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             {
-                Report(table, row, f, $"\"{d.awardList[i]}\" is not \"award type|value|text key\"");
+                Report(table, row, f, Invariant($"\"{d.awardList[i]}\" is not \"award type|value|text key\""));
                 continue;
             }
 
@@ -431,7 +432,7 @@ public sealed partial class ConfigChecker
     {
         foreach (var b in _config.DialogBubbleConfig)
         {
-            var row = $"id {b.id} roomType {b.roomType}";
+            var row = Invariant($"id {b.id} roomType {b.roomType}");
             Member<DialogBubbleType>(_config.dialogBubbleConfigFile, row, "id", b.id);
             Texts(_config.dialogBubbleConfigFile, row, "dialogStrings", b.dialogStrings);
             if (b.dialogStrings.Count == 0)

@@ -4,6 +4,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -110,7 +111,7 @@ public sealed partial class ConfigChecker
     {
         if (value is not null && value.StartsWith("text_", StringComparison.Ordinal) && !_textKeys.Contains(value))
         {
-            Report(table, row, field, $"text key \"{value}\" is not in the text table");
+            Report(table, row, field, Invariant($"text key \"{value}\" is not in the text table"));
         }
     }
 
@@ -118,7 +119,7 @@ public sealed partial class ConfigChecker
     {
         for (var i = 0; i < values.Count; i++)
         {
-            Text(table, row, $"{field}[{i}]", values[i]);
+            Text(table, row, Invariant($"{field}[{i}]"), values[i]);
         }
     }
 
@@ -127,7 +128,7 @@ public sealed partial class ConfigChecker
     {
         if (!Enum.IsDefined((T)(object)value))
         {
-            Report(table, row, field, $"{value} is no {typeof(T).Name} member");
+            Report(table, row, field, Invariant($"{value} is no {typeof(T).Name} member"));
         }
     }
 
@@ -135,7 +136,7 @@ public sealed partial class ConfigChecker
     {
         if (!target.ContainsKey(key))
         {
-            Report(table, row, field, $"{Convert.ToInt32(key, CultureInfo.InvariantCulture)} has no row in {targetName}");
+            Report(table, row, field, Invariant($"{Convert.ToInt32(key, CultureInfo.InvariantCulture)} has no row in {targetName}"));
         }
     }
 
@@ -143,7 +144,7 @@ public sealed partial class ConfigChecker
     {
         for (var i = 0; i < ids.Count; i++)
         {
-            Ref(table, row, $"{field}[{i}]", ids[i], _config.ItemConfig, _config.itemFile);
+            Ref(table, row, Invariant($"{field}[{i}]"), ids[i], _config.ItemConfig, _config.itemFile);
         }
     }
 
@@ -153,7 +154,7 @@ public sealed partial class ConfigChecker
         {
             if (ids[i] is < 0 or > 4)
             {
-                Report(table, row, $"{field}[{i}]", $"{ids[i]} is no student property (0 to 4)");
+                Report(table, row, Invariant($"{field}[{i}]"), Invariant($"{ids[i]} is no student property (0 to 4)"));
             }
         }
     }
@@ -164,11 +165,11 @@ public sealed partial class ConfigChecker
         {
             if (!int.TryParse(part, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
             {
-                Report(table, row, field, $"\"{part}\" is not an action id");
+                Report(table, row, field, Invariant($"\"{part}\" is not an action id"));
             }
             else if (!_config.ActionConfig.ContainsKey(id))
             {
-                Report(table, row, field, $"action {id} has no row in {_config.actionFile}");
+                Report(table, row, field, Invariant($"action {id} has no row in {_config.actionFile}"));
             }
         }
     }
@@ -179,7 +180,7 @@ public sealed partial class ConfigChecker
         // The clock's own reading of a period, so the checker reports exactly what the clock cannot use.
         if (!TimeManager.Timeline.TryParse(text, out _))
         {
-            Report(table, row, field, $"\"{text}\" is not a period \"start~end\" of hours 0 to 24");
+            Report(table, row, field, Invariant($"\"{text}\" is not a period \"start~end\" of hours 0 to 24"));
         }
     }
 

@@ -4,9 +4,9 @@ namespace QZ.Data;
 
 /// <summary>
 /// Generated readers of the configuration rows: keys match field names letter for letter,
-/// unknown keys are skipped, absent fields keep their defaults, and a list written as null reads as empty.
+/// unknown keys are skipped, absent fields keep their defaults, and a list or text written as null reads as empty.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(ReadOnlyListConverterFactory)])]
+[JsonSourceGenerationOptions(IncludeFields = true, Converters = [typeof(ReadOnlyListConverterFactory), typeof(NullAsEmptyTextConverter)])]
 [JsonSerializable(typeof(List<ActionConfig>))]
 [JsonSerializable(typeof(List<MeshNameConfig>))]
 [JsonSerializable(typeof(List<RoomConfig>))]

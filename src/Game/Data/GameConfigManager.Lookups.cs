@@ -6,6 +6,7 @@ using ActivityRow = QZ.Data.ActivitySchedule;
 using ItemRow = QZ.Data.ItemConfig;
 using RoleRow = QZ.Data.RoleConfig;
 using TaskRow = QZ.Data.TaskConfig;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -34,7 +35,7 @@ public sealed partial class GameConfigManager
             return (RoomType)row.type;
         }
 
-        Log.Error($"{roomFile}: no row for room {(int)rid}");
+        Log.Error(Invariant($"{roomFile}: no row for room {(int)rid}"));
         return RoomType.Default;
     }
 
@@ -48,13 +49,13 @@ public sealed partial class GameConfigManager
         {
             if (!BuildingConfig.TryGetValue((BuildingID)buildingID, out var building))
             {
-                Log.Error($"{buildingFile}: no row for building {buildingID}");
+                Log.Error(Invariant($"{buildingFile}: no row for building {buildingID}"));
                 return new ActivityRow();
             }
 
             if (building.roomIds.Count != 1)
             {
-                Log.Warning($"建筑包含多个room: {buildingID}, 取第一个建筑, 如需要请指定");
+                Log.Warning(Invariant($"建筑包含多个room: {buildingID}, 取第一个建筑, 如需要请指定"));
             }
 
             if (building.roomIds.Count == 0)
@@ -67,7 +68,7 @@ public sealed partial class GameConfigManager
 
         if (!RoomConfig.TryGetValue(roomId, out var room))
         {
-            Log.Error($"{roomFile}: no row for room {roomId}");
+            Log.Error(Invariant($"{roomFile}: no row for room {roomId}"));
             return new ActivityRow();
         }
 
@@ -106,7 +107,7 @@ public sealed partial class GameConfigManager
         var level = item.Level;
         if (level < 1)
         {
-            Log.Error($"GetItemCheckTime: item {item.ConfigId} is not bought; its level 1 time is used");
+            Log.Error(Invariant($"GetItemCheckTime: item {item.ConfigId} is not bought; its level 1 time is used"));
             level = 1;
         }
 
@@ -129,7 +130,7 @@ public sealed partial class GameConfigManager
         var item = registry?.FindItem(ItemUid & Global.ItemMask);
         if (item is null)
         {
-            Log.Error($"GetItemCheckTime: no item at {ItemUid}");
+            Log.Error(Invariant($"GetItemCheckTime: no item at {ItemUid}"));
             return 0f;
         }
 
@@ -177,7 +178,7 @@ public sealed partial class GameConfigManager
         var value = building.BuffValue;
         if (!(value >= MinTimeDivisor))
         {
-            Log.Error($"TimeAddition: time buff value {value} at {roomUid} is clamped to {MinTimeDivisor}");
+            Log.Error(Invariant($"TimeAddition: time buff value {value} at {roomUid} is clamped to {MinTimeDivisor}"));
             return MinTimeDivisor;
         }
 
@@ -196,7 +197,7 @@ public sealed partial class GameConfigManager
             return true;
         }
 
-        Log.Error($"{itemFile}: no row for item {itemId}");
+        Log.Error(Invariant($"{itemFile}: no row for item {itemId}"));
         row = new ItemRow();
         return false;
     }
@@ -211,7 +212,7 @@ public sealed partial class GameConfigManager
         var levels = row.datachangearray;
         if (levels.Count == 0)
         {
-            Log.Error($"item {row.id} has no levels");
+            Log.Error(Invariant($"item {row.id} has no levels"));
             return new ItemDetailConfig();
         }
 
@@ -242,9 +243,9 @@ public sealed partial class GameConfigManager
         }
 
         // Asked every frame by the clock and the characters: one line per table and map is enough.
-        if (_missingShares.Add($"{table} {(int)Global.curMapID}"))
+        if (_missingShares.Add(Invariant($"{table} {(int)Global.curMapID}")))
         {
-            Log.Error($"{table}: no rows for map {(int)Global.curMapID}");
+            Log.Error(Invariant($"{table}: no rows for map {(int)Global.curMapID}"));
         }
 
         return none;

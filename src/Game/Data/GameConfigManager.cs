@@ -20,6 +20,7 @@ using RoleRow = QZ.Data.RoleConfig;
 using RoomRow = QZ.Data.RoomConfig;
 using TaskRow = QZ.Data.TaskConfig;
 using TipsRow = QZ.Data.TipsConfig;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -173,7 +174,7 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // Whatever else breaks a table must not escape into the first caller of the instance.
-            Fail($"{e.GetType().Name}: {e.Message}");
+            Fail(Invariant($"{e.GetType().Name}: {e.Message}"));
         }
     }
 
@@ -189,7 +190,7 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         }
         catch (JsonException e)
         {
-            throw new ConfigLoadException(fileName, $"not an array of row objects ({e.Message})", e);
+            throw new ConfigLoadException(fileName, Invariant($"not an array of row objects ({e.Message})"), e);
         }
     }
 
@@ -197,7 +198,7 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
     {
         LoadState = ConfigLoadState.Failed;
         LoadError = reason;
-        Log.Error($"config init failed at {reason}");
+        Log.Error(Invariant($"config init failed at {reason}"));
     }
 
     private static string ReadText(string fileName)
@@ -209,7 +210,7 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ConfigLoadException(fileName, $"could not be read ({e.Message})", e);
+            throw new ConfigLoadException(fileName, Invariant($"could not be read ({e.Message})"), e);
         }
 
         return text ?? throw new ConfigLoadException(fileName, "missing resource");
@@ -279,7 +280,7 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         {
             if (!index.TryAdd(key(row), row))
             {
-                throw new ConfigLoadException(table, $"duplicate key {key(row)}");
+                throw new ConfigLoadException(table, Invariant($"duplicate key {key(row)}"));
             }
         }
     }
@@ -299,10 +300,10 @@ public sealed partial class GameConfigManager : SingletonBase<GameConfigManager>
         foreach (var map in maps)
         {
             var id = mapKey(map);
-            var rows = Index($"{table} (map {id})", inner(map), key);
+            var rows = Index(Invariant($"{table} (map {id})"), inner(map), key);
             if (!outer.TryAdd(id, rows))
             {
-                throw new ConfigLoadException(table, $"duplicate map key {id}");
+                throw new ConfigLoadException(table, Invariant($"duplicate map key {id}"));
             }
         }
     }

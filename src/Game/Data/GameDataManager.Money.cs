@@ -1,7 +1,7 @@
-using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.Tutorial;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -15,7 +15,7 @@ public sealed partial class GameDataManager
     {
         if (!float.IsFinite(money) || money < 0f)
         {
-            Log.Error($"AddMoney: refused {money.ToString(CultureInfo.InvariantCulture)}");
+            Log.Error(Invariant($"AddMoney: refused {money}"));
             return _data.money;
         }
 
@@ -34,14 +34,14 @@ public sealed partial class GameDataManager
     {
         if (!float.IsFinite(cost) || cost < 0f)
         {
-            Log.Error($"CostMoney: refused {cost.ToString(CultureInfo.InvariantCulture)}");
+            Log.Error(Invariant($"CostMoney: refused {cost}"));
             return false;
         }
 
         var paid = _data.money >= cost;
         if (!paid && !clampAtZero)
         {
-            Log.Info($"CostMoney: {cost.ToString(CultureInfo.InvariantCulture)} not paid, the balance is {_data.money.ToString(CultureInfo.InvariantCulture)}");
+            Log.Info(Invariant($"CostMoney: {cost} not paid, the balance is {_data.money}"));
             return false;
         }
 
@@ -63,7 +63,7 @@ public sealed partial class GameDataManager
     {
         if (diamond < 0)
         {
-            Log.Error($"AddDiamond: refused {diamond}");
+            Log.Error(Invariant($"AddDiamond: refused {diamond}"));
             return _data.diamond;
         }
 
@@ -77,7 +77,7 @@ public sealed partial class GameDataManager
     {
         if (cost < 0)
         {
-            Log.Error($"CostDiamond: refused {cost}");
+            Log.Error(Invariant($"CostDiamond: refused {cost}"));
             return false;
         }
 
@@ -129,7 +129,7 @@ public sealed partial class GameDataManager
         var id = (MapID)mapID;
         if (!_mapTotalLv.TryGetValue(id, out var level) || !_mapTotalMaxLv.TryGetValue(id, out var max))
         {
-            Log.Error($"GetStarByMap: no star totals for map {mapID}");
+            Log.Error(Invariant($"GetStarByMap: no star totals for map {mapID}"));
             return 0f;
         }
 

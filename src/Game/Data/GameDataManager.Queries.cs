@@ -1,5 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -22,7 +23,7 @@ public sealed partial class GameDataManager
         var map = GetMapDataOrNull(Global.curMapID);
         if (map is null)
         {
-            Log.Error($"SaveData: no record for the current map {(int)Global.curMapID}");
+            Log.Error(Invariant($"SaveData: no record for the current map {(int)Global.curMapID}"));
         }
 
         return map;
@@ -39,7 +40,7 @@ public sealed partial class GameDataManager
             return list;
         }
 
-        Log.Error($"没有找到 bid相关 building ：{bid}");
+        Log.Error(Invariant($"没有找到 bid相关 building ：{bid}"));
         return NoBuildings;
     }
 
@@ -66,7 +67,7 @@ public sealed partial class GameDataManager
             return list[bidx];
         }
 
-        Log.Error($"SaveData: no building {(BuildingID)bid} at index {bidx}");
+        Log.Error(Invariant($"SaveData: no building {(BuildingID)bid} at index {bidx}"));
         return null;
     }
 
@@ -119,7 +120,7 @@ public sealed partial class GameDataManager
     {
         if (!GameConfigManager.instance.RoleConfig.TryGetValue((RoleID)roleId, out var role))
         {
-            Log.Error($"roleConfig: no row for role {roleId}");
+            Log.Error(Invariant($"roleConfig: no row for role {roleId}"));
             return 0;
         }
 

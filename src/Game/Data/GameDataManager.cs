@@ -3,6 +3,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using static System.FormattableString;
 
 namespace QZ.Data;
 
@@ -56,7 +57,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         {
             // Whatever stopped the load, the stored save stays untouched and nothing is written this run.
             LoadState = SaveLoadState.Failed;
-            LoadError = $"{e.GetType().Name}: {e.Message}";
+            LoadError = Invariant($"{e.GetType().Name}: {e.Message}");
             Log.Exception(e, "SaveData: the load stopped, the stored save is left as it is");
         }
     }
@@ -83,7 +84,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         var map = GetMapDataOrNull(Global.curMapID);
         if (map is null)
         {
-            Log.Error($"SaveData: no record for the current map {(int)Global.curMapID}");
+            Log.Error(Invariant($"SaveData: no record for the current map {(int)Global.curMapID}"));
             return;
         }
 
@@ -148,9 +149,9 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     private void Load()
     {
         var initText = DataSources.Resources().LoadText(InitSavePath)
-            ?? throw new InvalidDataException($"the initial save {InitSavePath} is missing");
+            ?? throw new InvalidDataException(Invariant($"the initial save {InitSavePath} is missing"));
         var initData = Deserialize(initText, out var initError)
-            ?? throw new InvalidDataException($"the initial save {InitSavePath} is not a save ({initError})");
+            ?? throw new InvalidDataException(Invariant($"the initial save {InitSavePath} is not a save ({initError})"));
         initData.DropNullRecords();
 
         var store = DataSources.Saves();
@@ -225,11 +226,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         if (store.Copy(SaveKey, key))
         {
             BackupKey = key;
-            Log.Error($"SaveData: the stored save could not be read ({error}); it was kept under \"{key}\" and a new game started");
+            Log.Error(Invariant($"SaveData: the stored save could not be read ({error}); it was kept under \"{key}\" and a new game started"));
             return SaveLoadState.UnreadableKeptAside;
         }
 
-        Log.Error($"SaveData: the stored save could not be read ({error}) nor kept aside; nothing will be written this run");
+        Log.Error(Invariant($"SaveData: the stored save could not be read ({error}) nor kept aside; nothing will be written this run"));
         return SaveLoadState.UnreadableNotSaved;
     }
 
@@ -250,7 +251,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             var id = (MapID)map.id;
             if (!_mapData.TryAdd(id, map))
             {
-                Log.Error($"SaveData: a second record of map {map.id} is ignored");
+                Log.Error(Invariant($"SaveData: a second record of map {map.id} is ignored"));
                 continue;
             }
 
@@ -267,7 +268,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
                             // The item is left out of the stars instead of stopping the load.
                             if (tablesLoaded)
                             {
-                                Log.Error($"没找到:{item.id}");
+                                Log.Error(Invariant($"没找到:{item.id}"));
                             }
 
                             continue;
@@ -319,7 +320,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             }
 
             _data.money = initData.money >= 0 ? initData.money : initSum;
-            Log.Warning($"SaveData: the money balance was not stored; {_data.money} from the initial save");
+            Log.Warning(Invariant($"SaveData: the money balance was not stored; {_data.money} from the initial save"));
         }
     }
 
@@ -331,7 +332,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         }
 
         var fallback = _mapData.ContainsKey(MapID.QingBei) ? MapID.QingBei : (MapID)_data.maps[0].id;
-        Log.Warning($"SaveData: no record for the current map {(int)Global.curMapID}; map {(int)fallback} is used");
+        Log.Warning(Invariant($"SaveData: no record for the current map {(int)Global.curMapID}; map {(int)fallback} is used"));
         Global.curMapID = fallback;
     }
 

@@ -8,12 +8,10 @@ namespace Campus.Game.Foundation;
 /// when no loaded scene holds one. A copy that wakes while another is held removes itself without set-up.
 /// The held instance belongs to the runtime that made it; another runtime sees none.
 /// </summary>
-public abstract class MonoSingleton<T> : Component
+public abstract class MonoSingleton<T> : ComponentSingleton<T>
     where T : MonoSingleton<T>, new()
 {
     public const string BootObjName = "BootObj";
-
-    private static readonly ComponentSlot<T> Slot = new();
 
     /// <summary>The held instance, found in the loaded scenes or created under "BootObj"; never none.</summary>
     public static T GetInstance()
@@ -42,23 +40,6 @@ public abstract class MonoSingleton<T> : Component
 
         go.Transform.SetParent(boot.Transform);
         return Slot.Held ?? made;
-    }
-
-    public static bool HasInstance => Slot.Held != null;
-
-    public static void DestroyInstance() => Slot.DestroyHeld();
-
-    public static void ClearDestroy() => DestroyInstance();
-
-    public virtual void DestroySelf()
-    {
-        Slot.Forget();
-        GameObject.Destroy(GameObject);
-    }
-
-    /// <summary>The manager's own set-up, run once when the held instance wakes.</summary>
-    public virtual void Init()
-    {
     }
 
     protected override void Awake()

@@ -8,11 +8,9 @@ namespace Campus.Game.Foundation;
 /// A copy that wakes while another is held still runs its Init once and is then removed; whatever that
 /// set-up subscribed or started dies with the copy, so nothing runs twice.
 /// </summary>
-public abstract class MonoSingletonAuto<T> : Component
+public abstract class MonoSingletonAuto<T> : ComponentSingleton<T>
     where T : MonoSingletonAuto<T>
 {
-    private static readonly ComponentSlot<T> Slot = new();
-
     /// <summary>True on a copy that found another instance held when it woke.</summary>
     public bool IsDuplicate { get; private set; }
 
@@ -25,23 +23,6 @@ public abstract class MonoSingletonAuto<T> : Component
         }
 
         return Slot.Held;
-    }
-
-    public static bool HasInstance => Slot.Held != null;
-
-    public static void DestroyInstance() => Slot.DestroyHeld();
-
-    public static void ClearDestroy() => DestroyInstance();
-
-    public virtual void DestroySelf()
-    {
-        Slot.Forget();
-        GameObject.Destroy(GameObject);
-    }
-
-    /// <summary>The manager's own set-up.</summary>
-    public virtual void Init()
-    {
     }
 
     protected override void Awake()

@@ -50,7 +50,7 @@ public class ChangeScene : Component
     /// </summary>
     public static ChangeScene? Open(MapID id)
     {
-        var ui = UIManager.Of(Campus.Engine.Host.Runtime.Current);
+        var ui = UIManager.Of(Engine.Host.Runtime.Current);
         var popup = ui.Find(UIConst.Popup_ChangeScene)?.GameObject.GetComponent<Popup>() ?? ui.Popups.Create(UIConst.Popup_ChangeScene);
         if (popup?.GameObject.GetComponent<ChangeScene>() is not { } change)
         {

@@ -23,8 +23,11 @@ public partial class EffectManager
 
     private const float ObjectMoneyStartDelay = 0.2f;
 
+    // The pool's keys, one per effect, made once: looking one up costs no text per play.
+    private static readonly string[] PoolKeys = Enum.GetNames<ParticleName>();
+
     /// <summary>Idle objects of an effect waiting in its pool.</summary>
-    public int PooledCount(ParticleName name) => _particlePool.TryGetValue(name, out var q) ? q.Count : 0;
+    public int PooledCount(ParticleName name) => _particlePool.IdleCount(PoolKey(name));
 
     /// <summary>
     /// Plays an effect at <paramref name="pos"/>; a <paramref name="dir"/> or <paramref name="scale"/> of zero leaves
@@ -34,7 +37,7 @@ public partial class EffectManager
     /// </summary>
     public void PlayParticle(ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null)
     {
-        var effect = TakeParticle(name);
+        var effect = _particlePool.Get(PoolKey(name));
         if (effect is null)
         {
             Runtime.Logger.Error("没有找到该粒子:" + name);
@@ -133,24 +136,7 @@ public partial class EffectManager
         }
     }
 
-    private GameObject? TakeParticle(ParticleName name)
-    {
-        if (_particlePool.TryGetValue(name, out var idle))
-        {
-            while (idle.Count > 0)
-            {
-                var o = idle.Dequeue();
-                if (!o.IsDestroyed)
-                {
-                    return o;
-                }
-            }
-        }
-
-        return _particleDic.TryGetValue(name, out var template)
-            ? Runtime.GetService<TemplateLibrary>()?.Instantiate(template, Transform)
-            : null;
-    }
+    private static string PoolKey(ParticleName name) => PoolKeys[(int)name];
 
     private IEnumerator collectParticle(ParticleName name, GameObject effect, float startDelay, float endDelay, Action? delayAction)
     {
@@ -160,20 +146,5 @@ public partial class EffectManager
         Collect(name, effect);
     }
 
-    private void Collect(ParticleName name, GameObject effect)
-    {
-        if (effect.IsDestroyed)
-        {
-            return;
-        }
-
-        ParticleEffects.StopAll(effect);
-        if (!_particlePool.TryGetValue(name, out var idle))
-        {
-            _particlePool[name] = idle = new Queue<GameObject>();
-        }
-
-        idle.Enqueue(effect);
-        effect.SetActive(false);
-    }
+    private void Collect(ParticleName name, GameObject effect) => _particlePool.Return(PoolKey(name), effect);
 }

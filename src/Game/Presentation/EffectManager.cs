@@ -1,3 +1,4 @@
+using Campus.Engine.Effects;
 using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
@@ -20,7 +21,7 @@ public partial class EffectManager : MonoSingleton<EffectManager>, ILevelPreview
     private Dictionary<MaterialType, List<Material>> _materialDic = [];
     private List<Material> _lvUpMaterials = [];
     private Dictionary<ParticleName, Template> _particleDic = [];
-    private Dictionary<ParticleName, Queue<GameObject>> _particlePool = [];
+    private EffectPool _particlePool = new();
     private bool _ready;
 
     static EffectManager() => SingletonRegistry.Add(static () => IsInit = false);
@@ -96,7 +97,12 @@ public partial class EffectManager : MonoSingleton<EffectManager>, ILevelPreview
             }
         }
 
-        _particlePool = [];
+        _particlePool = new EffectPool();
+        foreach (var (name, template) in _particleDic)
+        {
+            _particlePool.AddTemplate(PoolKey(name), () => Runtime.GetService<TemplateLibrary>()?.Instantiate(template, Transform));
+        }
+
         Runtime.AddService<ILevelPreviewEffects>(this);
         _ready = true;
         IsInit = true;

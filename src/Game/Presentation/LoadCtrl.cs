@@ -71,7 +71,7 @@ public partial class LoadCtrl : Component
 
     protected override void Start()
     {
-        // The first use of the text table; the configuration tables load with it.
+        // The first use of the text table and of the configuration tables.
         var cn = TextManager.instance.language == "cn";
         logo_cn?.SetActive(cn);
         logo_en?.SetActive(!cn);

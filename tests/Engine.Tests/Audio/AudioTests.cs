@@ -76,6 +76,27 @@ public sealed class AudioTests
         }
     }
 
+    [Theory]
+    [InlineData(0x7FFF_FFF9, "a chunk size that overflows the position")]
+    [InlineData(0x7FFF_FFFF, "the largest chunk size")]
+    [InlineData(-8, "a negative chunk size")]
+    [InlineData(1000, "a chunk that runs past the header")]
+    public void A_damaged_wav_header_is_not_a_clip(int listSize, string fault)
+    {
+        var header = new byte[64];
+        "RIFF"u8.CopyTo(header);
+        "WAVE"u8.CopyTo(header.AsSpan(8));
+        "fmt "u8.CopyTo(header.AsSpan(12));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(16), 16);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(28), 88_200);
+        "LIST"u8.CopyTo(header.AsSpan(36));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32LittleEndian(header.AsSpan(40), listSize);
+
+        var error = Record.Exception(() => WavHeader.Seconds(header, 1_000_000));
+        Assert.True(error is null, $"{fault}: {error?.GetType().Name}");
+        Assert.Null(WavHeader.Seconds(header, 1_000_000));
+    }
+
     [Fact]
     public void A_scene_file_source_loads_its_clip_and_group_and_plays_on_wake()
     {

@@ -26,7 +26,8 @@ public sealed class PreferenceStoreTests : IDisposable
     public void Values_have_kinds_defaults_and_survive_a_restart_whatever_the_culture()
     {
         var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        // A decimal comma, and a NaN symbol of its own.
+        CultureInfo.CurrentCulture = new CultureInfo("ru-RU");
         try
         {
             using (var prefs = Open())
@@ -48,7 +49,7 @@ public sealed class PreferenceStoreTests : IDisposable
             Assert.Equal("校园", again.GetString("名字"));
             Assert.False(again.HasKey("gone"));
             Assert.False(again.HasKey("CameraZoom-Map1"));
-            Assert.True(_rt.LogCapture.Contains("Preference 'CameraZoom-Map1' refused the value", LogLevel.Warning));
+            Assert.True(_rt.LogCapture.Contains("Preference 'CameraZoom-Map1' refused the value NaN", LogLevel.Warning));
             Assert.Equal((-1, "now a string"), (again.GetInt("kind", -1), again.GetString("kind")));
             Assert.Contains("12.25", System.IO.File.ReadAllText(File), StringComparison.Ordinal);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Tests.Fixtures;
@@ -71,6 +72,22 @@ public sealed class PlatformTests : IDisposable
 
         Assert.EndsWith("#3 ERROR 金钱花费成负数了。\n", File.ReadAllText(file + ".prev"), StringComparison.Ordinal);
         Assert.Contains("INFO  second run", File.ReadAllText(file), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, 5)]
+    [InlineData(3, 3)]
+    public void A_bounded_log_capture_keeps_only_the_latest_lines(int? limit, int kept)
+    {
+        using var rt = new Runtime(new RuntimeOptions { LogCaptureLimit = limit });
+        for (var i = 0; i < 5; i++)
+        {
+            rt.Logger.Info($"line {i}");
+        }
+
+        Assert.Equal(kept, rt.LogCapture.Entries.Count);
+        Assert.Equal("line 4", rt.LogCapture.Entries[^1].Message);
+        Assert.Equal(limit is null, rt.LogCapture.Contains("line 0"));
     }
 
     [Fact]

@@ -46,6 +46,11 @@ public sealed class CameraTests
         Assert.Equal(30f, top.Z - bottom.Z, 3);
         Assert.Equal(10f + 30f, right.X, 3);
         Assert.Equal(new Vector3(0.5f, 0.5f, 100f), camera.WorldToViewportPoint(new Vector3(10f, 0f, 20f)), new Vector3Comparer(1e-3f));
+
+        // A window with no width (minimised) must not give the projection an infinite term.
+        RenderWorld.Of(rt).ScreenWidth = 0;
+        Assert.Equal(1f, camera.Aspect);
+        Assert.True(float.IsFinite(camera.ProjectionMatrix.M11), "the projection stays finite");
     }
 
     [Fact]

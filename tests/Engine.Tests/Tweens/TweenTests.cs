@@ -34,6 +34,24 @@ public sealed class TweenTests
         Assert.Equal(loops > 0 && at >= loops, !tween.IsActive);
     }
 
+    [Theory]
+    [InlineData(LoopType.Restart)]
+    [InlineData(LoopType.Yoyo)]
+    public void An_endless_loop_keeps_its_pace_after_days_of_play(LoopType type)
+    {
+        var value = 0f;
+        var tween = new ValueTween<float>(() => value, v => value = v, 10f, 1f, float.Lerp).SetLoops(-1, type);
+
+        // Four days in (an even number of turns), then single frames: each must move the value by one frame's share.
+        tween.Advance(345_600f);
+        var frame = 1f / 60f;
+        for (var i = 1; i <= 6; i++)
+        {
+            tween.Advance(frame);
+            Assert.Equal(10f * frame * i, value, 2);
+        }
+    }
+
     [Fact]
     public void Sequence_runs_appended_joined_and_inserted_steps_with_intervals_and_callbacks()
     {

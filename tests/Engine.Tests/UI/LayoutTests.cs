@@ -60,6 +60,11 @@ public sealed class LayoutTests
         var corner = f.Ui.ScreenCenterOf(child);
         Assert.Equal(w, corner.X, 1);
         Assert.Equal(h, corner.Y, 1);
+
+        // A minimised window may report no size: the canvas keeps its last fit instead of a zero scale.
+        f.Ui.SetScreenSize(Vector2.Zero);
+        Assert.Equal(scale, canvas.ScaleFactor, 3);
+        Assert.Equal(w, f.Ui.ScreenCenterOf(child).X, 1);
     }
 
     [Fact]

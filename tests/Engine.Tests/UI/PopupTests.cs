@@ -92,4 +92,37 @@ public sealed class PopupTests
         f.Host.RunSeconds(0.5f);
         Assert.False(now.IsVisible);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_queued_popup_destroyed_on_screen_or_while_hiding_lets_the_next_one_show(bool hiding)
+    {
+        using var f = new UiFixture();
+        f.NewCanvas();
+        f.Ui.Popups.Database.Register("Queued", parent =>
+        {
+            var go = new GameObject("Queued", parent);
+            go.AddComponent<RectTransform>();
+            go.AddComponent<Popup>().AddToQueue = true;
+            return go;
+        });
+        var first = f.Ui.Popups.Create("Queued")!;
+        var second = f.Ui.Popups.Create("Queued")!;
+        first.Open();
+        second.Open();
+        f.Host.RunSeconds(0.5f);
+        if (hiding)
+        {
+            first.Hide();
+            f.Host.Frame();
+        }
+
+        GameObject.Destroy(first.GameObject);
+        f.Host.RunSeconds(0.5f);
+
+        Assert.True(second.IsVisible, "the popup queued behind the destroyed one is shown");
+        Assert.Equal(0, f.Ui.Popups.QueueLength);
+        Assert.DoesNotContain(first, f.Ui.Popups.Shown);
+    }
 }

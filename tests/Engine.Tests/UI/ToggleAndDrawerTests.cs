@@ -49,6 +49,32 @@ public sealed class ToggleAndDrawerTests
         Assert.Equal(!allowOff, toggles[1].IsOn);
     }
 
+    [Fact]
+    public void A_destroyed_toggle_leaves_its_group()
+    {
+        using var f = new UiFixture();
+        var canvas = f.NewCanvas();
+        var group = canvas.GameObject.AddComponent<ToggleGroup>();
+        var toggles = new List<Toggle>();
+        var calls = 0;
+        for (var i = 0; i < 2; i++)
+        {
+            var t = new GameObject("T", canvas.Transform).AddComponent<Toggle>();
+            t.Group = group;
+            t.OnValueChanged.AddListener(_ => calls++);
+            toggles.Add(t);
+        }
+
+        toggles[0].SetIsOnWithoutNotify(true);
+        GameObject.Destroy(toggles[0].GameObject);
+        f.Host.Frame();
+
+        Assert.Equal([toggles[1]], group.Toggles);
+        Assert.Null(group.ActiveToggle());
+        toggles[1].IsOn = true;
+        Assert.Equal(1, calls);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, false)]

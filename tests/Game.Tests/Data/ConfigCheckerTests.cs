@@ -1,3 +1,4 @@
+using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;
@@ -12,9 +13,12 @@ public sealed class ConfigCheckerTests
         Assert.Empty(ConfigChecker.Check(GameConfigManager.instance));
     }
 
-    [Fact]
-    public void Bad_set_reports_every_broken_reference_with_table_row_and_field()
+    [Theory]
+    [InlineData("")]
+    [InlineData("sv-SE")]
+    public void Bad_set_reports_every_broken_reference_with_table_row_and_field(string culture)
     {
+        using var scope = CultureScope.Use(culture);
         var bad = ConfigFixtures.With(
             ("actionConfig", """[{"id":1,"aniName":"Sit","sound":"chifan"},{"id":2,"aniName":"Wave","sound":"3"}]"""),
             ("roomConfig", """[{"id":1,"type":1,"name":"text_99","itemIDs":[1001,4040]},{"id":2,"type":2,"itemIDs":[]},{"id":6,"type":6}]"""),

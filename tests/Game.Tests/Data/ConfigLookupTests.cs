@@ -1,5 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using Campus.Game.Tests.Support;
 using QZ.Data;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
@@ -38,6 +39,8 @@ public sealed class ConfigLookupTests
     [InlineData(true, SpecialAwardType.TimeBuff, float.NaN, 65f, true)]
     public void Uid_form_divides_by_the_buildings_time_buff_clamped_above_zero(bool buffed, SpecialAwardType type, float value, float expected, bool clamped)
     {
+        // A decimal comma or another minus sign must not change the log line.
+        using var scope = CultureScope.Use("sv-SE");
         using var host = new DataHost();
         var scene = new FakeScene();
         var room = scene.AddRoom(BuildingID.Dormitory, 0, 0, new FakeBuilding(buffed, type, value), (1002, 1), (1003, 1));

@@ -64,15 +64,17 @@ public sealed class ConfigRowTests
     }
 
     [Fact]
-    public void Absent_and_null_lists_read_as_empty_and_absent_values_keep_defaults()
+    public void Absent_and_null_lists_and_texts_read_as_empty_and_absent_values_keep_defaults()
     {
-        var item = One<ItemConfig>("""{"id":1001,"interactID":null}""");
+        var item = One<ItemConfig>("""{"id":1001,"interactID":null,"icon":null}""");
         var dialog = One<GoodSpecialConfig>("""{"id":1}""");
 
         Assert.Empty(item.interactID);
         Assert.Empty(item.points);
         Assert.Empty(item.datachangearray);
         Assert.Equal("", item.name);
+        Assert.Equal("", item.icon);
+        Assert.Equal(["a", ""], One<MeshNameConfig>("""{"id":1,"names":["a",null]}""").names);
         Assert.Empty(dialog.success.awardList);
         Assert.Equal(0, One<RoomConfig>("""{"ID":4}""").id);
     }

@@ -66,15 +66,18 @@ public sealed class LoadCtrlTests
     public void While_the_scene_loads_the_bar_reads_half_the_progress_then_jumps_to_one_half(float progress, float bar) =>
         Assert.Equal(bar, LoadCtrl.SceneLoadBar(progress), 1e-5f);
 
-    [Fact]
-    public void The_start_sequence_shows_the_language_logo_and_version_and_sends_the_init_event()
+    [Theory]
+    [InlineData("en", false)]
+    [InlineData("cn", true)]
+    [InlineData("tw", true)]
+    public void The_start_sequence_shows_the_language_logo_and_version_and_sends_the_init_event(string language, bool chineseLogo)
     {
-        using var rig = new LoaderRig();
+        using var rig = new LoaderRig(language: language);
         var loader = rig.Boot();
         rig.Host.Frame();
 
-        Assert.True(loader.logo_en!.ActiveSelf);
-        Assert.False(loader.logo_cn!.ActiveSelf);
+        Assert.Equal(!chineseLogo, loader.logo_en!.ActiveSelf);
+        Assert.Equal(chineseLogo, loader.logo_cn!.ActiveSelf);
         Assert.StartsWith("v", loader.version!.Value, StringComparison.Ordinal);
         Assert.NotEqual(string.Empty, loader.TipText!.Value);
         var log = rig.Runtime.LogCapture;

@@ -17,9 +17,9 @@ namespace Campus.Game.Tests.Loader;
 /// </summary>
 public sealed class LoaderRig : IDisposable
 {
-    public LoaderRig(string? assetsRoot = null, bool withSpawner = false, bool withMaps = true)
+    public LoaderRig(string? assetsRoot = null, bool withSpawner = false, bool withMaps = true, string language = "en")
     {
-        Game = new GameTestRuntime(assetsRoot);
+        Game = new GameTestRuntime(assetsRoot, language);
         MapProbe.Wakes.Clear();
         GameComponents.Register(Runtime.Components);
         Runtime.Scenes.Register(0, "Boot", static scene => new GameObject("Loader").AddComponent<LoaderMount>());

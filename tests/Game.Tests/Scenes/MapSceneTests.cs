@@ -60,9 +60,18 @@ public sealed class MapSceneTests
                     AssertReached(paths, gate, entry!.Position, roomWhere + " entrance");
                 }
 
+                if (room.id == RoomID.SuGuanRoom)
+                {
+                    var home = room.Transform.Find("SuGuanHome");
+                    Assert.True(home?.Find("huhanPoint") is not null && home.Find("bedPoint") is not null && home.Find("SuGuan") is not null, roomWhere + ": no warden with its points");
+                    Assert.Contains(room.items, i => i!.points.Any(p => p.roleId == RoleID.SuGuan));
+                }
+
                 if (b.id == BuildingID.Dormitory && room.id == RoomID.BedRoom)
                 {
-                    Assert.True(room.Transform.Find("RubbishPoints")?.ChildCount > 0, roomWhere + ": no rubbish points");
+                    var points = room.GameObject.GetComponentsInChildren<RubbishPoint>(includeInactive: true);
+                    Assert.True(points.Count > 0, roomWhere + ": no rubbish points");
+                    Assert.All(points, p => Assert.Equal((BuildingID.Dormitory, RoomID.BedRoom, r), (p.buildingID, p.id, p.roomIndex)));
                 }
 
                 for (var i = 0; i < room.items.Count; i++)
@@ -99,8 +108,7 @@ public sealed class MapSceneTests
     public static GameTestRuntime LoadMap(MapID map)
     {
         var game = new GameTestRuntime();
-        FoundationComponents.Register(game.Runtime.Components);
-        WorldComponents.Register(game.Runtime.Components);
+        GameComponents.Register(game.Runtime.Components);
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));

@@ -25,8 +25,7 @@ public sealed class TemplateTests : IDisposable
 
     public TemplateTests()
     {
-        FoundationComponents.Register(Runtime.Components);
-        WorldComponents.Register(Runtime.Components);
+        GameComponents.Register(Runtime.Components);
     }
 
     private Runtime Runtime => _game.Runtime;

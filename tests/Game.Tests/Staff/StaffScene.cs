@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Campus.Game.Tests.Support.SceneJson;
 
 namespace Campus.Game.Tests.Staff;
 
@@ -47,13 +48,14 @@ public static class StaffScene
             Item("CounterB", "DaFanChuangKou", 16, 5, ("DaFan", 16, 7, 16, 6), ("XueSheng", 16, 3, 16, 4)),
             Item("Table", "CanZhuo", 14, 10, ("XueSheng", 14, 8, 14, 9))));
 
-    // A classroom with one lectern and desk, and the teachers' office with a desk that also has a student point.
+    // A classroom with one lectern and desk, and the teachers' office with two desks that also have a student point.
     private static JsonObject Teaching() => Building("Teaching", "TeachingBuilding",
         Room("Class", "ChangGeRoom", 0, 30, 0, null,
             Item("Lectern", "JiangTai_CG", 30, 5, ("LaoShi", 30, 7, 30, 6)),
             Item("Desk", "KeZhuo_CG", 30, 10, ("XueSheng", 30, 8, 30, 9))),
         Room("Office", "OfficeRoom", 1, 30, 20, null,
-            Item("OfficeDesk", "GongWei", 30, 24, ("LaoShi", 30, 26, 30, 25), ("XueSheng", 30, 22, 30, 23))));
+            Item("OfficeDesk", "GongWei", 30, 24, ("LaoShi", 30, 26, 30, 25), ("XueSheng", 30, 22, 30, 23)),
+            Item("OfficeDesk2", "GongWei", 36, 24, ("LaoShi", 36, 26, 36, 25), ("XueSheng", 36, 22, 36, 23))));
 
     // A shelf visitors browse and a checkout where the cashier serves them, with a room queue of two places.
     private static JsonObject Shop() => Building("Shop", "Shop",
@@ -143,32 +145,4 @@ public static class StaffScene
         o["transform"]!["position"] = new JsonArray(p[0]!.GetValue<float>() - x, 0, p[2]!.GetValue<float>() - z);
         return o;
     };
-
-    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
-
-    private static JsonObject Inactive(JsonObject obj)
-    {
-        obj["active"] = false;
-        return obj;
-    }
-
-    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
-    {
-        var obj = new JsonObject
-        {
-            ["name"] = name,
-            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
-        };
-        if (component != null)
-        {
-            obj["components"] = new JsonArray(component);
-        }
-
-        if (children.Length > 0)
-        {
-            obj["children"] = new JsonArray(children);
-        }
-
-        return obj;
-    }
 }

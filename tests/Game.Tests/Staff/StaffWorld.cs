@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
@@ -80,7 +81,7 @@ public sealed class StaffWorld : IDisposable
             {"id":2,"isBuilt":1,"items":[]},{"id":2,"isBuilt":0,"items":[]},{"id":2,"isBuilt":1,"items":[]}]},
           {"id":3,"isBuilt":1,"workers":[],"rooms":[{"id":6,"isBuilt":1,"items":[{"id":1029,"Lv":1},{"id":1029,"Lv":1},{"id":1025,"Lv":1}]}]},
           {"id":4,"isBuilt":1,"workers":[],"rooms":[{"id":7,"isBuilt":1,"items":[{"id":1009,"Lv":1},{"id":1010,"Lv":1}]},
-            {"id":12,"isBuilt":1,"items":[{"id":1036,"Lv":1}]}]},
+            {"id":12,"isBuilt":1,"items":[{"id":1036,"Lv":1},{"id":1036,"Lv":1}]}]},
           {"id":5,"isBuilt":1,"workers":[],"rooms":[{"id":13,"isBuilt":1,"items":[{"id":1030,"Lv":1},{"id":1031,"Lv":1}]}]}]}]}
         """;
 
@@ -100,7 +101,8 @@ public sealed class StaffWorld : IDisposable
 
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
     /// <param name="maxVisitors">Visitors the spawner places on its own (none by default).</param>
-    public StaffWorld(int hour = 9, int maxVisitors = 0, params (string File, string Json)[] tables)
+    /// <param name="editSave">Changes to the initial save (rosters, for the spawner to staff).</param>
+    public StaffWorld(int hour = 9, int maxVisitors = 0, Action<JsonNode>? editSave = null, params (string File, string Json)[] tables)
     {
         var files = ConfigFixtures.With(
             ("schedule", Schedule), ("roleConfig", Roles), ("itemConfig", Items), ("roomConfig", RoomsTable),
@@ -115,9 +117,18 @@ public sealed class StaffWorld : IDisposable
             _assets.With("Config/" + file, json);
         }
 
-        _assets.With("Config/initSaveConfig", InitSave);
+        var save = JsonNode.Parse(InitSave)!;
+        editSave?.Invoke(save);
+        _assets.With("Config/initSaveConfig", save.ToJsonString());
         _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
-        _assets.With(Spawner.RolePrefabsPath + "/Customer", """{"name":"Customer","components":[{"type":"CustomAI"},{"type":"Customer"}]}""");
+        _assets.With(string.Format(System.Globalization.CultureInfo.InvariantCulture, Building.RubbishTemplatePath, 0), """{"name":"Obj_0"}""");
+        // The servers' template names no character, as the game's templates do: the spawner gives it its own.
+        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", ""), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "") })
+        {
+            var character = component.Length > 0 ? ",{\"type\":\"" + component + "\"}" : string.Empty;
+            _assets.With(Spawner.RolePrefabsPath + "/" + template, "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"}" + character + "]}");
+        }
+
         _game = new GameTestRuntime(_assets.Root);
         GameComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);

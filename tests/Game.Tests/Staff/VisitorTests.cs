@@ -1,3 +1,4 @@
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Visitors;
 using Campus.Game.Characters.Visits;
@@ -76,7 +77,7 @@ public sealed class VisitorTests
                {"targetItemId":1030,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":1031,"conditionType":1,"headUIType":0,"addValueType":1},
                {"targetItemId":1031,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":1030,"conditionType":4,"headUIType":0,"addValueType":1}]}]
             """;
-        using var world = new StaffWorld(12, tables: ("eventConfig", circle));
+        using var world = new StaffWorld(12, tables: [("eventConfig", circle)]);
         var shelf = world.ShopRoom.items[0]!;
         var checkout = world.ShopRoom.items[1]!;
         var blockers = new[] { world.Make<Customer>(RoleID.Customer, world.Gate), world.Make<Customer>(RoleID.Customer, world.Gate) };
@@ -86,5 +87,29 @@ public sealed class VisitorTests
         var visitor = world.Visitor();
         Assert.True(world.Host.RunUntil(() => visitor.IsRemoved, 60 * 120), "the visitor gave up and left");
         Assert.True(world.Log.Contains("the failed targets go round in a circle"));
+    }
+
+    [Theory]
+    [InlineData(12, 3)]
+    [InlineData(15, 0)]
+    public void The_spawner_places_a_visitor_every_interval_while_a_visitor_room_is_open_and_keeps_to_its_cap(int hour, int expected)
+    {
+        using var world = new StaffWorld(hour: hour, maxVisitors: 2);
+        var seen = new HashSet<Customer>();
+        var most = 0;
+        world.Host.RunUntil(() =>
+        {
+            world.SetTime(hour, 0);
+            foreach (var v in world.Manager.GetRoles(RoleID.Customer) ?? [])
+            {
+                seen.Add((Customer)v);
+            }
+
+            most = Math.Max(most, world.Manager.GetRoleAmount(RoleID.Customer));
+            return false;
+        }, (int)(60 * ((Spawner.VisitorInterval * 3) + 1)));
+
+        Assert.InRange(seen.Count, expected == 0 ? 0 : 2, expected);
+        Assert.InRange(most, 0, 2);
     }
 }

@@ -1,5 +1,8 @@
+using System.Text.Json.Nodes;
+using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Staff;
 
@@ -25,5 +28,82 @@ public sealed class WorkerTests
         Assert.True(world.Host.RunUntil(() => first.IsRemoved && second.IsRemoved, 60 * 90), "both went home at 20:00");
         Assert.Equal(0, world.Manager.GetRoleAmount(RoleID.DaFan));
         Assert.False(world.Log.Contains("Exception"));
+    }
+
+    [Theory]
+    [InlineData(6, 20, 19, false)]
+    [InlineData(6, 20, 20, true)]
+    [InlineData(20, 4, 23, false)]
+    [InlineData(20, 4, 0, false)]
+    [InlineData(20, 4, 3, false)]
+    [InlineData(20, 4, 4, true)]
+    [InlineData(20, 4, 12, true)]
+    [InlineData(0, 24, 23, false)]
+    [InlineData(7, 7, 7, true)]
+    public void A_schedule_sends_its_staff_home_when_the_hour_leaves_its_open_period_also_across_midnight(int start, int end, int hour, bool closed) =>
+        Assert.Equal(closed, Worker.IsClosed(new TimeManager.Timeline(start, end), hour));
+
+    [Theory]
+    [InlineData(0, 246f)]
+    [InlineData(30, 121f)]
+    [InlineData(59, 0.1667f)]
+    public void The_way_a_member_runs_for_shortens_through_the_hour(int minute, float distance) =>
+        Assert.Equal(distance, Worker.RunDistance(minute), 3);
+
+    [Fact]
+    public void The_registrars_schedule_across_midnight_keeps_them_at_work_after_midnight()
+    {
+        using var world = new StaffWorld(hour: 23);
+        var schedule = Worker.ScheduleOf(RoleID.DengJiYuan);
+
+        Assert.Equal(new TimeManager.Timeline(20, 4), schedule);
+        Assert.False(Worker.IsClosed(schedule, 23) || Worker.IsClosed(schedule, 1), "at work from 20 to 4");
+        Assert.True(Worker.IsClosed(schedule, 4));
+    }
+
+    [Fact]
+    public void The_spawner_staffs_the_roster_up_to_the_free_points_and_a_member_without_a_point_leaves_its_entry_to_the_bookkeeping()
+    {
+        using var world = new StaffWorld(hour: 10, editSave: save => save["maps"]![0]!["buildings"]![1]!["workers"] = new JsonArray(9, 9, 9));
+
+        Assert.True(world.Host.RunUntil(() => world.Manager.GetRoleAmount(RoleID.DaFan) == 2, 60 * 5), "two servers for two counters");
+        world.Host.RunSeconds(3);
+        Assert.Equal(2, world.Manager.GetRoleAmount(RoleID.DaFan));
+        Assert.True(world.Log.Count("没找到工作点") <= 1, "the third entry waits for a counter instead of being created and sent away each tick");
+
+        var extra = world.Hire<Worker>(RoleID.DaFan, BuildingID.Canteen);
+        Assert.True(extra.IsRemoved, "a member without a free point leaves at once");
+        Assert.True(world.Log.Contains("DaFan没找到工作点", Campus.Engine.Platform.LogLevel.Error));
+        Assert.Equal([9, 9, 9], world.Data.GetBuildingData((int)BuildingID.Canteen, 0)!.workers);
+    }
+
+    [Fact]
+    public void A_cashier_serves_each_visitor_for_the_checkouts_use_time_and_a_dismissal_sends_it_home_after_its_cycle()
+    {
+        using var world = new StaffWorld(hour: 12);
+        var cashier = world.Hire<Worker>(RoleID.ShouYinYuan, BuildingID.Shop, atWork: true);
+        world.Host.Frame();
+        Assert.Equal(RE_GoToWork.MetaEventName.Work, cashier.GoToWork.Current);
+        Assert.True(cashier.IsInRoom && cashier.IsInSchool);
+        Assert.True(world.Host.RunUntil(() => cashier.IsInPosition, 60 * 10), "at the checkout");
+        var checkout = world.ShopRoom.items[1]!;
+        var guest = world.Make<Role>(RoleID.Customer, checkout.points[1].actPoint!.Position);
+        guest.TargetUid = checkout.points[1].uid;
+        guest.IsInPosition = true;
+
+        Assert.True(world.Host.RunUntil(() => ReferenceEquals(cashier.CheckRole, guest), 60 * 2), "serving");
+        var start = world.Runtime.Time.Time;
+        Assert.True(world.Host.RunUntil(() => cashier.IsChecked, 60 * 5), "served");
+        Assert.InRange(world.Runtime.Time.Time - start, 1.5, 1.8);
+
+        world.Data.GetBuildingData((int)BuildingID.Shop, 0)!.workers.Add((int)RoleID.ShouYinYuan);
+        EventManager.OnJieGu.BroadCastEvent([(int)BuildingID.Shop], 0);
+        Assert.False(cashier.IsWorking);
+        Assert.False(cashier.Dismissal(), "a second dismissal changes nothing");
+        guest.IsInPosition = false;
+        (cashier.CheckRole, cashier.IsChecked) = (null, false);
+        Assert.True(world.Host.RunUntil(() => cashier.IsRemoved, 60 * 60), "gone home");
+        Assert.Empty(world.Data.GetBuildingData((int)BuildingID.Shop, 0)!.workers);
+        Assert.False(checkout.IsWorking);
     }
 }

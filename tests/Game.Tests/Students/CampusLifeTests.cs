@@ -25,10 +25,15 @@ public sealed class CampusLifeTests
         var sleptAtNight = false;
         var ate = false;
         var studied = false;
+        var booked = false;
+        var out5 = new Dictionary<Student, float>();
+        var maxOut = 0f;
         campus.Run(StudentCampus.HourSeconds * 48, () =>
         {
             foreach (var s in campus.Students)
             {
+                out5[s] = s.CurrentRE?.CurMEName == 5 && s.CurrentRE is RE_StudentRoutine && !s.CurrentRE.isCompleted ? out5.GetValueOrDefault(s) + StudentCampus.Step : 0f;
+                maxOut = MathF.Max(maxOut, out5[s]);
                 if (s.Routine.TargetRoom?.id == RoomID.BedRoom && s.Routine.CurrentItemEvent?.itemConditionType == 2 && s.Routine.CurrentMetaEvent?.IsActing == true && campus.Clock.GetCurrentHour() is >= 22 or < 6)
                 {
                     sleptAtNight = true;
@@ -36,6 +41,7 @@ public sealed class CampusLifeTests
 
                 ate |= s.Routine.TargetRoom?.id == RoomID.CanteenRoom && s.Routine.CurrentMetaEvent?.IsActing == true;
                 studied |= s.Routine.TargetRoom?.id == RoomID.ChangGeRoom && s.Routine.CurrentMetaEvent?.IsActing == true;
+                booked |= s.LimitBook.TryGet(RoomType.ShiTang, out _) && s.LimitBook.TryGet(RoomType.JiaoShi, out _);
             }
 
             if (campus.Clock.GetCurrentHour() == hour)
@@ -56,10 +62,12 @@ public sealed class CampusLifeTests
         });
 
         Assert.Equal(48, hours);
+        Assert.True(maxOut < 30f, "no student takes a game hour to walk out of a room: " + maxOut);
         Assert.True(campus.Registered >= 2, "new students registered: " + campus.Registered);
         Assert.True(sleptAtNight, "slept at night");
         Assert.True(ate, "ate in the canteen");
         Assert.True(studied, "studied in class");
+        Assert.True(booked, "meals and classes booked in the limit book");
         Assert.True(campus.Graduated >= 1, "graduated: " + campus.Graduated);
         Assert.Equal(1, campus.DroppedOut);
         Assert.Contains(campus.Earnings, e => e == (500f, StudentMoney.GraduationText));

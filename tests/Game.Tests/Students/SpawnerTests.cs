@@ -99,4 +99,71 @@ public sealed class SpawnerTests
         Assert.Same(spawner.Transform, spawner.GetSpawnerPoint(-2));
         Assert.Contains("XueSheng_1", spawner.prefabsDic.Keys);
     }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(12, true)]
+    public void Staff_of_an_open_schedule_come_one_per_tick_cook_before_server_or_at_start_when_it_stays_open(int hour, bool atStart)
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles
+        {
+            StartHour = hour,
+            CanteenWorkers = [7, 9],
+            StaffComponent = nameof(FakeWorker),
+            Saved = [(0, Fine, 0), (1, Fine, 0), (2, Fine, 0), (3, Fine, 0)],
+        });
+        Assert.True(campus.RunUntilReady());
+        var created = new List<(RoleID Id, long Frame)>();
+        campus.Host.RunUntil(() =>
+        {
+            foreach (var id in new[] { RoleID.ChuShi, RoleID.DaFan })
+            {
+                if (campus.Manager.GetRoleAmount(id) > 0 && !created.Exists(c => c.Id == id))
+                {
+                    created.Add((id, campus.Runtime.Time.FrameCount));
+                }
+            }
+
+            return created.Count == 2;
+        }, 100);
+
+        Assert.Equal([RoleID.ChuShi, RoleID.DaFan], created.Select(c => c.Id));
+        var workers = campus.Manager.GetRoles(RoleID.ChuShi)!.Concat(campus.Manager.GetRoles(RoleID.DaFan)!).Cast<FakeWorker>().ToList();
+        Assert.All(workers, w => Assert.Equal((BuildingID.Canteen, 0, atStart), (w.WorkBuildingId, w.WorkBuildingIdx, w.Restored)));
+        if (!atStart)
+        {
+            Assert.InRange(created[1].Frame - created[0].Frame, 4, 5);
+        }
+
+        campus.Run(2f);
+        Assert.Equal((1, 1), (campus.Manager.GetRoleAmount(RoleID.ChuShi), campus.Manager.GetRoleAmount(RoleID.DaFan)));
+    }
+
+    [Fact]
+    public void Cars_fill_the_parking_places_one_per_period_and_a_car_that_has_left_comes_back_from_the_pool()
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles { ParkPlaces = 5, Saved = [(0, Fine, 0), (1, Fine, 0), (2, Fine, 0), (3, Fine, 0)] });
+        Assert.True(campus.RunUntilReady());
+        var spawner = campus.Spawner;
+        campus.Host.Frame();
+        Assert.Single(spawner.Cars);
+
+        var counts = new List<int>();
+        for (var i = 0; i < 6; i++)
+        {
+            // The placing frame itself adds no time: a period is five seconds and one frame.
+            campus.Run(spawner.carSpawnerInterval + StudentCampus.Step);
+            counts.Add(spawner.Cars.Count);
+        }
+
+        Assert.Equal([2, 3, 4, 5, 5, 5], counts);
+        Assert.Equal(5, spawner.Cars.Select(c => c.stopPositionTarget).Distinct().Count());
+        var left = spawner.Cars[0];
+        spawner.PoolCar(left);
+        Assert.False(left.GameObject.ActiveSelf);
+        campus.Run(spawner.carSpawnerInterval + StudentCampus.Step);
+        Assert.Equal(5, spawner.Cars.Count);
+        Assert.Contains(left, spawner.Cars);
+        Assert.True(left.GameObject.ActiveSelf);
+    }
 }

@@ -34,6 +34,7 @@ public sealed class StudentCampus : IDisposable
 
         _game = new GameTestRuntime(_assets.Root, seed: seed);
         GameComponents.Register(Runtime.Components);
+        Runtime.Components.Register<FakeWorker>(() => new FakeWorker(), static (_, _) => { });
         Host = new HeadlessHost(Runtime, Step);
         EventManager.OnShowEarnUI.AddEventHandler((amount, key) => Earnings.Add((amount, key)));
         EventManager.OnShowObjUI.AddEventHandler((t, p) => Widgets.Add((t, p)));

@@ -29,8 +29,33 @@ public sealed class StudentCampusFiles
 
     public float Money { get; init; } = 1000f;
 
+    /// <summary>Use times of a canteen table and a classroom desk, in seconds.</summary>
+    public float TableTime { get; init; } = 3f;
+
+    public float DeskTime { get; init; } = 4f;
+
+    /// <summary>The canteen's row of the item-event table.</summary>
+    public string CanteenRow { get; init; } = DefaultCanteenRow;
+
+    public const string DefaultCanteenRow = """
+        {"roomId":6,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1025],
+         "events":[{"targetItemId":1025,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":2,"addValueType":4}]}
+        """;
+
     /// <summary>Saved students: (bed number counted over all rooms, or -1 for none; the five values; sex).</summary>
     public List<(int Bed, float[] Property, int Sex)> Saved { get; init; } = [];
+
+    /// <summary>Parking places by the spawner (a car template comes with them).</summary>
+    public int ParkPlaces { get; init; }
+
+    /// <summary>Hired staff of the canteen (role ids) and a staff template type name for them (none: no templates).</summary>
+    public int[] CanteenWorkers { get; init; } = [7];
+
+    public string? StaffComponent { get; init; }
+
+    /// <summary>Staff templates that name no character (the spawner gives each the one its kind needs), the desk's
+    /// clerk on the registration office's roster and a serving window in the canteen for its cook.</summary>
+    public bool RealStaff { get; init; }
 
     /// <summary>Replaces tables of the set, by file name.</summary>
     public Dictionary<string, string> TableChanges { get; init; } = [];
@@ -61,6 +86,29 @@ public sealed class StudentCampusFiles
         {
             yield return ("Prefabs/Roles/XueSheng_" + body, StudentTemplate("XueSheng_" + body));
         }
+
+        if (StaffComponent != null)
+        {
+            foreach (var name in new[] { "ChuShi_0", "ChuShi_1", "DengJiYuan_1" })
+            {
+                yield return ("Prefabs/Roles/" + name, StudentTemplate(name).Replace("\"Student\"", "\"" + StaffComponent + "\"", StringComparison.Ordinal));
+            }
+        }
+
+        if (RealStaff)
+        {
+            foreach (var name in new[] { "ChuShi_0", "ChuShi_1", "DengJiYuan_1" })
+            {
+                yield return ("Prefabs/Roles/" + name, StaffTemplate(name));
+            }
+
+            yield return ("Prefabs/Items/1029/window1", "{\"name\":\"window1\",\"children\":[{\"name\":\"FX\"},{\"name\":\"FX2\"},{\"name\":\"FX3\"}]}");
+        }
+
+        if (ParkPlaces > 0)
+        {
+            yield return ("Prefabs/Cars/Car", """{"name":"Car","components":[{"type":"Car","fields":{"maxSpeed":12}}]}""");
+        }
     }
 
     private static string StudentTemplate(string name) => new JsonObject
@@ -70,6 +118,13 @@ public sealed class StudentCampusFiles
             new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3, ["endReachedDistance"] = 0.2 } },
             new JsonObject { ["type"] = "Student" }),
         ["children"] = new JsonArray(new JsonObject { ["name"] = "Model", ["children"] = new JsonArray(new JsonObject { ["name"] = "Npc_Chushi" }) }),
+    }.ToJsonString();
+
+    private static string StaffTemplate(string name) => new JsonObject
+    {
+        ["name"] = name,
+        ["components"] = new JsonArray(new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3 } }),
+        ["children"] = new JsonArray(new JsonObject { ["name"] = "Model" }),
     }.ToJsonString();
 
     private Dictionary<string, string> TableFiles()
@@ -87,7 +142,8 @@ public sealed class StudentCampusFiles
                 [{"id":1,"name":"text_1","roomIds":[1]},{"id":2,"name":"text_1","roomIds":[2]},{"id":3,"name":"text_2","roomIds":[6]},{"id":4,"name":"text_1","roomIds":[7]}]
                 """),
             ("roleConfig", """
-                [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
+                [{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[1029]},
+                 {"id":9,"isNeedZhaoMu":true,"name":"text_1","hourCost":1,"targetBuildIds":[3],"targetItemIds":[]},
                  {"id":11,"isNeedZhaoMu":false,"name":"text_1","hourCost":0,"targetBuildIds":[1],"targetItemIds":[1034]}]
                 """),
             ("itemConfig", """
@@ -96,11 +152,13 @@ public sealed class StudentCampusFiles
                  {"id":1001,"name":"text_1","fileName":"bed","points":[{"RoleId":1,"ActionName":"3"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[0,3],"values":[10,20],"time":2,"price":0}]},
                  {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
-                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":3,"price":5}]},
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[40],"time":TABLETIME,"price":5},{"level":2,"valueIds":[1],"values":[50],"time":TABLETIME,"price":8}]},
+                 {"id":1029,"name":"text_1","fileName":"window","points":[{"RoleId":7,"ActionName":"2"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+                  "datachangearray":[{"level":1,"valueIds":[1],"values":[30],"time":2,"price":3}]},
                  {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
                   "datachangearray":[{"level":1,"valueIds":[4],"values":[10],"time":5,"price":0}]},
                  {"id":1010,"name":"text_1","fileName":"kezhuo","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
-                  "datachangearray":[{"level":1,"valueIds":[4],"values":[60],"time":4,"price":0}]}]
+                  "datachangearray":[{"level":1,"valueIds":[4],"values":[60],"time":DESKTIME,"price":0}]}]
                 """),
             ("schedule", Schedule()),
             ("eventConfig", """
@@ -108,8 +166,7 @@ public sealed class StudentCampusFiles
                   "events":[{"targetItemId":1034,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":1,"addValueType":1}]},
                  {"roomId":2,"roomGetType":1,"isHaveIdle":false,"startTargetItemIds":[1001],
                   "events":[{"targetItemId":1001,"useCount":-1,"itemGetType":3,"successTarget":5,"failedTarget":5,"conditionType":2,"headUIType":0,"addValueType":2}]},
-                 {"roomId":6,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1025],
-                  "events":[{"targetItemId":1025,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":1,"headUIType":2,"addValueType":4}]},
+                 CANTEENROW,
                  {"roomId":7,"roomGetType":0,"isHaveIdle":false,"startTargetItemIds":[1010],
                   "events":[{"targetItemId":1010,"useCount":1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":5,"headUIType":2,"addValueType":0}]}]
                 """),
@@ -125,6 +182,8 @@ public sealed class StudentCampusFiles
                  {"id":12,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]},{"id":13,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_2"]},
                  {"id":14,"roomType":-1,"propId":-1,"probit":100,"dialogStrings":["text_1"]}]
                 """));
+        tables["itemConfig"] = tables["itemConfig"].Replace("TABLETIME", Num(TableTime), StringComparison.Ordinal).Replace("DESKTIME", Num(DeskTime), StringComparison.Ordinal);
+        tables["eventConfig"] = tables["eventConfig"].Replace("CANTEENROW", CanteenRow, StringComparison.Ordinal);
         foreach (var (file, json) in TableChanges)
         {
             tables[file] = json;
@@ -132,6 +191,8 @@ public sealed class StudentCampusFiles
 
         return tables;
     }
+
+    private static string Num(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     private static string Schedule()
     {
@@ -172,9 +233,9 @@ public sealed class StudentCampusFiles
             ["doubleIncomeTime"] = 0,
             ["offLineHour"] = StartHour,
             ["buildings"] = new JsonArray(
-                Building(1, [], RoomRecord(1, [1034])),
+                Building(1, RealStaff ? [11] : [], RoomRecord(1, [1034])),
                 Building(2, [], [.. beds.Select(b => b!.DeepClone())]),
-                Building(3, [7], RoomRecord(6, Enumerable.Repeat(1025, Tables))),
+                Building(3, CanteenWorkers, RoomRecord(6, [.. Enumerable.Repeat(1025, Tables), .. RealStaff ? new[] { 1029 } : []])),
                 Building(4, [], RoomRecord(7, [1009, .. Enumerable.Repeat(1010, Desks)]))),
             ["tasks"] = new JsonArray(),
             ["students"] = students,
@@ -225,6 +286,11 @@ public sealed class StudentCampusFiles
             tables.Add(ItemObj("Table" + t, "CanZhuo", 16f + (t % 10 * 2f), 32f + (t / 10 * 2f), ("XueSheng", 0f, 0f), ("XueSheng", 1f, 0f)));
         }
 
+        if (RealStaff)
+        {
+            tables.Add(ItemObj("Window", "DaFanChuangKou", 14f, 36f, ("ChuShi", 0f, 1f), ("XueSheng", 0f, -1f)));
+        }
+
         var desks = new List<JsonObject> { ItemObj("Lectern", "JiangTai_CG", 46f, 36f, ("LaoShi", 0f, 0f)) };
         for (var d = 0; d < Desks; d++)
         {
@@ -245,10 +311,17 @@ public sealed class StudentCampusFiles
                 Obj("Gate", 0, 6, null),
                 Obj("Graduation", 20, 50, null),
                 Obj("LiHua", 20, 52, null),
-                Obj("Spawner", 0, 0, Comp("Spawner", new JsonObject()), Obj("Points", 0, 0, null, Obj("P0", -4, 0, null), Obj("P1", -4, 4, null))),
+                Obj("Spawner", 0, 0, Comp("Spawner", SpawnerFields()), Obj("Points", 0, 0, null, Obj("P0", -4, 0, null), Obj("P1", -4, 4, null)),
+                    Obj("Park", 0, 0, null, [.. Enumerable.Range(0, ParkPlaces).Select(i => Obj("P" + i, -8, 10 + (4 * i), null))])),
                 Obj("PathGraph", -10, -10, Comp("PathGraph", new JsonObject { ["grid"] = new JsonArray(45, 40), ["spacing"] = 2, ["walkRadius"] = 1.2 }))),
         }.ToJsonString();
     }
+
+    private JsonObject SpawnerFields() => ParkPlaces == 0 ? [] : new JsonObject
+    {
+        ["CarPrefab"] = "Prefabs/Cars/Car",
+        ["parkPlace"] = new JsonArray([.. Enumerable.Range(0, ParkPlaces).Select(i => (JsonNode)("Park/P" + i))]),
+    };
 
     // Buildings, rooms and items sit at the world origin; their points carry world positions.
     private static JsonObject BuildingObj(string name, string id, params JsonObject[] rooms) =>

@@ -106,6 +106,13 @@ public sealed class StudentNeedsTests
         Assert.Equal(StudentPropertyName.Mood, max);
     }
 
+    [Theory]
+    [InlineData(0, 246f)]
+    [InlineData(30, 121f)]
+    [InlineData(59, 0.1667f)]
+    public void A_walking_student_runs_when_its_path_is_longer_than_the_late_limit_of_the_minute(int minute, float limit) =>
+        Assert.Equal(limit, Student.LateLimit(minute), 3);
+
     private static StudentNeeds WithBuffs(string buffs)
     {
         var needs = new StudentNeeds();

@@ -13,7 +13,8 @@ public abstract class Tween
     private Action? _onComplete;
     private Action? _onKill;
     private bool _started;
-    private float _elapsed;
+    // Double: an endless loop runs for days, and a float clock that long cannot take a frame's step.
+    private double _elapsed;
 
     /// <summary>The object whose destruction ends the tween (a component or a scene object), if any.</summary>
     public object? Target { get; set; }
@@ -180,7 +181,7 @@ public abstract class Tween
     }
 
     /// <summary>Puts the tween at a point of its timeline (turns included); sequences use it.</summary>
-    internal void GotoTime(float time, bool jumping)
+    internal void GotoTime(double time, bool jumping)
     {
         EnsureStarted();
         _elapsed = time;
@@ -190,8 +191,8 @@ public abstract class Tween
             return;
         }
 
-        var turn = (int)MathF.Floor(time / Duration);
-        var local = time - (turn * Duration);
+        var turn = (int)Math.Floor(time / Duration);
+        var local = (float)(time - ((double)turn * Duration));
         if (Loops > 0 && turn >= Loops)
         {
             turn = Loops - 1;
@@ -230,7 +231,7 @@ public abstract class Tween
     {
     }
 
-    private float LoopEnd(float elapsed) => Duration <= 0f ? 0f : (MathF.Floor(elapsed / Duration) + 1f) * Duration;
+    private double LoopEnd(double elapsed) => Duration <= 0f ? 0d : (Math.Floor(elapsed / Duration) + 1d) * Duration;
 
     private void EnsureStarted()
     {

@@ -16,18 +16,7 @@ public sealed class TweenRunner : IEngineSystem
     public int Count => _tweens.Count + _added.Count;
 
     /// <summary>The runner of a runtime, created and registered on first use.</summary>
-    public static TweenRunner Of(Runtime runtime)
-    {
-        var runner = runtime.GetService<TweenRunner>();
-        if (runner is null)
-        {
-            runner = new TweenRunner();
-            runtime.AddService(runner);
-            runtime.AddSystem(runner);
-        }
-
-        return runner;
-    }
+    public static TweenRunner Of(Runtime runtime) => runtime.GetOrAddService(static () => new TweenRunner());
 
     /// <summary>Starts running a tween on the current runtime.</summary>
     public static T Run<T>(T tween)

@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
-using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -267,9 +266,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
                 hired += worker == (int)roleID ? 1 : 0;
             }
 
-            // An entry whose building has no free staff point waits for one instead of being created and sent home each tick.
+            // An entry whose member found no free work point waits until the staff or the work items change.
             if (hired > manager.GetWorkerAmountInBuilding(roleID, (BuildingID)record.id, i)
-                && Worker.HasFreeWorkPoint(manager, (BuildingID)record.id, i, roleID))
+                && !_waitingForPoint.Contains((roleID, (BuildingID)record.id, i)))
             {
                 return CreateWorker(roleID, (BuildingID)record.id, i, false) != null;
             }
@@ -307,6 +306,13 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         else
         {
             role.Init();
+        }
+
+        if (role.IsRemoved)
+        {
+            // No free work point: the member has left again, and its entry waits (see ForgetWaitingWorkers).
+            _waitingForPoint.Add((id, workBId, workBIdx));
+            return null;
         }
 
         return role;
@@ -354,7 +360,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             return null;
         }
 
-        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>();
+        var role = id == RoleID.XueSheng ? StudentOn(obj) : obj.GetComponent<Role>() ?? StaffOn(id, obj);
         if (role == null)
         {
             Log.Error("Spawner: the template of " + id + " has no character");
@@ -540,16 +546,9 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             return null;
         }
 
+        // A template that is only the car's model drives with a car of the default tuning.
         var obj = Runtime.GetService<TemplateLibrary>()?.Instantiate(CarPrefab, Transform);
-        var car = obj?.GetComponent<Car>();
-        if (obj != null && car == null)
-        {
-            Log.Error("Spawner: the car template has no car");
-            GameObject.Destroy(obj);
-            CarPrefab = null;
-        }
-
-        return car;
+        return obj == null ? null : obj.GetComponent<Car>() ?? obj.AddComponent<Car>();
     }
 
     private Transform NewChild(string name)

@@ -12,6 +12,7 @@ public sealed class RE_GoToWork : RoleEvent
     public const float SoloCycleSeconds = 5f;
 
     private readonly Worker _worker;
+    private float _cycle;
 
     public RE_GoToWork(Worker worker)
         : base(worker)
@@ -94,9 +95,14 @@ public sealed class RE_GoToWork : RoleEvent
             return;
         }
 
+        // The item's use time is read once per cycle: it changes only with a level-up.
+        if (checkTimer == 0f)
+        {
+            _cycle = _worker.IsToStudentWork ? GameConfigManager.instance.GetItemCheckTime(role.TargetUid) : SoloCycleSeconds;
+        }
+
         checkTimer += CHECK_INTERVAL;
-        var cycle = _worker.IsToStudentWork ? GameConfigManager.instance.GetItemCheckTime(role.TargetUid) : SoloCycleSeconds;
-        if (_worker.IsToStudentWork ? checkTimer > cycle : checkTimer >= cycle)
+        if (_worker.IsToStudentWork ? checkTimer > _cycle : checkTimer >= _cycle)
         {
             checkTimer = 0f;
             step.SetStepCompleted();

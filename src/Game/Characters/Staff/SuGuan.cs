@@ -56,6 +56,7 @@ public sealed partial class SuGuan : Role
     {
         _reSuGuan = new RE_SuGuan(this);
         base.Awake();
+        RoleId = RoleID.SuGuan;
     }
 
     protected override void Start()
@@ -64,6 +65,11 @@ public sealed partial class SuGuan : Role
         _curAction = SuGuanAction.Default;
         var holder = Transform.Parent;
         WorkRoom = holder?.Parent?.GameObject.GetComponent<Room>();
+        if (WorkRoom == null)
+        {
+            Log.Error(GameObject.Name + ": the dormitory manager stands in no room (a room on the parent of its parent object)");
+        }
+
         _bellPoint = holder?.Find(BellPointName);
         _bedPoint = holder?.Find(BedPointName);
         TargetUid = RegisterPointUid = WorkRoom?.Uid ?? 0;

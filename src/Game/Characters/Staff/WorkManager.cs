@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.World;
@@ -65,6 +66,7 @@ public static partial class WorkManager
     /// </summary>
     public static void CheckWorker()
     {
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         var manager = GameManager.GetInstance();
         if (manager == null)
         {
@@ -137,6 +139,7 @@ public static partial class WorkManager
         }
 
         records[chosen].workers.Add(row.id);
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         EventManager.OnEarnChanged.BroadCastEvent();
         TaskManager.instance.UpdateHireWorkerTask();
         EventManager.OnCheckLackWorker.BroadCastEvent();
@@ -146,7 +149,7 @@ public static partial class WorkManager
     /// Dismisses the last recruited entry of building <paramref name="bIdx"/> of the first listed kind on this map,
     /// or with -1 of the built building holding the most recruited entries (the earlier one on a tie).
     /// </summary>
-    public static void OnJieGu(int[] bids, int bIdx) => Dismiss(bids, bIdx, null);
+    public static void OnJieGu(int[] bids, int bIdx) => Dismiss(bids ?? [], bIdx, null);
 
     /// <summary>
     /// The wages cannot be paid: dismisses one member of the recruited kind with the highest hourly wage among the
@@ -188,6 +191,7 @@ public static partial class WorkManager
         var roleId = (RoleID)roster[entry];
         roster.RemoveAt(entry);
         StopOneAtWork(roleId, (BuildingID)records[chosen].id, chosen);
+        Spawner.GetInstance()?.ForgetWaitingWorkers();
         EventManager.OnEarnChanged.BroadCastEvent();
         EventManager.OnCheckLackWorker.BroadCastEvent();
     }

@@ -36,9 +36,6 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
 
     public RE_GoToWork GoToWork => _goToWork;
 
-    /// <summary>True while it runs on its way (the speed rule below).</summary>
-    public bool IsRunning => _isComputeSpeed;
-
     /// <summary>Its building: set by the spawner before the set-up.</summary>
     public void SetWorkBuilding(BuildingID bid, int bidx)
     {
@@ -119,10 +116,6 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
     }
 
     void ISpawnedWorker.InitBySaveData() => InitBySaveData();
-
-    /// <summary>Whether the building still has a staff point of the kind that no member of the kind is registered to.</summary>
-    public static bool HasFreeWorkPoint(GameManager manager, BuildingID bid, int bidx, RoleID roleId) =>
-        FindWorkPoint(manager, bid, bidx, roleId, null, out _) != 0;
 
     /// <summary>Off duty from now on; false when it already was.</summary>
     public bool Dismissal()

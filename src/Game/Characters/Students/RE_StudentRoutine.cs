@@ -41,8 +41,10 @@ public sealed class RE_StudentRoutine : RE_RoomVisit
     {
         if (_targetRoom?.id == RoomID.RegisterRoom && e.targetItemId == (int)ItemID.DengJiChu)
         {
+            // A student who found the desk's queue full has not been served: it is not admitted either.
+            var served = CurrentMetaEvent?.IsFailed != true;
             var free = GameManager.GetInstance()?.GetIdleItemPointAmount(ItemID.Chuang, RoleID.XueSheng) ?? 0;
-            var admitted = free > 0 && _student.Register();
+            var admitted = served && free > 0 && _student.Register();
             var target = admitted ? e.successTarget : e.failedTarget;
             var bad = admitted ? _script?.IsBadSuccess(_useItemEventIdx) : _script?.IsBadFailed(_useItemEventIdx);
             if (bad != false || VisitScript.IsItemTarget(target))

@@ -19,7 +19,8 @@ public partial class Student
     public void CheckEventPriority()
     {
         var manager = GameManager.GetInstance();
-        var classOpen = TimeManager.GetInstance().IsOpenedSchedule(ScheduleType.ShangKe, 0);
+        var clock = TimeManager.GetInstance();
+        var classOpen = clock.OpenTimeDic.ContainsKey(ScheduleType.ShangKe) && clock.IsOpenedSchedule(ScheduleType.ShangKe, 0);
         ActivityRanking.Rank(_rePriorityList, GameConfigManager.instance.StudentActivity.Values, property, _isRegistered,
             type => manager != null && HasBuiltRoom(manager, type), classOpen);
     }
@@ -53,7 +54,7 @@ public partial class Student
     // The first activity of the ranking that is allowed and has rooms; none found changes nothing.
     private void WalkPriorities()
     {
-        var time = TimeManager.GetInstance();
+        var hours = OpeningHours.Of(Runtime);
         for (var i = 0; i < _rePriorityList.Count; i++)
         {
             var entry = _rePriorityList[i];
@@ -68,7 +69,7 @@ public partial class Student
             }
 
             if (entry.LimitType is not (StudentActivityLimitType.TimeLineLimit or StudentActivityLimitType.OneDayLimit or StudentActivityLimitType.HourLimit)
-                || !time.IsBusiness(entry.RoomType, out var window))
+                || !hours.IsBusiness(entry.RoomType, out var window))
             {
                 continue;
             }
@@ -152,10 +153,13 @@ public partial class Student
 
     private void BookActivity() => _LimitDic.Record(_bookingType, _bookingValue);
 
+    // Indexed loops: these run for every student every frame, and a foreach over the list interface allocates.
     private static bool HasBuiltRoom(GameManager manager, RoomType type)
     {
-        foreach (var room in manager.GetRoomsByType(type))
+        var rooms = manager.GetRoomsByType(type);
+        for (var i = 0; i < rooms.Count; i++)
         {
+            var room = rooms[i];
             if (room.IsBuilt && room.Parent is { IsBuilt: true })
             {
                 return true;
@@ -167,9 +171,10 @@ public partial class Student
 
     private static bool HasCandidate(GameManager manager, RoomType type)
     {
-        foreach (var room in manager.GetRoomsByType(type))
+        var rooms = manager.GetRoomsByType(type);
+        for (var i = 0; i < rooms.Count; i++)
         {
-            if (IsCandidate(room))
+            if (IsCandidate(rooms[i]))
             {
                 return true;
             }

@@ -214,7 +214,8 @@ public abstract class RE_RoomVisit : RoleEvent
 
     public override void RoleActionCondition()
     {
-        if (CurrentItemEvent is not { } e)
+        // A use already completed waits for its step to move on: checked again, it would be rewarded twice.
+        if (CurrentItemEvent is not { } e || CurrentMetaEvent is not { IsStepCompleted: false })
         {
             return;
         }
@@ -291,8 +292,9 @@ public abstract class RE_RoomVisit : RoleEvent
     {
         var starts = _eventConfig.startTargetItemIds;
         _candidates.Clear();
-        foreach (var id in starts)
+        for (var i = 0; i < starts.Count; i++)
         {
+            var id = starts[i];
             var idx = IndexOfItem(id);
             if (idx >= 0 && HasUsesLeft(_useItemDomains[idx]) && getItemPointUidByIndex(idx) != 0)
             {
@@ -692,9 +694,10 @@ public abstract class RE_RoomVisit : RoleEvent
 
     private void CheckAllStartItems()
     {
-        foreach (var id in _eventConfig.startTargetItemIds)
+        var starts = _eventConfig.startTargetItemIds;
+        for (var i = 0; i < starts.Count; i++)
         {
-            var p = getItemPointUidByItemId(id);
+            var p = getItemPointUidByItemId(starts[i]);
             if (p != 0)
             {
                 role.WishTargetUid = p;
