@@ -31,7 +31,7 @@ public sealed class ShippedCampusBench : IBench
             using var app = GameApp.Create(
                 new RuntimeOptions { AssetsRoot = AssetsRoot(), DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false },
                 GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ShippedCampus", "campus-after-five-days.save")));
+            app.Saves.Save(GameDataManager.SaveKey, FixtureSave());
             var runtime = app.Runtime;
             var host = new HeadlessHost(runtime, Step);
             var watch = Stopwatch.StartNew();
@@ -81,7 +81,10 @@ public sealed class ShippedCampusBench : IBench
         }
     }
 
-    private static string AssetsRoot()
+    /// <summary>The save the balance run left after five game days.</summary>
+    public static string FixtureSave() => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "ShippedCampus", "campus-after-five-days.save"));
+
+    public static string AssetsRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
