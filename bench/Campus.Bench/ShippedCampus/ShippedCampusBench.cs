@@ -11,7 +11,7 @@ namespace Campus.Bench.ShippedCampus;
 
 /// <summary>
 /// The shipped map 1 as the balance run leaves it after five game days (its save is the fixture), booted through the
-/// loading screen and living one game day headless at the app's fixed step: start-up, wall time, game/wall ratio, memory.
+/// loading screen and living two game days headless at the app's fixed step: start-up, wall time, game/wall ratio, memory.
 /// </summary>
 public sealed class ShippedCampusBench : IBench
 {
@@ -19,7 +19,7 @@ public sealed class ShippedCampusBench : IBench
 
     public string Name => "campus-day";
 
-    public string Description => "the shipped map 1 after five balance-run days, one game day headless at 1/60 s: wall time, ratio, peak memory";
+    public string Description => "the shipped map 1 after five balance-run days, two game days headless at 1/60 s: wall time of each, ratio, peak memory";
 
     public void Run(BenchReport report)
     {
@@ -49,22 +49,19 @@ public sealed class ShippedCampusBench : IBench
 
             var gameSeconds = TimeManager.GetRealTimeByGameHour(24f);
             var dayFrames = (int)(gameSeconds / Step);
-            var allocated = GC.GetTotalAllocatedBytes();
-            watch.Restart();
-            for (var i = 0; i < dayFrames; i++)
-            {
-                host.Frame();
-            }
 
-            watch.Stop();
-            var wall = watch.Elapsed.TotalSeconds;
+            // The first day also pays for the runtime's tiered compilation; the second shows the steady state.
+            var first = Day(host, dayFrames);
+            report.Figure("first game day wall time (compilation included)", first, "s");
+            var allocated = GC.GetTotalAllocatedBytes();
+            var wall = Day(host, dayFrames);
             var characters = 0;
             foreach (var (_, roles) in GameManager.GetInstance()!.RoleDic)
             {
                 characters += roles.Count;
             }
 
-            report.Figure("game day wall time", wall, "s");
+            report.Figure("second game day wall time", wall, "s");
             report.Figure("game time / wall time", gameSeconds / wall, "x");
             report.Figure("frame", wall * 1000.0 / dayFrames, "ms");
             report.Figure("allocated per frame", (double)(GC.GetTotalAllocatedBytes() - allocated) / dayFrames, "bytes");
@@ -79,6 +76,17 @@ public sealed class ShippedCampusBench : IBench
             EventManager.RemoveAllListeners();
             Directory.Delete(data, recursive: true);
         }
+    }
+
+    private static double Day(HeadlessHost host, int frames)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            host.Frame();
+        }
+
+        return watch.Elapsed.TotalSeconds;
     }
 
     /// <summary>The save the balance run left after five game days.</summary>
