@@ -143,8 +143,9 @@ public sealed class CampusInvariants
         }
     }
 
-    // A character that neither moved nor changed what it does for a whole game hour, and is neither acting nor standing
-    // at its work point (where staff wait for the next one to serve by design), is stuck.
+    // A character that neither moved nor changed what it does for a whole game hour is stuck, unless it waits by design:
+    // acting, standing at its work point for the next one to serve, or done with its last step (a teacher after a
+    // lesson waits outside the classroom until the next period).
     private void Stuck(string hour, List<Role> roles)
     {
         var live = new HashSet<Role>(roles);
@@ -156,8 +157,9 @@ public sealed class CampusInvariants
         foreach (var role in roles)
         {
             var now = new Sample(role.Transform.Position, role.CurrentRE, role.CurrentRE?.CurMEName ?? -1);
-            var acting = (role.CurrentRE?.CurrentMetaEvent?.IsActing ?? false) || role.IsInPosition;
-            if (_samples.TryGetValue(role, out var was) && !acting && was.Event == now.Event && was.Step == now.Step
+            var step = role.CurrentRE?.CurrentMetaEvent;
+            var waits = (step?.IsActing ?? false) || role.IsInPosition || step?.RunState == MetaEventState.Ended;
+            if (_samples.TryGetValue(role, out var was) && !waits && was.Event == now.Event && was.Step == now.Step
                 && Vector3.Distance(was.Position, now.Position) < 0.01f)
             {
                 Faults.Add($"{hour}: {role.GameObject.Name} stood still at {now.Position} for an hour in {now.Event?.GetType().Name} step {now.Step}");
