@@ -21,17 +21,18 @@ public static class AppProcess
         }
     }
 
-    /// <summary>Runs the app with the switches; kills it after <paramref name="timeout"/>.</summary>
-    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null)
+    /// <summary>Runs the app (or a copy of it at <paramref name="appDll"/>) with the switches; kills it after <paramref name="timeout"/>.</summary>
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null, string? appDll = null)
     {
+        appDll ??= AppDll;
         var info = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = Path.GetDirectoryName(AppDll)!,
+            WorkingDirectory = Path.GetDirectoryName(appDll)!,
         };
-        info.ArgumentList.Add(AppDll);
+        info.ArgumentList.Add(appDll);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

@@ -16,7 +16,11 @@ public static class AtomicFile
     public static void WriteAllText(string path, string content) => WriteAllText(path, content, null);
 
     /// <summary>As above; <paramref name="beforeCommit"/> runs between the flush and the rename (tests cut writes short there).</summary>
-    internal static void WriteAllText(string path, string content, Action<string>? beforeCommit)
+    internal static void WriteAllText(string path, string content, Action<string>? beforeCommit) =>
+        WriteAllBytes(path, new UTF8Encoding(false).GetBytes(content), beforeCommit);
+
+    /// <summary>Writes the bytes as they are; throws when they could not be written.</summary>
+    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeCommit)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -25,7 +29,6 @@ public static class AtomicFile
         {
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
-                var bytes = new UTF8Encoding(false).GetBytes(content);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

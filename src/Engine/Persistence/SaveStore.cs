@@ -71,6 +71,38 @@ public sealed class SaveStore
         }
     }
 
+    /// <summary>
+    /// Copies the value under <paramref name="from"/> to <paramref name="to"/> byte for byte (a stored file that is not
+    /// valid text is kept exactly as it was), atomically. False (and logged) when there is none or it failed.
+    /// </summary>
+    public bool Copy(string from, string to)
+    {
+        if (_memory is not null)
+        {
+            if (!_memory.TryGetValue(from, out var value))
+            {
+                return false;
+            }
+
+            _memory[to] = value;
+            return true;
+        }
+
+        var source = FileOf(from);
+        var target = FileOf(to);
+        try
+        {
+            var bytes = File.ReadAllBytes(source);
+            AtomicFile.WriteAllBytes(target, bytes, BeforeCommit);
+            return File.ReadAllBytes(target).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Save '{from}' could not be copied to {target}: {e.Message}");
+            return false;
+        }
+    }
+
     /// <summary>Removes the key; false (and logged) when its file could not be deleted.</summary>
     public bool Delete(string key)
     {

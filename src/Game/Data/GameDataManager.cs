@@ -38,12 +38,16 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     /// <summary>Why the load failed or the stored text was unreadable, or null.</summary>
     public string? LoadError { get; private set; }
 
+    /// <summary>True while the last write of the save was refused by the store (a full disk, an unwritable folder).</summary>
+    public bool SaveFailed { get; private set; }
+
     public override void Init()
     {
         IsInit = false;
         LoadState = SaveLoadState.NotLoaded;
         BackupKey = null;
         LoadError = null;
+        SaveFailed = false;
         _writeBlocked = true;
         try
         {
@@ -100,17 +104,19 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
 
     /// <summary>
     /// Writes the whole tree under "SaveData", atomically. False (and logged) when the store refused it, or while
-    /// writing is held back because the stored save could not be loaded.
+    /// writing is held back because the stored save or the tables could not be loaded.
     /// </summary>
     public bool SaveGame()
     {
         if (_writeBlocked)
         {
-            Log.Warning("SaveData: not written, the stored save could not be loaded and is kept as it is");
+            Log.Warning("SaveData: not written, the stored save is kept as it is this run");
             return false;
         }
 
-        return DataSources.Saves().Save(SaveKey, Serialize(_data));
+        var saved = DataSources.Saves().Save(SaveKey, Serialize(_data));
+        SaveFailed = !saved;
+        return saved;
     }
 
     /// <summary>Wipes the stored save and starts a new game from the initial save.</summary>
@@ -177,7 +183,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         else
         {
             LoadError = error;
-            state = KeepAside(store, stored, error);
+            state = KeepAside(store, error);
             blocked = state == SaveLoadState.UnreadableNotSaved;
             newGame = true;
         }
@@ -194,6 +200,13 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         InitWorkManager();
         ParseCurMap();
 
+        if (GameConfigManager.instance.LoadState == ConfigLoadState.Failed && !blocked)
+        {
+            // The game cannot run on broken tables: the player's save stays exactly as it is until they are mended.
+            Log.Warning("SaveData: the configuration tables could not be loaded; the save is not written this run");
+            blocked = true;
+        }
+
         LoadState = state;
         _writeBlocked = blocked;
         // The one write of the load, after everything above succeeded. An unreadable save stays in place too
@@ -206,10 +219,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         IsInit = true;
     }
 
-    private SaveLoadState KeepAside(SaveStore store, string stored, string? error)
+    private SaveLoadState KeepAside(SaveStore store, string? error)
     {
         var key = BackupKeyPrefix + Runtime.Current.WallClock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        if (store.Save(key, stored) && store.Load(key) == stored)
+        // The file's own bytes are kept, not the text read from them: a file that is not valid text survives as it is.
+        if (store.Copy(SaveKey, key))
         {
             BackupKey = key;
             Log.Error(Invariant($"SaveData: the stored save could not be read ({error}); it was kept under \"{key}\" and a new game started"));

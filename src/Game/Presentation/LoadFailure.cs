@@ -35,7 +35,7 @@ public static class LoadFailure
         return null;
     }
 
-    /// <summary>A problem the game goes on with: a stored save that could not be read. Null when there is none.</summary>
+    /// <summary>A problem the game goes on with: a stored save that could not be read or written. Null when there is none.</summary>
     public static string? Notice()
     {
         var data = GameDataManager.instance;
@@ -44,6 +44,7 @@ public static class LoadFailure
             SaveLoadState.UnreadableKeptAside => Say("存档无法读取，已另存为 ", "The save could not be read; it was kept as ") + data.BackupKey
                 + Say("，新游戏开始", " and a new game started"),
             SaveLoadState.UnreadableNotSaved => Say("存档无法读取，本次游戏不会保存", "The save could not be read; this game will not be saved"),
+            _ when data.SaveFailed => Say("存档无法写入，本次进度可能不会保存", "The save could not be written; the progress of this game may not be kept"),
             _ => null,
         };
     }

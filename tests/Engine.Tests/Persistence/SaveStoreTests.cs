@@ -53,6 +53,21 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_keeps_bytes_that_are_not_text_exactly()
+    {
+        var store = new SaveStore(_data.Path, _log);
+        byte[] bytes = [0xEF, 0xBB, 0xBF, 0xFF, 0xFE, 0x00, 0xC3, 0x28, (byte)'{', 0x80];
+        File.WriteAllBytes(store.FileOf("SaveData"), bytes);
+
+        Assert.True(store.Copy("SaveData", "SaveData-kept"));
+        Assert.Equal(bytes, File.ReadAllBytes(store.FileOf("SaveData-kept")));
+        Assert.Equal(bytes, File.ReadAllBytes(store.FileOf("SaveData")));
+        Assert.False(store.Copy("nothing", "SaveData-kept"));
+        Assert.True(_capture.Contains("Save 'nothing' could not be copied", LogLevel.Error));
+        Assert.Equal(bytes, File.ReadAllBytes(store.FileOf("SaveData-kept")));
+    }
+
+    [Fact]
     public void Without_a_folder_values_live_in_memory()
     {
         var store = new SaveStore(null, _log);

@@ -25,6 +25,7 @@ public class QueueInRoom : MetaEvent
     {
         base.OnExit();
         SetAvoidance(true);
+        KeepInsideGraph(true);
     }
 
     private void Queue()
@@ -45,6 +46,9 @@ public class QueueInRoom : MetaEvent
         }
 
         _isRepeat = true;
+
+        // A queue place stands before the door, which may be off the walk graph, as an item's act point may be.
+        KeepInsideGraph(false);
         if (QueueSteps.WalkOrTurn(this, _role, place, ref _isNeedReachTarget))
         {
             return;

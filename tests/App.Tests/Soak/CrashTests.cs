@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using QZ.Data;
+
+namespace Campus.App.Tests.Soak;
+
+/// <summary>
+/// The headless app killed outright (SIGKILL) at random moments while it saves every game hour, and started again on
+/// what it left: every start finds a valid save, and no kill costs more than the game hour it was in.
+/// </summary>
+public sealed partial class CrashTests(PlayedGame played) : IClassFixture<PlayedGame>, IDisposable
+{
+    private const int Kills = 12;
+    private readonly string _data = played.CopyWith(played.Save);
+
+    [Fact]
+    public async Task Kills_during_hourly_saves_never_leave_an_unreadable_save_nor_lose_more_than_an_hour()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var random = new Random(2026);
+        var before = Read();
+        var hours = 0;
+        for (var kill = 0; kill < Kills; kill++)
+        {
+            // Start-up takes a few tenths of a second; a game hour (one save) passes about every tenth after that.
+            var log = await RunAndKill(TimeSpan.FromSeconds(0.4 + (random.NextDouble() * 1.2)), kill);
+            Assert.DoesNotContain("could not be read", log, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled exception", log, StringComparison.Ordinal);
+            var announced = HourLine().Matches(log).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
+            hours += announced.Count;
+
+            var after = Read();
+            var reached = announced.Count > 0 ? announced[^1] : before.Hour;
+            // The save of an hour is written just before the hour is logged: the kill may fall in between.
+            Assert.True(after.Hour == reached || after.Hour == (reached + 1) % 24, $"kill {kill}: saved hour {after.Hour}, the run had reached {reached}\n{log}");
+            Assert.True(after.Money >= before.Money, $"kill {kill}: money went from {before.Money} to {after.Money}");
+            Assert.True(after.Students >= before.Students, $"kill {kill}: students went from {before.Students} to {after.Students}");
+            before = after;
+        }
+
+        Assert.True(hours >= Kills, $"only {hours} game hours passed over {Kills} runs; the kills did not fall among the saves");
+        var last = AppProcess.Run(PlayedGame.Switches(_data, seconds: 40), TimeSpan.FromSeconds(60));
+        Assert.True(last.ExitCode == 0, last.ToString());
+        Assert.DoesNotContain("could not be read", last.StandardError, StringComparison.Ordinal);
+        Assert.True(Read().Money >= before.Money);
+    }
+
+    public void Dispose() => PlayedGame.Remove(_data);
+
+    /// <summary>Runs the app open-ended and kills it after <paramref name="after"/>; returns its log up to the kill.</summary>
+    private async Task<string> RunAndKill(TimeSpan after, int kill)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data, "--seed", kill.ToString(CultureInfo.InvariantCulture), "--lang", "en"])
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        await Task.Delay(after);
+        if (process.HasExited)
+        {
+            Assert.Fail("the open-ended run ended by itself: " + await stderr);
+        }
+
+        // Process.Kill sends SIGKILL: no quit path, no last save.
+        process.Kill();
+        await process.WaitForExitAsync();
+        await stdout;
+        return await stderr;
+    }
+
+    private (float Money, int Students, int Hour) Read()
+    {
+        var text = File.ReadAllText(Path.Combine(_data, PlayedGame.SaveFile));
+        var save = GameDataManager.Deserialize(text, out var error);
+        Assert.True(save is not null, "the save left by a kill cannot be read: " + error);
+        var map = save.maps.First(m => m.id == 1);
+        return (save.money, save.maps.Sum(m => m.students.Count), map.offLineHour);
+    }
+
+    [GeneratedRegex(@"当前时间 hour:(\d+)")]
+    private static partial Regex HourLine();
+}
