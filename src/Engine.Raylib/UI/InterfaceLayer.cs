@@ -147,11 +147,11 @@ public sealed class InterfaceLayer : IWindowLayer
 
             if (text.Background.W > 0.001f)
             {
-                DrawRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), box.Height * 0.3f, ToColor(text.Background));
+                DrawRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), box.Height * 0.3f, RaylibColors.From(text.Background));
             }
 
             var glyphs = text.Glyphs;
-            var color = ToColor(text.Color);
+            var color = RaylibColors.From(text.Color);
             for (var g = 0; g < glyphs.Count; g++)
             {
                 var glyph = glyphs[g];

@@ -10,7 +10,7 @@ public sealed class WorldTexts
 
     public IReadOnlyList<WorldText> Items => _items;
 
-    public static WorldTexts Of(Runtime runtime) => ServiceLookup.GetOrAdd<WorldTexts>(runtime);
+    public static WorldTexts Of(Runtime runtime) => runtime.GetOrAddService(static () => new WorldTexts());
 
     internal void Add(WorldText text)
     {
