@@ -3,6 +3,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -144,8 +145,8 @@ public sealed class CampusInvariants
     }
 
     // A character that neither moved nor changed what it does for a whole game hour is stuck, unless it waits by design:
-    // acting, standing at its work point for the next one to serve, or done with its last step (a teacher after a
-    // lesson waits outside the classroom until the next period).
+    // acting, standing at its work point for the next one to serve, done with its last step (a teacher after a
+    // lesson waits outside the classroom until the next period), or a dormitory manager asleep in its bed until 5:00.
     private void Stuck(string hour, List<Role> roles)
     {
         var live = new HashSet<Role>(roles);
@@ -158,7 +159,8 @@ public sealed class CampusInvariants
         {
             var now = new Sample(role.Transform.Position, role.CurrentRE, role.CurrentRE?.CurMEName ?? -1);
             var step = role.CurrentRE?.CurrentMetaEvent;
-            var waits = (step?.IsActing ?? false) || role.IsInPosition || step?.RunState == MetaEventState.Ended;
+            var waits = (step?.IsActing ?? false) || role.IsInPosition || step?.RunState == MetaEventState.Ended
+                || role is SuGuan { CurAction: SuGuanAction.ShuiJiao };
             if (_samples.TryGetValue(role, out var was) && !waits && was.Event == now.Event && was.Step == now.Step
                 && Vector3.Distance(was.Position, now.Position) < 0.01f)
             {
