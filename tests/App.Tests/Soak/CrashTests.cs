@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text;
 using System.Text.RegularExpressions;
 using QZ.Data;
 
@@ -27,8 +28,8 @@ public sealed partial class CrashTests(PlayedGame played) : IClassFixture<Played
         var hours = 0;
         for (var kill = 0; kill < Kills; kill++)
         {
-            // Start-up takes a few tenths of a second; a game hour (one save) passes about every tenth after that.
-            var log = await RunAndKill(TimeSpan.FromSeconds(0.4 + (random.NextDouble() * 1.2)), kill);
+            // A game hour (one save) passes about every tenth of a second once the map runs; the kill falls among them.
+            var log = await RunAndKill(TimeSpan.FromSeconds(0.05 + (random.NextDouble() * 0.9)), kill);
             Assert.DoesNotContain("could not be read", log, StringComparison.Ordinal);
             Assert.DoesNotContain("Unhandled exception", log, StringComparison.Ordinal);
             var announced = HourLine().Matches(log).Select(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture)).ToList();
@@ -52,7 +53,11 @@ public sealed partial class CrashTests(PlayedGame played) : IClassFixture<Played
 
     public void Dispose() => PlayedGame.Remove(_data);
 
-    /// <summary>Runs the app open-ended and kills it after <paramref name="after"/>; returns its log up to the kill.</summary>
+    /// <summary>
+    /// Runs the app open-ended and kills it <paramref name="after"/> its first hourly save; returns its log up to the kill.
+    /// Counting from the first save rather than from the start keeps a slow start on a busy machine from
+    /// making every kill fall before any save.
+    /// </summary>
     private async Task<string> RunAndKill(TimeSpan after, int kill)
     {
         var info = new ProcessStartInfo("dotnet")
@@ -67,19 +72,56 @@ public sealed partial class CrashTests(PlayedGame played) : IClassFixture<Played
         }
 
         using var process = Process.Start(info)!;
+        var log = new StringBuilder();
+        var firstHour = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        process.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (log)
+            {
+                log.AppendLine(e.Data);
+            }
+
+            if (HourLine().IsMatch(e.Data))
+            {
+                firstHour.TrySetResult();
+            }
+        };
+        process.BeginErrorReadLine();
         var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        if (await Task.WhenAny(firstHour.Task, process.WaitForExitAsync(), Task.Delay(TimeSpan.FromSeconds(60))) != firstHour.Task)
+        {
+            if (!process.HasExited)
+            {
+                process.Kill();
+            }
+
+            Assert.Fail("the open-ended run saved no game hour: " + Snapshot());
+        }
+
         await Task.Delay(after);
         if (process.HasExited)
         {
-            Assert.Fail("the open-ended run ended by itself: " + await stderr);
+            Assert.Fail("the open-ended run ended by itself: " + Snapshot());
         }
 
         // Process.Kill sends SIGKILL: no quit path, no last save.
         process.Kill();
         await process.WaitForExitAsync();
         await stdout;
-        return await stderr;
+        return Snapshot();
+
+        string Snapshot()
+        {
+            lock (log)
+            {
+                return log.ToString();
+            }
+        }
     }
 
     private (float Money, int Students, int Hour) Read()
