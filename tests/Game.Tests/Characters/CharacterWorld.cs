@@ -12,6 +12,7 @@ using Campus.Game.Tests.Data;
 using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
+using static Campus.Game.Tests.Support.SceneJson;
 
 namespace Campus.Game.Tests.Characters;
 
@@ -241,33 +242,5 @@ public sealed class CharacterWorld : IDisposable
         }
 
         return array;
-    }
-
-    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
-
-    private static JsonObject Inactive(JsonObject obj)
-    {
-        obj["active"] = false;
-        return obj;
-    }
-
-    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
-    {
-        var obj = new JsonObject
-        {
-            ["name"] = name,
-            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
-        };
-        if (component != null)
-        {
-            obj["components"] = new JsonArray(component);
-        }
-
-        if (children.Length > 0)
-        {
-            obj["children"] = new JsonArray(children);
-        }
-
-        return obj;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Campus.Game.Tests.Data;
+using static Campus.Game.Tests.Support.SceneJson;
 
 namespace Campus.Game.Tests.Students;
 
@@ -358,33 +359,5 @@ public sealed class StudentCampusFiles
         }
 
         return Obj(name, x, z, Comp("Item", new JsonObject { ["id"] = id, ["points"] = list }), [.. children]);
-    }
-
-    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
-
-    private static JsonObject Inactive(JsonObject obj)
-    {
-        obj["active"] = false;
-        return obj;
-    }
-
-    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
-    {
-        var obj = new JsonObject
-        {
-            ["name"] = name,
-            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
-        };
-        if (component != null)
-        {
-            obj["components"] = new JsonArray(component);
-        }
-
-        if (children.Length > 0)
-        {
-            obj["children"] = new JsonArray(children);
-        }
-
-        return obj;
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using static Campus.Game.Tests.Support.SceneJson;
 
 namespace Campus.Game.Tests.World;
 
@@ -113,33 +114,5 @@ public static class CampusScene
         }
 
         return array;
-    }
-
-    private static JsonObject Comp(string type, JsonObject fields) => new() { ["type"] = type, ["fields"] = fields };
-
-    private static JsonObject Inactive(JsonObject obj)
-    {
-        obj["active"] = false;
-        return obj;
-    }
-
-    private static JsonObject Obj(string name, float x, float z, JsonObject? component, params JsonObject[] children)
-    {
-        var obj = new JsonObject
-        {
-            ["name"] = name,
-            ["transform"] = new JsonObject { ["position"] = new JsonArray(x, 0, z) },
-        };
-        if (component != null)
-        {
-            obj["components"] = new JsonArray(component);
-        }
-
-        if (children.Length > 0)
-        {
-            obj["children"] = new JsonArray(children);
-        }
-
-        return obj;
     }
 }
