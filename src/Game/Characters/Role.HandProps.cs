@@ -44,8 +44,8 @@ public partial class Role
     public Transform? ModelRoot => Transform.ChildCount > 0 ? Transform.GetChild(0) : null;
 
     /// <summary>
-    /// Shows the props of a spec: "" changes nothing; otherwise every prop is hidden and the named ones shown.
-    /// A spec of several "|" entries shows the entry of the target item's level, clamped with a log when the spec
+    /// Shows the props a prop text names: "" changes nothing; otherwise every prop is hidden and the named ones shown.
+    /// A prop text of several "|" entries shows the entry of the target item's level, clamped with a log when the text
     /// has too few entries or the item has no level.
     /// </summary>
     public void SetObjectShow(string name)
@@ -129,7 +129,7 @@ public partial class Role
         }
     }
 
-    // False ends the spec (a name that is no prop name); an unknown attachment or template is logged and skipped.
+    // False ends the prop text (a name that is no prop name); an unknown attachment or template is logged and skipped.
     private bool ShowProp(string propName)
     {
         if (propName.Length == 0)

@@ -51,7 +51,7 @@ public sealed class RoleTests
     [InlineData("Dj_001_RHAND_tray|Dj_005_LHAND_book", 0, "Dj_001_RHAND_tray", true)] // no level: the first, logged
     [InlineData("Dj_002_FOOT_x,Dj_005_LHAND_book", 1, "Dj_005_LHAND_book", true)] // unknown attachment: logged and skipped
     [InlineData("Dj_000", 1, "", false)]
-    public void A_prop_spec_shows_the_entry_of_the_target_items_level(string spec, int level, string shown, bool logged)
+    public void A_prop_text_shows_the_entry_of_the_target_items_level(string props, int level, string shown, bool logged)
     {
         using var world = new CharacterWorld();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
@@ -59,14 +59,14 @@ public sealed class RoleTests
         world.Table.Lv = level;
         role.SetObjectShow("Dj_001_RHAND_tray");
 
-        role.SetObjectShow(spec);
+        role.SetObjectShow(props);
 
         Assert.Equal(shown, role.GetObjectShow());
         Assert.Equal(logged, world.Log.Contains(Role.PropMismatchLog) || world.Log.Contains("names no attachment"));
     }
 
     [Fact]
-    public void Props_are_made_once_kept_in_the_order_found_and_an_empty_spec_changes_nothing()
+    public void Props_are_made_once_kept_in_the_order_found_and_an_empty_prop_text_changes_nothing()
     {
         using var world = new CharacterWorld();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
