@@ -1,7 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
-using static Campus.Game.Progression.CardSystem;
+using Campus.Game.Progression.Cards;
+using static Campus.Game.Progression.Cards.CardSystem;
 
 namespace Campus.Game.Tests.Cards;
 

@@ -1,6 +1,6 @@
 using Campus.Engine.Platform;
-using Campus.Game.Progression;
-using QZ.Data;
+using Campus.Game.Progression.Cards;
+using Campus.Game.Data.Config;
 
 namespace Campus.Game.Tests.Cards;
 

@@ -1,4 +1,6 @@
 using Campus.Game.Tests.Data;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Cards;

@@ -1,7 +1,7 @@
 using Campus.Engine.Platform;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.Tests.Support;
-using QZ.Data;
+using Campus.Game.Data.Config;
 
 namespace Campus.Game.Tests.Cards;
 

@@ -1,4 +1,4 @@
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.Cards;
 
 public static partial class CardSystem
 {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.Cards;
 
 public static partial class CardSystem
 {

@@ -2,9 +2,10 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using Campus.Game.Data.Save;
 using QZ.Data;
 
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.Cards;
 
 public static partial class CardSystem
 {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.Cards;
 
 public static partial class CardSystem
 {
