@@ -3,6 +3,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.World;
 
@@ -19,5 +20,6 @@ public static class GameComponents
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
+        HudComponents.Register(registry);
     }
 }

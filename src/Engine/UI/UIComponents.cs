@@ -41,6 +41,13 @@ public static class UIComponents
         });
         registry.Register(static () => new Image(), ApplyImage);
         registry.Register(static () => new Text(), ApplyText);
+        registry.Register(static () => new FitText(), static (f, e) => Each(e, (name, v) =>
+        {
+            if (name == "minSize")
+            {
+                f.MinSize = v.GetSingle();
+            }
+        }));
         registry.Register(static () => new Button(), static (b, e) =>
         {
             Each(e, (name, v) =>

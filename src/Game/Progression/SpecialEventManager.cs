@@ -37,6 +37,11 @@ public class SpecialEventManager : SingletonBase<SpecialEventManager>
     {
     }
 
+    /// <summary>Opens the dialog of the running event (the notice of its news is tapped).</summary>
+    public void ShowSEDialog()
+    {
+    }
+
     /// <summary>Forgets a running good-event buff kind, when present.</summary>
     public void RemoveBuffType(SpecialAwardType type) => _buffTypes.Remove(type);
 }
