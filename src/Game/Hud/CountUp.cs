@@ -15,7 +15,9 @@ public static class CountUp
     /// </summary>
     public static bool Step(ref float shown, float target, ref float timer, float now, int digits)
     {
-        if (MathF.Abs(shown - target) > Threshold)
+        // The goal is the target as it is written, so a counter that has written it is done.
+        var goal = (float)HudText.Round(target, digits);
+        if (MathF.Abs(shown - goal) > Threshold)
         {
             if (timer == 0f)
             {
@@ -23,20 +25,18 @@ public static class CountUp
             }
 
             var t = Math.Clamp(now - timer, 0f, 1f);
+            shown = t >= 1f ? goal : (float)HudText.Round(float.Lerp(shown, goal, t), 0);
             if (t >= 1f)
             {
-                shown = (float)HudText.Round(target, digits);
                 timer = 0f;
-                return true;
             }
 
-            shown = (float)HudText.Round(float.Lerp(shown, target, t), 0);
             return true;
         }
 
         if (timer != 0f)
         {
-            shown = (float)HudText.Round(target, digits);
+            shown = goal;
             timer = 0f;
             return true;
         }

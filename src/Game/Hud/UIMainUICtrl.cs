@@ -122,6 +122,14 @@ public partial class UIMainUICtrl : UIFEventAutoRelease
 
     protected override void Update()
     {
+        FitCanvas();
+
+        // The clock is read, never made: the map's start-up creates it after the interface.
+        if (!TimeManager.HasInstance)
+        {
+            return;
+        }
+
         var clock = TimeManager.GetInstance();
         if (TimeText is not null)
         {
@@ -136,8 +144,6 @@ public partial class UIMainUICtrl : UIFEventAutoRelease
                 icon.SetActive(clock.IsBusinessSchedule(type));
             }
         }
-
-        FitCanvas();
     }
 
     /// <summary>Refreshes the counts, as when the map's interface is set up.</summary>

@@ -114,8 +114,12 @@ public class UITopUICtrl : UIFEventAutoRelease
     }
 
     /// <summary>The net hourly earnings: the map's income less the staff's wages.</summary>
-    public void OnEarnChanged() =>
-        _curEarn = TimeManager.GetInstance().GetSumEarn(out _, out _, out _) - GameDataManager.instance.GetSumCost();
+    public void OnEarnChanged()
+    {
+        // The clock is read, never made: the map's start-up creates it after the interface.
+        var income = TimeManager.HasInstance ? TimeManager.GetInstance().GetSumEarn(out _, out _, out _) : 0f;
+        _curEarn = income - GameDataManager.instance.GetSumCost();
+    }
 
     public void OnDiamondChanged() => _curDiamond = GameDataManager.instance.GetDiamond();
 
