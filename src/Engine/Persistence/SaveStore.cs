@@ -155,18 +155,21 @@ public sealed class SaveStore
         }
     }
 
-    /// <summary>Removes the key; false (and logged) when its file could not be deleted.</summary>
-    public bool Delete(string key)
+    /// <summary>Removes the key, and its previous generation <paramref name="withPrevious"/>; false (and logged) when a file could not be deleted.</summary>
+    public bool Delete(string key, bool withPrevious = false)
     {
         if (_memory is not null)
         {
-            if (Folder is null)
+            foreach (var k in withPrevious ? [key, key + PreviousSuffix] : (string[])[key])
             {
-                _memory.Remove(key);
-            }
-            else
-            {
-                _memory[key] = null;
+                if (Folder is null)
+                {
+                    _memory.Remove(k);
+                }
+                else
+                {
+                    _memory[k] = null;
+                }
             }
 
             return true;
@@ -176,6 +179,11 @@ public sealed class SaveStore
         try
         {
             File.Delete(file);
+            if (withPrevious)
+            {
+                File.Delete(file + PreviousSuffix);
+            }
+
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
