@@ -62,16 +62,15 @@ public sealed class SaveStore
     /// The generation that the last write with <c>keepPrevious</c> replaced, or null when there is none or it cannot
     /// be read (logged).
     /// </summary>
-    public string? LoadPrevious(string key) => Load(key + PreviousSuffix, FileOf(key) + PreviousSuffix);
-
-    private string? Load(string memoryKey, string file)
+    public string? LoadPrevious(string key)
     {
+        var memoryKey = key + PreviousSuffix;
         if (_memory is not null && (Folder is null || _memory.ContainsKey(memoryKey)))
         {
             return _memory.GetValueOrDefault(memoryKey);
         }
 
-        return ReadFile(memoryKey, file);
+        return ReadFile(memoryKey, FileOf(key) + PreviousSuffix);
     }
 
     private string? ReadFile(string key, string file)

@@ -83,6 +83,13 @@ public sealed class SaveStoreTests : IDisposable
         Assert.True(store.Save("SaveData", "fourth"));
         Assert.Equal("second", store.LoadPrevious("SaveData"));
         Assert.Equal(store.FileOf("SaveData") + SaveStore.PreviousSuffix, Assert.Single(Directory.GetFiles(_data.Path, "*" + SaveStore.PreviousSuffix)));
+
+        // In memory there is no file to fall back on, and no generation until one is kept.
+        var memory = new SaveStore(null, _log);
+        Assert.Null(memory.LoadPrevious("SaveData"));
+        Assert.True(memory.Save("SaveData", "first", keepPrevious: true));
+        Assert.True(memory.Save("SaveData", "second", keepPrevious: true));
+        Assert.Equal("first", memory.LoadPrevious("SaveData"));
     }
 
     public static TheoryData<string> Planted => new() { "a link to another file", "a dangling link", "a stale file" };
