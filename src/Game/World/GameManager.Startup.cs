@@ -7,6 +7,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression;
 using Campus.Game.Services;
 using Campus.Game.Tutorial;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -1,0 +1,9 @@
+using Campus.Game.Progression;
+
+namespace Campus.Game.Presentation.Popups;
+
+/// <summary>A card popup that shows a list of cards.</summary>
+public interface ICardItemMessagePopup
+{
+    void ShowCardMessage(List<CardItemStruct> cards);
+}

@@ -1,0 +1,9 @@
+using QZ.Data;
+
+namespace Campus.Game.Presentation.Popups;
+
+/// <summary>A card popup that draws from a list of card rows.</summary>
+public interface IDrawCardsPopup
+{
+    void OnShow(List<CardConfig> cards);
+}
