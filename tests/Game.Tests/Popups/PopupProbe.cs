@@ -1,7 +1,8 @@
 using System.Globalization;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Popups;

@@ -1,4 +1,5 @@
 using Campus.Engine.Host;
+using Campus.Engine.Input;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.UI;
@@ -45,6 +46,14 @@ public sealed class PopupRig : IDisposable
     {
         var button = Ui.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException("no button at " + path);
         button.Click();
+    }
+
+    /// <summary>A real tap at the centre of the element at a path under the master canvas, then one frame.</summary>
+    public void Tap(string path)
+    {
+        var rect = Ui.Find(path)?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no element at " + path);
+        GestureSystem.Of(Runtime).Feed.Tap(Ui.ScreenCenterOf(rect));
+        Host.Frame();
     }
 
     public void Dispose() => Game.Dispose();

@@ -1,5 +1,6 @@
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
 namespace Campus.Game.Presentation.Popups;

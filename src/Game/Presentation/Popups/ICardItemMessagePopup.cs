@@ -1,4 +1,5 @@
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
+using Campus.Game.Data.Config;
 
 namespace Campus.Game.Presentation.Popups;
 

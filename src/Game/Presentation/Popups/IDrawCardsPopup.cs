@@ -1,5 +1,7 @@
 using QZ.Data;
 
+using Campus.Game.Data.Config;
+
 namespace Campus.Game.Presentation.Popups;
 
 /// <summary>A card popup that draws from a list of card rows.</summary>

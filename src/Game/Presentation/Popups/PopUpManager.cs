@@ -19,8 +19,8 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     [
         UIConst.Popup_NewBuilding, UIConst.Popup_ZhaoMu, UIConst.Popup_GuanLi, UIConst.Popup_Map, UIConst.Popup_Schedule,
         UIConst.Popup_Task, UIConst.Popup_AD, UIConst.Popup_Setting, UIConst.Popup_DoubleIncome, UIConst.Popup_OfflineProfit,
-        UIConst.Popup_NightToDay, UIConst.Popup_ChangeScene, UIConst.Popup_CardBag, UIConst.Popup_CardItemMessage,
-        UIConst.Popup_CardBox, UIConst.Popup_DrawCards, UIConst.Popup_Toast, UIConst.Popup_Dialog, UIConst.Popup_SevenLogin,
+        UIConst.Popup_NightToDay, UIConst.Popup_ChangeScene, UIConst.Popup_CardBag, UIConst.Popup_CardBox,
+        UIConst.Popup_DrawCards, UIConst.Popup_CardItemMessage, UIConst.Popup_Dialog, UIConst.Popup_SevenLogin, UIConst.Popup_Toast,
     ];
 
     /// <summary>Child path of a popup's close control; a button there hides the popup with its animation.</summary>
