@@ -1,6 +1,5 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 

@@ -5,7 +5,6 @@ using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -2,7 +2,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Loader;
