@@ -1,7 +1,5 @@
 using Campus.Engine.Host;
-using Campus.Engine.Input;
 using Campus.Engine.Platform;
-using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
@@ -35,10 +33,10 @@ public sealed class GameTestRuntime : IDisposable
     }
 
     /// <summary>The repository's root folder (the one holding Campus.slnx).</summary>
-    public static string RepoRoot { get; } = FindRepoRoot();
+    public static string RepoRoot => Repo.Root;
 
     /// <summary>The project's assets folder.</summary>
-    public static string RealAssetsRoot { get; } = Path.Combine(RepoRoot, "assets");
+    public static string RealAssetsRoot => Repo.Assets;
 
     /// <summary>The runtime with its stores, resources and platform facts, not yet booted into a scene.</summary>
     public GameApp App { get; }
@@ -71,35 +69,8 @@ public sealed class GameTestRuntime : IDisposable
         }
     }
 
-    /// <summary>
-    /// Presses the interface element at <paramref name="path"/> below the master canvas the way a player does: a tap at its
-    /// centre through the input feed, then one frame. Throws when the element is missing, hidden or covered by another.
-    /// </summary>
-    public void Press(string path) => Press(Runtime, Host, path);
-
-    /// <inheritdoc cref="Press(string)"/>
-    public static void Press(Runtime runtime, HeadlessHost host, string path)
-    {
-        var ui = UIManager.Of(runtime);
-        var element = ui.Find(path) ?? throw new InvalidOperationException("No interface element at \"" + path + "\".");
-        if (!element.GameObject.ActiveInHierarchy)
-        {
-            throw new InvalidOperationException("The interface element \"" + path + "\" is hidden.");
-        }
-
-        var rect = element.GameObject.GetComponent<RectTransform>()
-            ?? throw new InvalidOperationException("\"" + path + "\" is not an interface element (no rect).");
-        var centre = ui.ScreenCenterOf(rect);
-        var hit = ui.HitTest(centre);
-        if (hit is null || !IsWithin(hit.Transform, element))
-        {
-            throw new InvalidOperationException(
-                "\"" + path + "\" cannot be pressed: its centre shows " + (hit is null ? "nothing that takes taps" : "\"" + hit.GameObject.Name + "\"") + ".");
-        }
-
-        GestureSystem.Of(runtime).Feed.Tap(centre);
-        host.Frame();
-    }
+    /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
+    public void Press(string path) => Host.Press(path);
 
     public void Dispose()
     {
@@ -124,29 +95,5 @@ public sealed class GameTestRuntime : IDisposable
         GameConfigManager.IsInit = false;
         GameManager.IsInit = false;
         TimeManager.IsInit = false;
-    }
-
-    private static bool IsWithin(Engine.Scenes.Transform? t, Engine.Scenes.Transform ancestor)
-    {
-        for (; t is not null; t = t.Parent)
-        {
-            if (ReferenceEquals(t, ancestor))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

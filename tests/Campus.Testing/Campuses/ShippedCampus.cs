@@ -74,8 +74,8 @@ public sealed class ShippedCampus : IDisposable
     /// <inheritdoc cref="GameTestRuntime.RunHours"/>
     public void RunHours(float hours, Action? eachFrame = null) => Game.RunHours(hours, eachFrame);
 
-    /// <inheritdoc cref="GameTestRuntime.Press(string)"/>
-    public void Press(string path) => Game.Press(path);
+    /// <inheritdoc cref="Presses.Press"/>
+    public void Press(string path) => Host.Press(path);
 
     public void Dispose() => Game.Dispose();
 }

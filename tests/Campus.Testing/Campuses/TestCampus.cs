@@ -61,8 +61,8 @@ public abstract class TestCampus : IDisposable
     /// <summary>Runs whole frames for the real seconds, calling <paramref name="eachFrame"/> after each.</summary>
     public void Run(float seconds, Action? eachFrame = null) => Game.RunSeconds(seconds, eachFrame);
 
-    /// <summary>Presses the interface element at the path as a player does (see <see cref="GameTestRuntime.Press(string)"/>).</summary>
-    public void Press(string path) => Game.Press(path);
+    /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
+    public void Press(string path) => Host.Press(path);
 
     /// <summary>Puts the clock at a time of day with no minute under way.</summary>
     public void SetTime(int hour, int minute)
