@@ -1,6 +1,7 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tutorial;
