@@ -12,7 +12,7 @@ namespace Campus.App.Tests;
 public sealed class DayNightWindowTests(WindowDisplay display)
 {
     /// <summary>The last pictures taken, kept for a look by eye.</summary>
-    public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "campus-day-night");
+    public static readonly string ShotFolder = Repo.Shot("campus-day-night");
 
     /// <summary>The demo scene's place in the build list, after the boot scene and the two maps.</summary>
     private const int DemoBuildIndex = 3;

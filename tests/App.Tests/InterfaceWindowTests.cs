@@ -15,7 +15,7 @@ public sealed class InterfaceWindowTests(WindowDisplay display)
     public void Demo_interface_draws_the_popup_and_both_texts_in_the_window()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-interface-demo.png");
+        var shot = Repo.Shot("campus-interface-demo.png");
         File.Delete(shot);
         using var runtime = new Runtime(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot });
         DemoScene.Build(runtime);

@@ -18,7 +18,7 @@ public sealed class MapWindowTests(WindowDisplay display)
     public void Map_scene_draws_its_campus(MapID map)
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), $"campus-map-{map}.png");
+        var shot = Repo.Shot($"campus-map-{map}.png");
         File.Delete(shot);
         var data = Directory.CreateTempSubdirectory("campus-map-data-");
         GameTestRuntime.ResetGameState();

@@ -9,6 +9,17 @@ public static class Repo
     /// <summary>The project's assets folder.</summary>
     public static string Assets { get; } = Path.Combine(Root, "assets");
 
+    /// <summary>
+    /// A screenshot path in a temp folder of this checkout, kept for a look after the run; two checkouts
+    /// testing at once would otherwise write and delete each other's pictures.
+    /// </summary>
+    public static string Shot(string name)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "campus-shots", Path.GetFileName(Root));
+        Directory.CreateDirectory(folder);
+        return Path.Combine(folder, name);
+    }
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
