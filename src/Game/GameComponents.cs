@@ -5,6 +5,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -20,6 +21,7 @@ public static class GameComponents
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
+        PresentationPopups.Register(registry);
         HudComponents.Register(registry);
     }
 }
