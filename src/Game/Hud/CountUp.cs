@@ -1,3 +1,5 @@
+using Campus.Game.Foundation;
+
 namespace Campus.Game.Hud;
 
 /// <summary>
@@ -16,7 +18,7 @@ public static class CountUp
     public static bool Step(ref float shown, float target, ref float timer, float now, int digits)
     {
         // The goal is the target as it is written, so a counter that has written it is done.
-        var goal = (float)HudText.Round(target, digits);
+        var goal = (float)AmountFormat.Round(target, digits);
         if (MathF.Abs(shown - goal) > Threshold)
         {
             if (timer == 0f)
@@ -25,7 +27,7 @@ public static class CountUp
             }
 
             var t = Math.Clamp(now - timer, 0f, 1f);
-            shown = t >= 1f ? goal : (float)HudText.Round(float.Lerp(shown, goal, t), 0);
+            shown = t >= 1f ? goal : (float)AmountFormat.Round(float.Lerp(shown, goal, t), 0);
             if (t >= 1f)
             {
                 timer = 0f;

@@ -1,8 +1,10 @@
 using Campus.Engine.Resources;
+using Campus.Game.Presentation.Popups;
+using Campus.Game.Presentation.UI;
 
 namespace Campus.Game.Hud;
 
-/// <summary>The scene-file component types of the heads-up display.</summary>
+/// <summary>The scene-file component types and the popups of the heads-up display.</summary>
 public static class HudComponents
 {
     public static void Register(ComponentRegistry registry)
@@ -10,5 +12,6 @@ public static class HudComponents
         registry.Register(static () => new UIMainUICtrl());
         registry.Register(static () => new UITopUICtrl());
         registry.Register(static () => new Setting());
+        PopupCatalog.For(registry).Add<Setting>(UIConst.Popup_Setting);
     }
 }

@@ -2,6 +2,7 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Presentation;
 using Campus.Game.Services;
 
@@ -11,7 +12,7 @@ namespace Campus.Game.Hud;
 /// The settings popup: the music and sound switches, kept in the preferences, and the device id, which the player can
 /// copy. The audio manager applies the stored switches at start; this popup shows them and changes them.
 /// </summary>
-public class Setting : UIFEventAutoRelease
+public class Setting : UIViewCtrlBase
 {
     public const string MusicTogglePath = "Container/Music/Toggle";
     public const string SoundTogglePath = "Container/Sound/Toggle";
@@ -36,6 +37,7 @@ public class Setting : UIFEventAutoRelease
 
     protected override void Awake()
     {
+        base.Awake();
         sheZhiText = Child<Text>("Container/Title");
         yinYueText = Child<Text>("Container/Music/Label");
         yinXiaoText = Child<Text>("Container/Sound/Label");

@@ -2,6 +2,7 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Services;
 
 namespace Campus.Game.Hud;
@@ -29,7 +30,7 @@ public partial class UIMainUICtrl
         (DebugBtnPath, static c => c.UpAllLevel()),
     ];
 
-    public void ShowZhaoMuWorker() => EventManager.OnPopUI.BroadCastEvent("ZhaoMuYuanGong");
+    public void ShowZhaoMuWorker() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_ZhaoMu);
 
     /// <summary>The management popup at <paramref name="page"/>: 0 the build list, 1 the student needs, 2 the statistics.</summary>
     public void ShowGuanLi(int page) => EventManager.OnShowGuanLiUI.BroadCastEvent(page);
@@ -46,34 +47,34 @@ public partial class UIMainUICtrl
         EventManager.OnShowADUI.BroadCastEvent(page, AdsManager.GetLocalAdRewardFactor(placement, param));
     }
 
-    public void ShowMap() => EventManager.OnPopUI.BroadCastEvent("Map");
+    public void ShowMap() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_Map);
 
-    public void ShowSchedule() => EventManager.OnPopUI.BroadCastEvent("Schedule");
+    public void ShowSchedule() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_Schedule);
 
-    public void ShowTask() => EventManager.OnPopUI.BroadCastEvent("Task");
+    public void ShowTask() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_Task);
 
     /// <summary>The settings; the video state is announced first, so an advert button clicked before a video is ready says so.</summary>
     public void ShowSetting()
     {
         EventManager.OnAdLoaded.BroadCastEvent(true);
-        EventManager.OnPopUI.BroadCastEvent("Setting");
+        EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_Setting);
     }
 
-    public void ShowCard() => EventManager.OnPopUI.BroadCastEvent("CardBag");
+    public void ShowCard() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_CardBag);
 
-    public void ShowDoubleIncome() => EventManager.OnPopUI.BroadCastEvent("DoubleIncome");
+    public void ShowDoubleIncome() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_DoubleIncome);
 
-    public void ShowOfflineProfit() => EventManager.OnPopUI.BroadCastEvent("OfflineProfit");
+    public void ShowOfflineProfit() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_OfflineProfit);
 
     /// <summary>The night-skip offer; the button's call for attention stops.</summary>
     public void ShowNightToDay()
     {
-        EventManager.OnPopUI.BroadCastEvent("NightToDay");
+        EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_NightToDay);
         NightToDayImg?.KillTweens();
     }
 
     /// <summary>The developer panel (the button exists only in a developer build).</summary>
-    public void UpAllLevel() => EventManager.OnPopUI.BroadCastEvent("DebugPanel");
+    public void UpAllLevel() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_DebugPanel);
 
     private void BindButtons()
     {

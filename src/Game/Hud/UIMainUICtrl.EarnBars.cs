@@ -71,7 +71,7 @@ public partial class UIMainUICtrl
 
         if (amount is not null)
         {
-            amount.Value = HudText.Signed(num);
+            amount.Value = AmountFormat.Signed(num);
         }
 
         if (num > 0f)

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Game.Characters.Students;
-using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;
@@ -24,7 +23,7 @@ public partial class UIMainUICtrl
         {
             if (building.isBuilt != 1 && rows.TryGetValue((BuildingID)building.id, out var row))
             {
-                prices.Add(BuildingPrice(row));
+                prices.Add(BuildPrice.OfBuilding(row));
             }
         }
 
@@ -90,9 +89,6 @@ public partial class UIMainUICtrl
             text.Value = countdown;
         }
     }
-
-    /// <summary>What building <paramref name="row"/> costs now, with the cost cards the player owns.</summary>
-    private static float BuildingPrice(in BuildingConfig row) => row.cost * CardSystem.GetCost(CardSystem.CardCostType.CreateBuilding, 0);
 
     private void SetPoint(string path, bool show) => Transform.Find(path)?.GameObject.SetActive(show);
 }

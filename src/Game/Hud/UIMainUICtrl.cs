@@ -3,6 +3,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Progression;
 using Campus.Game.Services;
 using Campus.Game.World;
@@ -15,7 +16,7 @@ namespace Campus.Game.Hud;
 /// advert offers, the night skip, the double-income time, the left notices, the earnings bars and the buttons that open
 /// the panels. It only reads the game; it changes it by raising channels.
 /// </summary>
-public partial class UIMainUICtrl : UIFEventAutoRelease
+public partial class UIMainUICtrl : UIViewCtrlBase
 {
     public const string RightPath = "Right";
     public const string RightTopPath = "RightTop";
@@ -70,9 +71,6 @@ public partial class UIMainUICtrl : UIFEventAutoRelease
     private float _fittedMatch = -1f;
     private Vector2 _fittedScreen;
 
-    /// <summary>The toolkit view on this object.</summary>
-    public UIView? ctrlView { get; private set; }
-
     /// <summary>The schedule icons by kind, as the wake found them under <see cref="WorkIcon"/>.</summary>
     public IReadOnlyDictionary<TimeManager.ScheduleType, GameObject> ScheduleIcons => _scheduleIconDic;
 
@@ -81,7 +79,7 @@ public partial class UIMainUICtrl : UIFEventAutoRelease
 
     protected override void Awake()
     {
-        ctrlView = GetComponent<UIView>();
+        base.Awake();
         FindViews();
         SetCaptions();
         if (LeftGOs.Count > 1)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -12,7 +13,7 @@ namespace Campus.Game.Hud;
 /// and the map's stars with the bar towards the next one. It writes nothing; a money change asks the main display to
 /// check its build point.
 /// </summary>
-public class UITopUICtrl : UIFEventAutoRelease
+public class UITopUICtrl : UIViewCtrlBase
 {
     public const string MoneyTextPath = "Money/Value";
     public const string EarnTextPath = "Earn/Value";
@@ -38,15 +39,12 @@ public class UITopUICtrl : UIFEventAutoRelease
     private float _changeEarnTimer;
     private float _changeDiamondTimer;
 
-    /// <summary>The toolkit view on this object.</summary>
-    public UIView? ctrlView { get; private set; }
-
     /// <summary>The lit stars, as last drawn.</summary>
     public int LitStars { get; private set; }
 
     protected override void Awake()
     {
-        ctrlView = GetComponent<UIView>();
+        base.Awake();
         MoneyText = Child<Text>(MoneyTextPath);
         EarnText = Child<Text>(EarnTextPath);
         DiamondText = Child<Text>(DiamondTextPath);
@@ -77,12 +75,12 @@ public class UITopUICtrl : UIFEventAutoRelease
         var now = Runtime.Time.Time;
         if (CountUp.Step(ref _showMoney, _curMoney, ref _changeMoneyTimer, now, 0))
         {
-            SetText(MoneyText, HudText.Whole(_showMoney));
+            SetText(MoneyText, AmountFormat.Whole(_showMoney));
         }
 
         if (CountUp.Step(ref _showEarn, _curEarn, ref _changeEarnTimer, now, 1))
         {
-            SetText(EarnText, HudText.Format(_showEarn));
+            SetText(EarnText, AmountFormat.Format(_showEarn));
         }
 
         if (CountUp.Step(ref _showDiamond, _curDiamond, ref _changeDiamondTimer, now))
@@ -101,8 +99,8 @@ public class UITopUICtrl : UIFEventAutoRelease
         OnDiamondChanged();
         _showDiamond = _curDiamond;
         (_changeMoneyTimer, _changeEarnTimer, _changeDiamondTimer) = (0f, 0f, 0f);
-        SetText(MoneyText, HudText.Format(_showMoney));
-        SetText(EarnText, HudText.Format(_showEarn));
+        SetText(MoneyText, AmountFormat.Format(_showMoney));
+        SetText(EarnText, AmountFormat.Format(_showEarn));
         SetText(DiamondText, _showDiamond.ToString(CultureInfo.InvariantCulture));
         OnMapStarChange();
     }

@@ -1,3 +1,4 @@
+using Campus.Game.Foundation;
 using Campus.Game.Hud;
 
 namespace Campus.Game.Tests.Hud;
@@ -18,7 +19,7 @@ public sealed class CountUpTests
                 values.Add(shown);
             }
 
-            if (ended < 0f && shown == (float)HudText.Round(to, digits) && timer == 0f && values.Count > 0)
+            if (ended < 0f && shown == (float)AmountFormat.Round(to, digits) && timer == 0f && values.Count > 0)
             {
                 ended = now - 10f;
             }
@@ -53,7 +54,7 @@ public sealed class CountUpTests
     public void Earnings_settle_on_their_exact_one_decimal_target_and_stop_counting(float from, float to, string text)
     {
         var (shown, timer, ended) = RunFloat(from, to, 1);
-        Assert.Equal(text, HudText.Format(shown[^1]));
+        Assert.Equal(text, AmountFormat.Format(shown[^1]));
         Assert.Equal(0f, timer);
         Assert.InRange(ended, 0f, 1f + Frame);
     }
