@@ -46,6 +46,10 @@ public static class HudRules
         _ => (false, time + " " + suffix),
     };
 
+    /// <summary>The stars of a map rated <paramref name="stars"/>: the whole ones lit (at most <paramref name="images"/>) and the percent towards the next.</summary>
+    public static (int Lit, float Bar) StarDisplay(float stars, int images) =>
+        (Math.Clamp((int)MathF.Floor(stars), 0, images), (stars - MathF.Floor(stars)) * 100f);
+
     /// <summary>The analytics position of the advert button <paramref name="index"/>: the principal's button 0, the student's others.</summary>
     public static string AdPosition(int index) => "物品_" + (index == 0 ? "校长" : "学霸");
 }

@@ -87,6 +87,7 @@ public partial class UIMainUICtrl
         if (CardTimeText is { } text)
         {
             text.Value = countdown;
+            text.GameObject.SetActive(countdown.Length > 0);
         }
     }
 

@@ -124,10 +124,9 @@ public class UITopUICtrl : UIViewCtrlBase
     /// <summary>The whole stars lit, and the share of the next one on the bar.</summary>
     public void OnMapStarChange()
     {
-        var stars = GameDataManager.instance.GetStarByMap((int)Global.curMapID);
-        var whole = Math.Min((int)MathF.Floor(stars), StarList.Count);
-        StarProgress?.SetValueInstant((stars - MathF.Floor(stars)) * 100f);
-        DisplayStar(whole);
+        var (lit, bar) = HudRules.StarDisplay(GameDataManager.instance.GetStarByMap((int)Global.curMapID), StarList.Count);
+        StarProgress?.SetValueInstant(bar);
+        DisplayStar(lit);
     }
 
     /// <summary>Lights the first <paramref name="count"/> stars.</summary>

@@ -44,4 +44,15 @@ public sealed class HudRulesTests
     [InlineData(null, false, "")]
     public void The_card_button_shows_a_ready_box_or_its_countdown(string? time, bool point, string countdown) =>
         Assert.Equal((point, countdown), HudRules.CardPoint(time, "Free"));
+
+    [Theory]
+    [InlineData(3.4f, 3, 40f)]
+    [InlineData(0f, 0, 0f)]
+    [InlineData(5f, 5, 0f)]
+    public void A_map_lights_its_whole_stars_and_fills_the_bar_with_the_rest(float stars, int lit, float bar)
+    {
+        var shown = HudRules.StarDisplay(stars, 5);
+        Assert.Equal(lit, shown.Lit);
+        Assert.Equal(bar, shown.Bar, 3);
+    }
 }
