@@ -8,6 +8,7 @@ using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
+using Campus.Game;
 using Campus.Game.Services;
 
 namespace Campus.App;
@@ -48,6 +49,7 @@ public static class Program
             },
             AppComponents.Register);
         app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
+        GameServices.Register(app.Runtime);
         using var signals = new QuitSignals(app.Runtime);
         if (!app.Boot(startScene: options.Scene))
         {

@@ -52,6 +52,7 @@ public sealed class CampusDayBench : IBench
             using var app = GameApp.Create(new RuntimeOptions { AssetsRoot = assets, DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false });
             var runtime = app.Runtime;
             GameComponents.Register(runtime.Components);
+            GameServices.Register(runtime);
             var host = new HeadlessHost(runtime, Step);
             AudioManager.GetInstance();
             EffectManager.GetInstance();

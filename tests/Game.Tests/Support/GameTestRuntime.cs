@@ -7,7 +7,8 @@ namespace Campus.Game.Tests.Support;
 
 /// <summary>
 /// A headless game for one test: a runtime with its real stores in a temporary data folder and the real assets folder (or a
-/// given one), every game singleton forgotten before and after, and everything removed on dispose.
+/// given one), the game's services registered, every game singleton forgotten before and after, and everything removed
+/// on dispose.
 /// </summary>
 public sealed class GameTestRuntime : IDisposable
 {
@@ -23,6 +24,7 @@ public sealed class GameTestRuntime : IDisposable
             LanguageOverride = language,
             Seed = seed,
         });
+        GameServices.Register(Runtime);
         Host = new HeadlessHost(Runtime);
         ResetGameState();
     }
