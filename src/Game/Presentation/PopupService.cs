@@ -1,3 +1,4 @@
+using Campus.Game.Presentation.Popups;
 using Campus.Game.World;
 
 namespace Campus.Game.Presentation;

@@ -2,9 +2,9 @@ using Campus.Game.Foundation;
 
 namespace Constant.UI.PopUp;
 
-/// <summary>The dialog popup; its request record travels on `OnShowDialog`.</summary>
 public partial class Dialog
 {
+    /// <summary>One dialog's contents, in the order the special events fill them.</summary>
     public record struct DialogInfoDomain(
         string title,
         string des,

@@ -1,4 +1,4 @@
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Presentation.UI;
 
 public static partial class UIConst
 {

@@ -1,7 +1,0 @@
-namespace Campus.Game.Presentation;
-
-/// <summary>Constants shared by the interface.</summary>
-public static partial class UIConst
-{
-    public const string Popup_ChangeScene = "ChangeScene";
-}
