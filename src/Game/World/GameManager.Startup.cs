@@ -9,6 +9,7 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.Tutorial;
 using QZ.Data;
 
