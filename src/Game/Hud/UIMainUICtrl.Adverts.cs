@@ -1,5 +1,6 @@
 using Campus.Game.Foundation;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 
 namespace Campus.Game.Hud;
 

@@ -4,6 +4,7 @@ using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 
 namespace Campus.Game.Hud;
 
@@ -39,12 +40,7 @@ public partial class UIMainUICtrl
     public void ShowAD(int page)
     {
         var placement = AdsManager.GetType(AdsManager.GetAdsBehaviourTypeEnumByIndex(page));
-        if (NativeBridgeManager.GetAdParam(placement) is not { } param)
-        {
-            return;
-        }
-
-        EventManager.OnShowADUI.BroadCastEvent(page, AdsManager.GetLocalAdRewardFactor(placement, param));
+        EventManager.OnShowADUI.BroadCastEvent(page, AdsManager.GetLocalAdRewardFactor(placement, NativeBridgeManager.GetAdParam(placement)));
     }
 
     public void ShowMap() => EventManager.OnPopUI.BroadCastEvent(UIConst.Popup_Map);

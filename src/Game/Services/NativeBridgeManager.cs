@@ -9,15 +9,8 @@ namespace Campus.Game.Services;
 /// run: the runtime's <see cref="INativeBridge"/> service when one is registered, else the desktop bridge.
 /// No call throws: a host that fails answers with an empty text (or false), and the failure is logged.
 /// </summary>
-public static class NativeBridgeManager
+public static partial class NativeBridgeManager
 {
-    private static readonly Dictionary<int, string> AdParam = new()
-    {
-        [2] = "60,10,3,0.08,0.45",
-        [3] = "120,2,5,0.06,0.4",
-        [4] = "60,10,3,0.08,0.45",
-    };
-
     private static INativeBridge? _nativeBridge;
 
     static NativeBridgeManager() => SingletonRegistry.Add(static () => _nativeBridge = null);
@@ -77,21 +70,6 @@ public static class NativeBridgeManager
 
     /// <summary>The device id of the analytics event log (no host call).</summary>
     public static string GetQVDeviceID() => GameSdk.GetDeviceId();
-
-    /// <summary>
-    /// The parameter text of advert placement <paramref name="type"/> (cool-down base, views per step, seconds per step,
-    /// reward coefficient, reward exponent); null, logged, for a placement without parameters, whose offer then stops.
-    /// </summary>
-    public static string? GetAdParam(int type)
-    {
-        if (AdParam.TryGetValue(type, out var text))
-        {
-            return text;
-        }
-
-        Log.Error("advert placement " + type.ToString(System.Globalization.CultureInfo.InvariantCulture) + " has no parameters");
-        return null;
-    }
 
     /// <summary>Asks for the store-rating prompt, which the desktop does not have.</summary>
     public static void OpenRating()
