@@ -4,6 +4,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using Campus.Testing;
 using Campus.Testing.Campuses;
@@ -195,6 +196,7 @@ public sealed class MainDisplayTests : IDisposable
     {
         Boot();
         var log = _campus.Log;
+        var ritId = AdManager.GetInstance().getPosID();
         foreach (var (kind, index, position) in new[] { (AdsBehaviourTypeEnum.LackMoney, 1, "学霸"), (AdsBehaviourTypeEnum.Schoolmaster, 0, "校长"), (AdsBehaviourTypeEnum.Car, 2, "学霸") })
         {
             log.Clear();
@@ -202,7 +204,7 @@ public sealed class MainDisplayTests : IDisposable
             var right = UIManager.Of(_campus.Runtime).Find("MainUI/Right")!;
             Assert.True(right.GetChild(index).GameObject.ActiveSelf, kind + " shows button " + index);
             Assert.True(
-                log.Contains("事件类型=sudaro_game_button_show  json={\n  \"ad_type\": \"激励视频\",\n  \"rit_id\": \"\",\n  \"ad_position_type\": \"物品_XXXX\",\n  \"ad_position\": \"物品_" + position + "\"\n}"),
+                log.Contains("事件类型=sudaro_game_button_show  json={\n  \"ad_type\": \"激励视频\",\n  \"rit_id\": \"" + ritId + "\",\n  \"ad_position_type\": \"物品_XXXX\",\n  \"ad_position\": \"物品_" + position + "\"\n}"),
                 kind + " is reported as 物品_" + position);
             EventManager.OnAdsClose.BroadCastEvent(kind);
             Assert.False(right.GetChild(index).GameObject.ActiveSelf, kind + " hides again");
