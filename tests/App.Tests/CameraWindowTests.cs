@@ -6,6 +6,7 @@ using Campus.Engine.Physics;
 using Campus.Engine.Raylib;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -19,13 +20,14 @@ public sealed class CameraWindowTests(WindowDisplay display)
     public void The_camera_is_dragged_zoomed_and_focused_in_the_window()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-camera-window.png");
+        var shot = Repo.Shot("campus-camera-window.png");
         File.Delete(shot);
         SingletonRegistry.ResetAll();
         EventManager.RemoveAllListeners();
         try
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false }, AppComponents.Register);
+            GameServices.Register(app.Runtime);
             var target = BuildLot(app.Runtime);
             var script = new Script(target);
             app.Runtime.AddSystem(script);

@@ -3,6 +3,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using QZ.Data;
@@ -23,8 +24,8 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     public void The_app_shows_the_loading_screen_and_then_the_first_map()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var loaderShot = Path.Combine(Path.GetTempPath(), "campus-start-loader.png");
-        var mapShot = Path.Combine(Path.GetTempPath(), "campus-start-map.png");
+        var loaderShot = Repo.Shot("campus-start-loader.png");
+        var mapShot = Repo.Shot("campus-start-map.png");
 
         var early = Run(1.5, loaderShot);
         Assert.Contains("loading OnProgress Start", early, StringComparison.Ordinal);
@@ -49,12 +50,13 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     public void The_map_switch_popup_shows_the_next_map_over_the_campus()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-start-switch.png");
+        var shot = Repo.Shot("campus-start-switch.png");
         File.Delete(shot);
         SingletonRegistry.ResetAll();
         try
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }, AppComponents.Register);
+            GameServices.Register(app.Runtime);
             Assert.True(app.Boot());
             ChangeScene? change = null;
             app.Runtime.Routines.Start(OpenSwitch(app.Runtime, c => change = c));
