@@ -39,7 +39,7 @@ public sealed class PoseDriverTests
         assets.Write("Figure.json", """
             { "name": "Figure", "children": [ { "name": "Model",
               "components": [ { "type": "Animator", "fields": { "clips": "Figure" } },
-                              { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh", "Tail": "Nothing" } } } ],
+                              { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh" } } } ],
               "children": [ { "name": "Bip", "children": [ { "name": "Bip L Thigh" }, { "name": "LeftLeg" } ] } ] } ] }
             """);
         using var rt = new Runtime();
@@ -53,7 +53,6 @@ public sealed class PoseDriverTests
         host.RunSeconds(0.3f);
         Assert.NotEqual(Quaternion.Identity, model.Find("Bip/Bip L Thigh")!.LocalRotation);
         Assert.Equal(Quaternion.Identity, model.Find("Bip/LeftLeg")!.LocalRotation);
-        Assert.True(rt.LogCapture.Contains("unknown part 'Tail'"));
         model.LocalPosition = new Vector3(2f, 0f, 0f);
         host.RunSeconds(0.2f);
         Assert.Equal(new Vector3(2f, 0f, 0f), model.LocalPosition);

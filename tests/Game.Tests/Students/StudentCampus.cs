@@ -34,7 +34,7 @@ public sealed class StudentCampus : IDisposable
 
         _game = new GameTestRuntime(_assets.Root, seed: seed);
         GameComponents.Register(Runtime.Components);
-        Runtime.Components.Register<FakeWorker>(() => new FakeWorker(), static (_, _) => { });
+        Runtime.Components.Register(static () => new FakeWorker());
         Host = new HeadlessHost(Runtime, Step);
         EventManager.OnShowEarnUI.AddEventHandler((amount, key) => Earnings.Add((amount, key)));
         EventManager.OnShowObjUI.AddEventHandler((t, p) => Widgets.Add((t, p)));
