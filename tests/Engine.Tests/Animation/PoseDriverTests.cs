@@ -68,5 +68,19 @@ public sealed class PoseDriverTests
         Assert.Equal(new Vector3(2f, 0f, 0f), model.LocalPosition);
     }
 
+    [Fact]
+    public void Unknown_part_refuses_the_template_naming_the_part()
+    {
+        using var assets = new TempFolder();
+        assets.Write("Figure.json", """
+            { "name": "Figure", "components": [ { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh", "Tail": "Nothing" } } } ] }
+            """);
+        using var rt = new Runtime();
+        EngineComponents.Register(rt.Components);
+
+        Assert.Null(new TemplateLibrary(rt, new ResourceStore(assets.Path)).Instantiate("Figure"));
+        Assert.True(rt.LogCapture.Contains("component PoseDriver on 'Figure' has bad fields: \"parts.Tail\" is not a part"), string.Join("\n", rt.LogCapture.Entries.Select(e => e.Message)));
+    }
+
     private static float Pitch(Quaternion q) => Mathematics.MathUtil.ToEuler(q).X is var x && x > 180f ? x - 360f : x;
 }
