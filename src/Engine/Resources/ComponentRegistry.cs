@@ -42,18 +42,21 @@ public sealed class ComponentRegistry
         return c;
     }
 
-    /// <summary>Judges fields for a type without creating anything; false when the type is unknown.</summary>
+    /// <summary>
+    /// Judges fields for a type without creating anything; false when the type is unknown. <paramref name="partial"/>
+    /// fields are laid over a template's, so they may leave out required ones.
+    /// </summary>
     /// <exception cref="FieldException">The fields do not fit the type's table.</exception>
-    public bool Check(string typeName, JsonElement? fields)
+    public bool Check(string typeName, JsonElement? fields, bool partial = false)
     {
         if (!_entries.TryGetValue(typeName, out var entry))
         {
             return false;
         }
 
-        entry.Check(fields);
+        entry.Check(fields, partial);
         return true;
     }
 
-    private sealed record Entry(Func<Component> Factory, Action<Component, JsonElement?> Apply, Action<JsonElement?> Check);
+    private sealed record Entry(Func<Component> Factory, Action<Component, JsonElement?> Apply, Action<JsonElement?, bool> Check);
 }

@@ -74,19 +74,22 @@ public sealed class FieldTable<T>
     }
 
     /// <summary>Applies a file's fields object to <paramref name="target"/>; null (no fields given) only checks that none is required.</summary>
-    public void Apply(T target, JsonElement? fields) => Bind(target, fields);
+    public void Apply(T target, JsonElement? fields) => Bind(target, fields, partial: false);
 
-    /// <summary>Judges a file's fields object as <see cref="Apply"/> would, changing nothing.</summary>
-    public void Check(JsonElement? fields) => Bind(null, fields);
+    /// <summary>
+    /// Judges a file's fields object as <see cref="Apply"/> would, changing nothing. <paramref name="partial"/> fields
+    /// are laid over a template's and may leave out required ones.
+    /// </summary>
+    public void Check(JsonElement? fields, bool partial = false) => Bind(null, fields, partial);
 
     /// <summary>Fills <paramref name="target"/> from an object value and returns it.</summary>
     public T Read(T target, JsonElement value)
     {
-        Bind(target, value);
+        Bind(target, value, partial: false);
         return target;
     }
 
-    private void Bind(T? target, JsonElement? fields)
+    private void Bind(T? target, JsonElement? fields, bool partial)
     {
         var given = fields is { ValueKind: not JsonValueKind.Null } f ? f : (JsonElement?)null;
         if (given is { ValueKind: not JsonValueKind.Object } notObject)
@@ -122,6 +125,11 @@ public sealed class FieldTable<T>
                     throw new FieldException(p.Name, e.Message);
                 }
             }
+        }
+
+        if (partial)
+        {
+            return;
         }
 
         foreach (var name in _names)

@@ -3,7 +3,8 @@ namespace Campus.Engine.Resources;
 /// <summary>
 /// Judges the components of object trees read from a file against the registered field tables, before anything
 /// is built: every fault names the file, the object path, the component and the field. Component types nobody
-/// registered are left to the builder, which warns and skips them.
+/// registered are left to the builder, which warns and skips them. Inside a copy of a template the fields are laid
+/// over the template's, so a required field left out there is judged only when the copy is built.
 /// </summary>
 public static class ObjectTreeCheck
 {
@@ -32,19 +33,20 @@ public static class ObjectTreeCheck
         var faults = new List<string>();
         foreach (var root in roots)
         {
-            Walk(registry, root, root.Name, faults);
+            Walk(registry, root, root.Name, false, faults);
         }
 
         return faults;
     }
 
-    private static void Walk(ComponentRegistry registry, ObjectNode node, string path, List<string> faults)
+    private static void Walk(ComponentRegistry registry, ObjectNode node, string path, bool inCopy, List<string> faults)
     {
+        inCopy |= node.Template is not null;
         foreach (var c in node.Components)
         {
             try
             {
-                registry.Check(c.Type, c.Fields);
+                registry.Check(c.Type, c.Fields, partial: inCopy);
             }
             catch (FieldException e)
             {
@@ -54,7 +56,7 @@ public static class ObjectTreeCheck
 
         foreach (var child in node.Children)
         {
-            Walk(registry, child, path + "/" + child.Name, faults);
+            Walk(registry, child, path + "/" + child.Name, inCopy, faults);
         }
     }
 }

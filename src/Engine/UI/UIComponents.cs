@@ -84,6 +84,7 @@ public static class UIComponents
         registry.Register(static () => new Popup(), static f => ViewFields(f)
             .Bool("addToQueue", static (p, v) => p.AddToQueue = v)
             .Bool("instantShow", static (p, v) => p.InstantShow = v)
+            .Enum<PopupEscape>("escape", static (p, v) => p.Escape = v)
             .Strings("labels", static (p, v) => p.LabelPaths.AddRange(v))
             .Strings("images", static (p, v) => p.ImagePaths.AddRange(v))
             .Strings("buttons", static (p, v) => p.ButtonPaths.AddRange(v)));
@@ -115,7 +116,10 @@ public static class UIComponents
         .Enum<ViewAnimation>("hideAnimation", static (view, v) => view.HideAnimation = v)
         .Float("showDuration", static (view, v) => view.ShowDuration = v)
         .Float("hideDuration", static (view, v) => view.HideDuration = v)
-        .Bool("startVisible", static (view, v) => view.StartVisible = v);
+        .Bool("startVisible", static (view, v) => view.StartVisible = v)
+        .Float("scaleFrom", static (view, v) => view.ScaleFrom = v)
+        .String("scaleTarget", static (view, v) => view.ScaleTarget = v)
+        .Enum<Animation.Tweens.Ease>("showEase", static (view, v) => view.ShowEase = v);
 
     private static Vector4 Color(JsonElement v) =>
         RichText.TryParseHex(FieldValue.String(v), out var c) ? c : throw new FieldException($"should be a \"#RRGGBB\" or \"#RRGGBBAA\" colour, not {v.GetRawText()}");

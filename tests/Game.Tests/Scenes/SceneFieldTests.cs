@@ -92,6 +92,23 @@ public sealed class SceneFieldTests : IDisposable
         Assert.Null(GameObject.Find("Dormitory"));
     }
 
+    [Fact]
+    public void Template_copy_may_leave_required_fields_to_its_template_but_not_misspell_one()
+    {
+        _assets.With("Prefabs/Dorm", Campus([GoodBuilding, GoodRoom, GoodItem, GoodModel]));
+        var templates = new TemplateLibrary(_game.Runtime, new ResourceStore(_assets.Root));
+        _game.Runtime.AddService(templates);
+        _assets.With("Scenes/Bad", """{ "objects": [ { "name": "Dormitory", "template": "Prefabs/Dorm", "components": [ { "type": "Building", "fields": { "index": 1 } } ] } ] }""");
+
+        Assert.NotNull(_game.Runtime.Scenes.LoadScene(1));
+        Assert.Equal(1, GameObject.Find("Dormitory")!.GetComponent<Campus.Game.World.Building>()!.index);
+
+        _assets.With("Scenes/Bad", """{ "objects": [ { "name": "Dormitory", "template": "Prefabs/Dorm", "components": [ { "type": "Building", "fields": { "indx": 1 } } ] } ] }""");
+        Assert.NotNull(_game.Runtime.Scenes.LoadScene(0));
+        Assert.Null(_game.Runtime.Scenes.LoadScene(1));
+        Assert.Contains("component Building on 'Dormitory' has bad fields: \"indx\" is not a field of Building", ErrorNaming("Bad.json", "copy"), StringComparison.Ordinal);
+    }
+
     // A dormitory with one room holding a bed, the bed's model below it.
     private static string Campus(string[] fields) => $$"""
         { "name": "Dormitory", "components": [ { "type": "Building", "fields": {{fields[0]}} } ], "children": [
