@@ -57,7 +57,7 @@ public sealed class SaveData
     /// Repairs the stored tree from the initial save. Maps appended here are the initial save's own records;
     /// their money is set to 0 so that it never stands in for the player's balance.
     /// </summary>
-    public void CheckProperty(SaveData init)
+    public void CheckProperty(SaveData init, SaveRepairLog? report = null)
     {
         if (diamond == -1)
         {
@@ -80,7 +80,7 @@ public sealed class SaveData
         }
 
         var kept = Math.Min(maps.Count, init.maps.Count);
-        SaveRepair.TrimRepairAppend(maps, init.maps, static (s, i) => s.CheckProperty(i));
+        SaveRepair.TrimRepairAppend(maps, init.maps, (s, i) => s.CheckProperty(i, report), report, "map");
         for (var p = kept; p < maps.Count; p++)
         {
             maps[p].money = 0f;
@@ -96,33 +96,45 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Drops null entries that a damaged text may hold where the position means nothing (tasks, students, map values);
-    /// a null building, room or item keeps its position and is replaced by the repair.
+    /// Drops null entries that a damaged text may hold where the position means nothing (maps, which are known by
+    /// their id, tasks, students, map values), noting each in <paramref name="report"/>; a null building, room or
+    /// item keeps its position and is replaced by the repair.
     /// </summary>
-    internal void DropNullRecords()
+    internal void DropNullRecords(SaveRepairLog? report = null)
     {
+        DropNulls(maps, report, "null map records dropped", "map");
         foreach (var map in maps)
         {
-            if (map is null)
+            var where = "map " + map.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            DropNulls(map.tasks, report, "null task records dropped", where + " task");
+            DropNulls(map.students, report, "null student records dropped", where + " student");
+            RemoveNullValues(map.rubbishPointsDic, report, where + " rubbish point");
+            foreach (var (key, pieces) in map.rubbishPointsDic)
             {
-                continue;
-            }
-
-            map.tasks.RemoveAll(static t => t is null);
-            map.students.RemoveAll(static s => s is null);
-            RemoveNullValues(map.rubbishPointsDic);
-            foreach (var pieces in map.rubbishPointsDic.Values)
-            {
-                pieces.RemoveAll(static r => r is null);
+                DropNulls(pieces, report, "null records dropped", where + " rubbish point " + key);
             }
         }
 
-        RemoveNullValues(CardSaveDic);
-        RemoveNullValues(CardBoxSaveDic);
-        RemoveNullValues(AdDataDic);
+        RemoveNullValues(CardSaveDic, report, "card");
+        RemoveNullValues(CardBoxSaveDic, report, "card box");
+        RemoveNullValues(AdDataDic, report, "advert record");
     }
 
-    private static void RemoveNullValues<TKey, TValue>(Dictionary<TKey, TValue> dic)
+    private static void DropNulls<T>(List<T> list, SaveRepairLog? report, string kind, string what)
+        where T : class
+    {
+        for (var p = 0; p < list.Count; p++)
+        {
+            if (list[p] is null)
+            {
+                report?.Note(kind, SaveRepair.Place(string.Empty, what, p));
+            }
+        }
+
+        list.RemoveAll(static x => x is null);
+    }
+
+    private static void RemoveNullValues<TKey, TValue>(Dictionary<TKey, TValue> dic, SaveRepairLog? report, string what)
         where TKey : notnull
     {
         List<TKey>? dead = null;
@@ -138,6 +150,7 @@ public sealed class SaveData
         {
             foreach (var key in dead)
             {
+                report?.Note("null records dropped", what + " " + key);
                 dic.Remove(key);
             }
         }

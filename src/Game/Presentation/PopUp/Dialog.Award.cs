@@ -68,27 +68,34 @@ public partial class Dialog
             return;
         }
 
-        var widthImg = ShowIcon(awardType);
-        var width1 = ShowPart(_text1, parts[0]);
-        var width2 = ShowPart(_text2, parts[1]);
-        var sum = widthImg + width1 + width2;
-        var scale = sum > AwardRowWidth ? AwardRowWidth / sum : 1f;
+        var (widthImg, width1, width2) = FitRow(ShowIcon(awardType), ShowPart(_text1, parts[0]), ShowPart(_text2, parts[1]));
         if (_img is { } img && img.GameObject.ActiveSelf)
         {
-            SetWidth(img, widthImg * scale);
+            SetWidth(img, widthImg);
         }
 
         if (_text1 is { } t1 && t1.GameObject.ActiveSelf)
         {
-            SetWidth(t1, width1 * scale);
+            SetWidth(t1, width1);
         }
 
         if (_text2 is { } t2 && t2.GameObject.ActiveSelf)
         {
-            SetWidth(t2, width2 * scale);
+            SetWidth(t2, width2);
         }
 
         Arrange();
+    }
+
+    /// <summary>
+    /// The widths of picture, first and second text in the row: their preferred widths, shrunk in proportion when
+    /// they add up to more than <see cref="AwardRowWidth"/>.
+    /// </summary>
+    public static (float Img, float Text1, float Text2) FitRow(float img, float text1, float text2)
+    {
+        var sum = img + text1 + text2;
+        var scale = sum > AwardRowWidth ? AwardRowWidth / sum : 1f;
+        return (img * scale, text1 * scale, text2 * scale);
     }
 
     /// <summary>The icon of the award type at its native size (50 high when taller than 60); its width, 0 when there is none.</summary>
