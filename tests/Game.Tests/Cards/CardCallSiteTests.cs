@@ -43,7 +43,7 @@ public sealed class CardCallSiteTests
             Saved = [(0, Peckish, 0)],
             TableChanges = { ["studentActivities"] = "[]", ["cardConfig"] = Cards },
         });
-        Assert.True(campus.RunUntilReady(), name + ": the campus starts");
+        campus.RunUntilReady();
         var cards = campus.Data.GetData().CardSaveDic;
 
         var before = Measure(campus, card);

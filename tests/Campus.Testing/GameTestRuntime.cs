@@ -1,0 +1,99 @@
+using Campus.Engine.Host;
+using Campus.Engine.Platform;
+using Campus.Game.Foundation;
+using Campus.Game.World;
+using QZ.Data;
+
+namespace Campus.Testing;
+
+/// <summary>
+/// A headless game for one test: a runtime with its real stores in a temporary data folder and the real assets folder (or a
+/// given one), stepped on the virtual clock; every game singleton forgotten before and after, and everything removed on
+/// dispose.
+/// </summary>
+public sealed class GameTestRuntime : IDisposable
+{
+    /// <param name="assetsRoot">The assets folder (default: the project's own).</param>
+    /// <param name="language">The language the player chose, or null for the machine's.</param>
+    /// <param name="step">Seconds of one virtual-clock frame.</param>
+    public GameTestRuntime(string? assetsRoot = null, string? language = "en", int seed = 12345, float step = 1f / 60f)
+    {
+        DataDirectory = Path.Combine(Path.GetTempPath(), "campus-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataDirectory);
+        ResetGameState();
+        App = GameApp.Create(new RuntimeOptions
+        {
+            AssetsRoot = assetsRoot ?? RealAssetsRoot,
+            DataDirectory = DataDirectory,
+            LanguageOverride = language,
+            Seed = seed,
+        });
+        Host = new HeadlessHost(Runtime, step);
+        ResetGameState();
+    }
+
+    /// <summary>The repository's root folder (the one holding Campus.slnx).</summary>
+    public static string RepoRoot => Repo.Root;
+
+    /// <summary>The project's assets folder.</summary>
+    public static string RealAssetsRoot => Repo.Assets;
+
+    /// <summary>The runtime with its stores, resources and platform facts, not yet booted into a scene.</summary>
+    public GameApp App { get; }
+
+    public Runtime Runtime => App.Runtime;
+
+    public HeadlessHost Host { get; }
+
+    public CaptureLogSink Log => Runtime.LogCapture;
+
+    public string DataDirectory { get; }
+
+    /// <summary>Real seconds of one game hour.</summary>
+    public static float HourSeconds => TimeManager.GetRealTimeByGameHour(1f);
+
+    /// <summary>Steps frames until the condition holds; throws naming the step when <paramref name="frames"/> pass first.</summary>
+    public int Until(string name, Func<bool> condition, int frames) => Host.Until(name, condition, frames);
+
+    /// <summary>Runs whole frames for the game hours, calling <paramref name="eachFrame"/> after each.</summary>
+    public void RunHours(float hours, Action? eachFrame = null) => RunSeconds(hours * HourSeconds, eachFrame);
+
+    /// <summary>Runs whole frames for the real seconds, calling <paramref name="eachFrame"/> after each.</summary>
+    public void RunSeconds(float seconds, Action? eachFrame = null)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Host.Step);
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
+        {
+            Host.Frame();
+            eachFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
+    public void Press(string path) => Host.Press(path);
+
+    public void Dispose()
+    {
+        App.Dispose();
+        ResetGameState();
+        try
+        {
+            Directory.Delete(DataDirectory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+    }
+
+    /// <summary>Forgets every singleton, ready flag and listener of the game.</summary>
+    public static void ResetGameState()
+    {
+        SingletonRegistry.ResetAll();
+        EventManager.RemoveAllListeners();
+        GameDataManager.IsInit = false;
+        GameConfigManager.IsInit = false;
+        GameManager.IsInit = false;
+        TimeManager.IsInit = false;
+    }
+}
