@@ -1,5 +1,6 @@
 using System.Globalization;
 using Campus.Engine.Resources;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Campus.Engine.Resources;
+using Campus.Game.Data.Save;
 using Campus.Tools.PrefabGen;
 using QZ.Data;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Campus.Engine.Host;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -1,11 +1,13 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
-using ActivityRow = QZ.Data.ActivitySchedule;
-using ItemRow = QZ.Data.ItemConfig;
-using RoleRow = QZ.Data.RoleConfig;
-using TaskRow = QZ.Data.TaskConfig;
+using ActivityRow = Campus.Game.Data.Config.ActivitySchedule;
+using ItemRow = Campus.Game.Data.Config.ItemConfig;
+using RoleRow = Campus.Game.Data.Config.RoleConfig;
+using TaskRow = Campus.Game.Data.Config.TaskConfig;
 using static System.FormattableString;
 
 namespace QZ.Data;

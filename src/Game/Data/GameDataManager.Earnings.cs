@@ -1,8 +1,10 @@
 using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 
 namespace QZ.Data;
 

@@ -1,4 +1,6 @@
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using static System.FormattableString;
 

@@ -2,6 +2,8 @@ using System.Text.Json;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using static System.FormattableString;
 

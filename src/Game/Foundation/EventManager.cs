@@ -1,8 +1,9 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using Constant.UI.PopUp;
 using QZ.Data;

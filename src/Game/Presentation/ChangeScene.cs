@@ -6,6 +6,7 @@ using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

@@ -1,6 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 
 namespace Campus.Game.Presentation;

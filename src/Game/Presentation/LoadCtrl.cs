@@ -6,7 +6,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -2,6 +2,7 @@ using System.Collections;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
 namespace Campus.Game.Presentation;

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Campus.Game.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Services;

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Campus.Game.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Services;

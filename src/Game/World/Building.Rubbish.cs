@@ -3,6 +3,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

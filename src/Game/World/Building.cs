@@ -1,6 +1,8 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -5,6 +5,7 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;

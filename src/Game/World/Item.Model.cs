@@ -4,6 +4,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using QZ.Data;
 
 namespace Campus.Game.World;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Campus.Engine.Animation;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -1,5 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 using static System.FormattableString;

@@ -1,5 +1,6 @@
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 

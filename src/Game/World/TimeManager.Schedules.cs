@@ -1,5 +1,6 @@
 using Campus.Engine.Animation;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 using static System.FormattableString;

@@ -3,9 +3,10 @@ using Campus.Engine.Animation;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Rendering;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 using QZ.Data;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Campus.Game.Data.Save;
 using QZ.Data;
 
 namespace Campus.App.Tests.Soak;

@@ -6,6 +6,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.World;

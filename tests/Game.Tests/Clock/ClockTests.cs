@@ -1,6 +1,8 @@
 using Campus.Engine.Animation;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.Data;

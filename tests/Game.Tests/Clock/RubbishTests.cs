@@ -1,5 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

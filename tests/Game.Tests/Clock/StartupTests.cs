@@ -1,3 +1,4 @@
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.Services;

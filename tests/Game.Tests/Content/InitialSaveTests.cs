@@ -1,3 +1,4 @@
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 

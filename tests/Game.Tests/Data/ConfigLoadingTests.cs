@@ -1,5 +1,6 @@
 using System.Collections;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;

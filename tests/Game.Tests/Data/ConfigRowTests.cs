@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
 using QZ.Data;
 

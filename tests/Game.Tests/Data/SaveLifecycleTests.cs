@@ -1,4 +1,5 @@
 using Campus.Engine.Platform;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

@@ -1,3 +1,4 @@
+using Campus.Game.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;

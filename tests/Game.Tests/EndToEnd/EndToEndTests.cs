@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 using Xunit.Abstractions;

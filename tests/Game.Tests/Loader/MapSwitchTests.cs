@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.UI;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;

@@ -1,6 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.Support;
 using QZ.Data;

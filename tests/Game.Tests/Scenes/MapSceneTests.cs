@@ -3,6 +3,8 @@ using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Tests.Support;
 using Campus.Game.World;

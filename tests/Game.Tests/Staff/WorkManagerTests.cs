@@ -1,6 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters.Staff;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Tests.Data;
 using Campus.Game.World;

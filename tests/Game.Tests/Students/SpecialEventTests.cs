@@ -4,6 +4,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Students;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

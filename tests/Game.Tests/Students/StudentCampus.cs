@@ -4,6 +4,7 @@ using Campus.Engine.Resources;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Students;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tests.Support;

@@ -1,3 +1,4 @@
+using Campus.Game.Data.Config;
 using QZ.Data;
 
 namespace Campus.Game.Characters.FSM;

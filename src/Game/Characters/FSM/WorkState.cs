@@ -1,4 +1,5 @@
 using Campus.Engine.Audio;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;

@@ -5,6 +5,8 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Characters.Students;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

@@ -1,3 +1,5 @@
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
 

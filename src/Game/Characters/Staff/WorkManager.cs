@@ -1,6 +1,8 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Game.Characters.Spawning;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.World;

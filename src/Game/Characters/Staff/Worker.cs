@@ -1,6 +1,7 @@
 using Campus.Engine.Paths;
 using Campus.Engine.Platform;
 using Campus.Game.Characters.Spawning;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;

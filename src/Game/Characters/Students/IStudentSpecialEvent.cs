@@ -1,4 +1,5 @@
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.World;
 using QZ.Data;
 

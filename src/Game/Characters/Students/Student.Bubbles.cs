@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.Timing;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;

@@ -1,6 +1,6 @@
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

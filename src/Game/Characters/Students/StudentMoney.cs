@@ -1,5 +1,5 @@
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Characters.Students;
 

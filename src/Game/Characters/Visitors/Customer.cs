@@ -3,7 +3,7 @@ using Campus.Engine.Rendering;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

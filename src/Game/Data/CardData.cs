@@ -1,9 +1,0 @@
-namespace QZ.Data;
-
-/// <summary>An owned card.</summary>
-public sealed class CardData
-{
-    public int curChip { get; set; }
-
-    public int curLv { get; set; }
-}

@@ -1,7 +1,0 @@
-namespace QZ.Data;
-
-/// <summary>One broken reference or value in a table: where it is and what is wrong.</summary>
-public readonly record struct ConfigProblem(string Table, string Row, string Field, string Message)
-{
-    public override string ToString() => $"{Table} [{Row}] {Field}: {Message}";
-}
