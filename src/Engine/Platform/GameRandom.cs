@@ -16,6 +16,9 @@ public sealed class GameRandom
         _random = new Random(seed);
     }
 
+    /// <summary>Numbers drawn from <paramref name="source"/>, such as a scripted sequence in a test; <see cref="Seed"/> is 0.</summary>
+    public GameRandom(Random source) => _random = source;
+
     public int Seed { get; private set; }
 
     public void Reseed(int seed)

@@ -44,12 +44,25 @@ public static class SaveTime
     /// <summary>The stored text of a calendar day.</summary>
     public static string ToDateText(DateTime day) => day.ToString(DateFormat, CultureInfo.InvariantCulture);
 
-    /// <summary>Reads a stored calendar day in the present or the older form; false for empty or damaged text.</summary>
+    /// <summary>
+    /// Reads a stored calendar day in the present or an older form (the invariant short forms, or the short date of
+    /// the machine's culture, which older saves wrote); false for empty or damaged text.
+    /// </summary>
     public static bool TryParseDate(string? text, out DateTime day)
     {
         day = default;
-        return !string.IsNullOrEmpty(text)
-            && DateTime.TryParseExact(text, DateFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out day);
+        if (string.IsNullOrEmpty(text))
+        {
+            return false;
+        }
+
+        if (DateTime.TryParseExact(text, DateFormats, CultureInfo.InvariantCulture, DateTimeStyles.None, out day))
+        {
+            return true;
+        }
+
+        var culture = CultureInfo.CurrentCulture;
+        return DateTime.TryParseExact(text, culture.DateTimeFormat.ShortDatePattern, culture, DateTimeStyles.AllowWhiteSpaces, out day);
     }
 
     /// <summary>True when the stored day names the same calendar day as <paramref name="day"/>.</summary>
