@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Campus.Engine.Host;
+using Campus.Engine.Platform;
 using Campus.Engine.Raylib.Rendering;
 using Campus.Engine.Rendering;
 using Raylib_cs;
@@ -39,6 +40,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
             return 1;
         }
 
+        Runtime.AddService<IClipboard>(new RaylibClipboard());
         Layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         _renderer.Open();
         ForEachLayer(static (l, rt) => l.Open(rt), "Open");
@@ -73,6 +75,8 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         {
             return false;
         }
+
+        RL.SetWindowMinSize(Math.Min(Options.MinWidth, Options.Width), Math.Min(Options.MinHeight, Options.Height));
 
         // Escape belongs to the game (it closes popups), not to the window.
         RL.SetExitKey(KeyboardKey.Null);

@@ -7,6 +7,11 @@ public sealed class WindowHostOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>The smallest size the player can shrink the window to (never above the size it opens at).</summary>
+    public int MinWidth { get; init; } = 960;
+
+    public int MinHeight { get; init; } = 540;
+
     public string Title { get; init; } = "Campus";
 
     public bool VSync { get; init; } = true;

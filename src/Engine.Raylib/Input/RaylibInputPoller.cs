@@ -40,6 +40,10 @@ public sealed class RaylibInputPoller
         {
             feed.PointerMove(pos);
         }
+        else if (!_down && pos != _last)
+        {
+            feed.Hover(pos);
+        }
 
         if (_down && RL.IsMouseButtonReleased(MouseButton.Left))
         {

@@ -100,8 +100,12 @@ public sealed class GestureSystem : IEngineSystem
             case InputEventKind.PointerUp:
                 Release(ui, e);
                 break;
+            case InputEventKind.Hover:
+                ui.PointerHover(e.Position);
+                break;
             case InputEventKind.Wheel:
-                if (e.Wheel != 0f)
+                // A wheel over the interface scrolls the list under it, never the campus behind it.
+                if (e.Wheel != 0f && !ui.PointerWheel(e.Position, e.Wheel))
                 {
                     Zoomed?.Invoke(MathF.Pow(ZoomStep, e.Wheel), e.Position);
                 }

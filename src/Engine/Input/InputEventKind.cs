@@ -8,4 +8,5 @@ public enum InputEventKind
     Wheel,
     KeyDown,
     KeyUp,
+    Hover,
 }

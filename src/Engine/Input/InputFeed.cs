@@ -18,6 +18,9 @@ public sealed class InputFeed
 
     public void PointerUp(Vector2 position, int pointer = 0) => _events.Add(new(InputEventKind.PointerUp, pointer, position, 0f, default));
 
+    /// <summary>The mouse moved with no button held (hover highlights).</summary>
+    public void Hover(Vector2 position) => _events.Add(new(InputEventKind.Hover, 0, position, 0f, default));
+
     /// <summary>Wheel notches: positive away from the user (zoom in).</summary>
     public void Wheel(float notches, Vector2 position) => _events.Add(new(InputEventKind.Wheel, 0, position, notches, default));
 

@@ -13,6 +13,7 @@ public static class ObjectTreeBuilder
 {
     public static GameObject Build(Runtime runtime, ObjectNode node, Transform? parent, string file, string? nameOverride = null)
     {
+        node = TemplateMerge.Resolve(node, path => runtime.GetService<TemplateLibrary>()?.Load(path)?.Root, file);
         var obj = new GameObject(runtime, nameOverride ?? node.Name, parent);
         try
         {

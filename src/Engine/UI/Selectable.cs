@@ -8,6 +8,7 @@ public abstract class Selectable : Component, IPointerHandler
 {
     private bool _interactable = true;
     private bool _pressed;
+    private bool _hovered;
     private ColorBlock _colors = ColorBlock.Default;
 
     public bool Interactable
@@ -48,6 +49,15 @@ public abstract class Selectable : Component, IPointerHandler
         ApplyTint();
     }
 
+    /// <summary>Whether the mouse rests on it (highlighted while interactable).</summary>
+    public bool IsHovered => _hovered;
+
+    internal void SetHovered(bool hovered)
+    {
+        _hovered = hovered;
+        ApplyTint();
+    }
+
     public virtual bool OnTap(Vector2 screen) => false;
 
     protected internal override void Awake()
@@ -63,6 +73,6 @@ public abstract class Selectable : Component, IPointerHandler
             return;
         }
 
-        TargetGraphic.StateTint = !_interactable ? _colors.Disabled : _pressed ? _colors.Pressed : _colors.Normal;
+        TargetGraphic.StateTint = !_interactable ? _colors.Disabled : _pressed ? _colors.Pressed : _hovered ? _colors.Highlighted : _colors.Normal;
     }
 }

@@ -13,7 +13,11 @@ public sealed class UIManager
     private readonly List<Canvas> _canvases = [];
     private readonly List<Drawer> _drawers = [];
     private IPointerHandler? _pressed;
+    private Selectable? _hovered;
     private GameObject? _pressedObject;
+
+    /// <summary>Interface units a list scrolls per wheel notch.</summary>
+    public const float WheelScrollUnits = 60f;
 
     private UIManager(Runtime runtime) => Popups = new PopupManager(this, runtime);
 
@@ -106,6 +110,53 @@ public sealed class UIManager
         _pressed = hit is null ? null : HandlerAbove(hit.Transform);
         _pressed?.OnPress(screen);
         return hit is not null;
+    }
+
+    /// <summary>The mouse over a point with no button held: the button or toggle under it, and only that one, highlights.</summary>
+    public void PointerHover(Vector2 screen)
+    {
+        var hit = HitTest(screen);
+        Selectable? over = null;
+        for (var t = hit?.Transform; t is not null && over is null; t = t.Parent)
+        {
+            over = t.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } s ? s : null;
+        }
+
+        if (over == _hovered)
+        {
+            return;
+        }
+
+        if (_hovered is { IsDestroyed: false })
+        {
+            _hovered.SetHovered(false);
+        }
+
+        _hovered = over;
+        over?.SetHovered(true);
+    }
+
+    /// <summary>
+    /// Wheel notches at a point; true when the interface took them: a scroll list above the element under the point
+    /// scrolls, and any element that catches taps keeps the wheel from the scene behind it.
+    /// </summary>
+    public bool PointerWheel(Vector2 screen, float notches)
+    {
+        if (HitTest(screen) is not { } hit)
+        {
+            return false;
+        }
+
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollList>() is { IsActiveAndEnabled: true } list)
+            {
+                list.ScrollBy(-notches * WheelScrollUnits);
+                break;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>A drag of the press; true when an element (a scroll list, a drawer) takes it.</summary>

@@ -64,6 +64,48 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_template_keeps_its_parts_and_takes_its_own_fields_children_and_pose()
+    {
+        _assets.Write("Prefabs/UI/Badge.json", """
+            { "name": "Badge", "components": [ { "type": "FileProbe", "fields": { "label": "badge" } } ],
+              "children": [ { "name": "Dot", "components": [ { "type": "FileProbe", "fields": { "label": "dot" } } ] },
+                            { "name": "Hidden", "active": false } ] }
+            """);
+        _assets.Write("Prefabs/UI/Panel.json", """
+            { "name": "Panel", "children": [
+              { "name": "A", "template": "Prefabs/UI/Badge", "transform": { "position": [2, 0, 0] },
+                "components": [ { "type": "FileProbe", "fields": { "label": "a" } } ],
+                "children": [ { "name": "Dot", "components": [ { "type": "FileProbe", "fields": { "label": "a-dot" } } ] }, { "name": "Extra" } ] },
+              { "name": "B", "template": "Prefabs/UI/Badge" } ] }
+            """);
+        _rt.AddService(_templates);
+
+        var panel = _templates.Instantiate("Prefabs/UI/Panel")!;
+
+        var a = panel.Transform.Find("A")!;
+        Assert.Equal(2f, a.LocalPosition.X);
+        Assert.Equal("a", Assert.Single(a.GameObject.GetComponents<FileProbe>()).Label);
+        Assert.Equal("a-dot", Assert.Single(a.Find("Dot")!.GameObject.GetComponents<FileProbe>()).Label);
+        Assert.NotNull(a.Find("Extra"));
+        Assert.False(a.Find("Hidden")!.GameObject.ActiveSelf);
+        Assert.Equal("badge", panel.Transform.Find("B")!.GameObject.GetComponent<FileProbe>()!.Label);
+        Assert.Equal("dot", panel.Transform.Find("B/Dot")!.GameObject.GetComponent<FileProbe>()!.Label);
+    }
+
+    [Theory]
+    [InlineData("Prefabs/UI/Loop", "nest deeper")]
+    [InlineData("Prefabs/UI/Nowhere", "template 'Prefabs/UI/Gone' not found")]
+    public void A_copy_of_a_missing_or_self_including_template_fails_the_build_with_a_log_line(string path, string line)
+    {
+        _assets.Write("Prefabs/UI/Loop.json", """{ "name": "Loop", "children": [ { "name": "Again", "template": "Prefabs/UI/Loop" } ] }""");
+        _assets.Write("Prefabs/UI/Nowhere.json", """{ "name": "Nowhere", "children": [ { "name": "X", "template": "Prefabs/UI/Gone" } ] }""");
+        _rt.AddService(_templates);
+
+        Assert.Null(_templates.Instantiate(path));
+        Assert.True(_rt.LogCapture.Contains(line, LogLevel.Error), line);
+    }
+
+    [Fact]
     public void Pool_hands_back_released_instances_and_drops_destroyed_ones()
     {
         var holder = new GameObject("Pool").Transform;

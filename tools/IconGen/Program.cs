@@ -1,0 +1,46 @@
+namespace Campus.Tools.IconGen;
+
+/// <summary>
+/// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
+/// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind). <c>dotnet run --project tools/IconGen
+/// [-- --assets DIR]</c>; the same code always gives the same files.
+/// </summary>
+public static class Program
+{
+    public const string Folder = "Image/Hud";
+
+    public static int Main(string[] args)
+    {
+        var assets = args.Length >= 2 && args[0] == "--assets" ? args[1] : Path.Combine(RepoRoot(), "assets");
+        var dir = Path.Combine(assets, Folder);
+        if (Directory.Exists(dir))
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+
+        var count = 0;
+        foreach (var (name, draw) in HudIcons.All())
+        {
+            var sketch = new Sketch(name.StartsWith("Schedule/", StringComparison.Ordinal) ? 64 : 96);
+            draw(sketch);
+            sketch.Write(Path.Combine(dir, name + ".png"));
+            count++;
+        }
+
+        Console.WriteLine($"{count} icons written under {dir}");
+        return 0;
+    }
+
+    private static string RepoRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+        {
+            if (File.Exists(Path.Combine(d.FullName, "Campus.slnx")))
+            {
+                return d.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Campus.slnx not found above the tool");
+    }
+}
