@@ -62,6 +62,66 @@ public sealed class ConfigCheckerTests
         }
     }
 
+    private const string DrawableCards = """
+        {"id":7,"type":0,"chipFactor":1,"probWeight":5,"attributeType":"4","targetData":"0"},
+        {"id":8,"type":1,"chipFactor":1,"probWeight":5,"attributeType":"3","targetData":"0"},
+        {"id":9,"type":2,"chipFactor":1,"probWeight":5,"attributeType":"1","targetData":"0"}
+        """;
+
+    private const string PaidBoxes = """
+        {"id":1,"time":[],"odds":[70,25,5],"totalCount":1},{"id":2,"time":[],"odds":[70,25,5],"totalCount":1},
+        {"id":3,"time":[],"odds":[70,25,5],"totalCount":1}
+        """;
+
+    private const string FreeBox = """{"id":4,"time":[60],"odds":[70,25,5],"totalCount":1}""";
+
+    private static string Cards(string more = "") => "[" + DrawableCards + more + "]";
+
+    private static string Boxes(string freeBox = FreeBox) => "[" + PaidBoxes + "," + freeBox + "]";
+
+    /// <summary>Case, card table, box table, the problem expected (the problem not expected, when any).</summary>
+    public static TheoryData<string, string, string, string, string> CardCases => new()
+    {
+        { "chip factor 0", Cards(""",{"id":1,"chipFactor":0,"attributeType":"1","targetData":"0"}"""), Boxes(),
+            "Config/cardConfig [id 1] chipFactor: 0 is below 1", "" },
+        { "property card without a property", Cards(""",{"id":1,"chipFactor":1,"attributeType":"0","targetData":"2"}"""), Boxes(),
+            "Config/cardConfig [id 1] attributeType: \"0\" is no bonus kind", "" },
+        { "property card with an unknown property", Cards(""",{"id":1,"chipFactor":1,"attributeType":"0,7","targetData":"2"}"""), Boxes(),
+            "Config/cardConfig [id 1] attributeType: \"0,7\" is no bonus kind", "" },
+        { "income kind with a second field", Cards(""",{"id":1,"chipFactor":1,"attributeType":"1,2","targetData":"0"}"""), Boxes(),
+            "Config/cardConfig [id 1] attributeType: \"1,2\" is no bonus kind", "" },
+        { "kind 5", Cards(""",{"id":1,"chipFactor":1,"attributeType":"5","targetData":"0"}"""), Boxes(),
+            "Config/cardConfig [id 1] attributeType: \"5\" is no bonus kind", "" },
+        { "two properties for one room type",
+            Cards(""",{"id":1,"chipFactor":1,"attributeType":"0,2","targetData":"2"},{"id":2,"chipFactor":1,"attributeType":"0,3","targetData":"2"}"""), Boxes(),
+            "Config/cardConfig [id 2] attributeType: property 3 differs from property 2 of card 1 for room type \"2\"", "" },
+        { "rarity 2 rolled without a drawable card", Cards().Replace("\"type\":2,\"chipFactor\":1,\"probWeight\":5", "\"type\":2,\"chipFactor\":1,\"probWeight\":0", StringComparison.Ordinal),
+            Boxes(), "Config/cardBoxConfig [id 1] odds: rarity 2 can be drawn but no card", "" },
+        { "rarity 1 only by a minimum", Cards().Replace("\"type\":1,", "\"type\":0,", StringComparison.Ordinal),
+            """[{"id":1,"time":[],"odds":[70,0,5],"totalCount":1},{"id":2,"time":[],"odds":[70,0,5],"totalCount":1},{"id":3,"time":[],"odds":[70,0,5],"totalCount":3,"xiYouCount":1},""" + FreeBox.Replace("25", "0", StringComparison.Ordinal) + "]",
+            "Config/cardBoxConfig [id 3] odds: rarity 1 can be drawn", "Config/cardBoxConfig [id 1] odds" },
+        { "two odds", Cards(), Boxes("""{"id":4,"time":[60],"odds":[70,30],"totalCount":1}"""), "Config/cardBoxConfig [id 4] odds: 2 entries, at least three", "" },
+        { "free box without waiting times", Cards(), Boxes("""{"id":4,"time":[],"odds":[70,25,5],"totalCount":1}"""),
+            "Config/cardBoxConfig [id 4] time: the free box has no waiting times", "" },
+        { "no free box", Cards(), "[" + PaidBoxes + "]", "Config/cardBoxConfig [id 4] id: card box missing", "" },
+        { "no cap and only drawable rows are sound", Cards(""",{"id":1,"maxLv":0,"chipFactor":1,"attributeType":"0,2","targetData":"2"}"""), Boxes(),
+            "", "Config/card" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CardCases))]
+    public void Card_tables_report_what_would_stop_a_draw_a_level_or_a_bonus(string name, string cards, string boxes, string expected, string unexpected)
+    {
+        using var host = new DataHost(ConfigFixtures.With(("cardConfig", cards), ("cardBoxConfig", boxes)));
+
+        var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
+
+        var found = string.Join("\n", problems);
+        Assert.False(problems.Any(p => p.StartsWith("(tables)", StringComparison.Ordinal)), $"{name}: the tables did not load\n{found}");
+        Assert.True(expected.Length == 0 || problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{name}: missing {expected}\nfound:\n{found}");
+        Assert.False(unexpected.Length > 0 && problems.Any(p => p.StartsWith(unexpected, StringComparison.Ordinal)), $"{name}: unexpected {unexpected}\nfound:\n{found}");
+    }
+
     [Fact]
     public void Assets_check_reports_a_table_that_stops_loading_and_initial_save_ids_without_rows()
     {

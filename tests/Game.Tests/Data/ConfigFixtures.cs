@@ -58,7 +58,8 @@ public static class ConfigFixtures
         ["cardConfig"] = """
             [{"id":1,"maxLv":5,"type":1,"name":"text_1","des":"text_2","attributeIcon":"c","attributeBase":0.1,"attributeAdd":0.05,
               "chipFactor":2,"probWeight":10,"attributeType":"1","targetData":"3"},
-             {"id":2,"maxLv":3,"type":2,"name":"text_2","attributeType":"0,2","targetData":"2"}]
+             {"id":2,"maxLv":3,"type":2,"name":"text_2","chipFactor":3,"probWeight":5,"attributeType":"0,2","targetData":"2"},
+             {"id":3,"maxLv":0,"type":0,"name":"text_1","chipFactor":1,"probWeight":20,"attributeType":"4","targetData":"0"}]
             """,
         ["cardBoxConfig"] = """
             [{"id":1,"type":1,"name":"text_1","costType":1,"costCount":10,"totalCount":3,"time":[],"odds":[70,25,5]},
@@ -98,6 +99,6 @@ public static class ConfigFixtures
     [
         ("ActionConfig", 2), ("MeshConfig", 1), ("RoomConfig", 3), ("ItemConfig", 3), ("BuildingConfig", 2),
         ("MapSchedule", 2), ("RoleConfig", 2), ("MapConfig", 2), ("MapTaskConfig", 2), ("GuideConfig", 1),
-        ("TipsConfig", 1), ("EventConfig", 1), ("StudentActivity", 1), ("CardConfigDic", 2), ("CardBoxConfigDic", 4),
+        ("TipsConfig", 1), ("EventConfig", 1), ("StudentActivity", 1), ("CardConfigDic", 3), ("CardBoxConfigDic", 4),
     ];
 }

@@ -315,44 +315,6 @@ public sealed partial class ConfigChecker
         }
     }
 
-    private void CheckCards()
-    {
-        foreach (var c in _config.m_cardConfig)
-        {
-            var row = Row(c.id);
-            Text(_config.cardFile, row, "name", c.name);
-            Text(_config.cardFile, row, "des", c.des);
-            var parts = c.attributeType.Split(',');
-            if (!int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var main) || main is < 0 or > 4
-                || (main == 0 && (parts.Length < 2 || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))))
-            {
-                Report(_config.cardFile, row, "attributeType", Invariant($"\"{c.attributeType}\" is not a bonus kind 0 to 4 (0 followed by a property)"));
-            }
-
-            if (c.maxLv < 1)
-            {
-                Report(_config.cardFile, row, "maxLv", Invariant($"{c.maxLv} is below 1"));
-            }
-        }
-
-        for (var box = 1; box <= 4; box++)
-        {
-            if (!_config.CardBoxConfigDic.ContainsKey(box))
-            {
-                Report(_config.cardBoxFile, Row(box), "id", "card box missing (boxes 1 to 4 are expected)");
-            }
-        }
-
-        foreach (var box in _config.m_cardBoxConfig)
-        {
-            Text(_config.cardBoxFile, Row(box.id), "name", box.name);
-            if (box.id == 4 && box.time.Count == 0)
-            {
-                Report(_config.cardBoxFile, Row(box.id), "time", "the free box has no waiting times");
-            }
-        }
-    }
-
     private void CheckLogin()
     {
         foreach (var day in _config.SevenDayLoginConfigs)
