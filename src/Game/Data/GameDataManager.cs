@@ -178,6 +178,8 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         {
             _data = data;
             _data.DropNullRecords();
+            _data.DropDuplicateMaps();
+            SaveValues.Check(_data);
             newGame = _data.maps.Count == 0;
             state = newGame ? SaveLoadState.NewGame : SaveLoadState.Loaded;
             freshSaveData(initData);
@@ -195,6 +197,8 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             _data = new SaveData(initData);
         }
 
+        // The repair may give a map whose id was not stored the id of another.
+        _data.DropDuplicateMaps();
         BuildMapTotals();
         MigrateMoney(initData, newGame);
         FallBackToKnownMap();
@@ -251,11 +255,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         foreach (var map in _data.maps)
         {
             var id = (MapID)map.id;
-            if (!_mapData.TryAdd(id, map))
-            {
-                Log.Error(Invariant($"SaveData: a second record of map {map.id} is ignored"));
-                continue;
-            }
+            _mapData.Add(id, map);
 
             int level = 0, max = 0;
             foreach (var building in map.buildings)
@@ -302,7 +302,8 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         {
             if (map.money > 0)
             {
-                sum += map.money;
+                // Two amounts near the float limit must not add up to infinity.
+                sum = Math.Min(sum + map.money, float.MaxValue);
             }
 
             map.money = 0f;
@@ -313,7 +314,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             _data.money = sum;
         }
 
-        if (_data.money < 0 || float.IsNaN(_data.money))
+        if (_data.money < 0 || !float.IsFinite(_data.money))
         {
             var initSum = 0f;
             foreach (var map in initData.maps)
@@ -326,16 +327,29 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         }
     }
 
+    /// <summary>
+    /// The current map must be one the save holds unlocked: a preference that names another map (edited by hand, or
+    /// left from a save that was replaced) starts on map 1, or on the last unlocked map when map 1 is locked too.
+    /// </summary>
     private void FallBackToKnownMap()
     {
-        if (_mapData.ContainsKey(Global.curMapID) || _data.maps.Count == 0)
+        if (_data.maps.Count == 0 || _mapData.TryGetValue(Global.curMapID, out var current) && current.isUnLocked == 1)
         {
             return;
         }
 
-        var fallback = _mapData.ContainsKey(MapID.QingBei) ? MapID.QingBei : (MapID)_data.maps[0].id;
-        Log.Warning(Invariant($"SaveData: no record for the current map {(int)Global.curMapID}; map {(int)fallback} is used"));
+        var fallback = _mapData.TryGetValue(MapID.QingBei, out var first) && first.isUnLocked == 1 ? MapID.QingBei
+            : _data.maps.LastOrDefault(static m => m.isUnLocked == 1) is { } unlocked ? (MapID)unlocked.id
+            : _mapData.ContainsKey(MapID.QingBei) ? MapID.QingBei : (MapID)_data.maps[0].id;
+        if (fallback == Global.curMapID)
+        {
+            return;
+        }
+
+        var why = current is null ? "no record for" : "a locked map as";
+        Log.Warning(Invariant($"SaveData: {why} the current map {(int)Global.curMapID}; map {(int)fallback} is used"));
         Global.curMapID = fallback;
+        Runtime.CurrentOrNull?.GetService<PreferenceStore>()?.SetInt(Global.CurMapIDKey, (int)fallback);
     }
 
     private void MigrateQuitTime()

@@ -1,3 +1,6 @@
+using System.Globalization;
+using Campus.Engine.Platform;
+
 namespace Campus.Game.Data.Save;
 
 /// <summary>
@@ -120,6 +123,26 @@ public sealed class SaveData
         RemoveNullValues(CardSaveDic);
         RemoveNullValues(CardBoxSaveDic);
         RemoveNullValues(AdDataDic);
+    }
+
+    /// <summary>
+    /// Keeps the first record of each map id and drops the later ones, with a warning each: a second record would
+    /// count that map's stars twice and be written back. A record whose id was never stored (-1) is left to the repair.
+    /// </summary>
+    internal void DropDuplicateMaps()
+    {
+        var seen = new HashSet<int>();
+        for (var p = 0; p < maps.Count; p++)
+        {
+            var map = maps[p];
+            if (map is null || map.id == -1 || seen.Add(map.id))
+            {
+                continue;
+            }
+
+            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"SaveData: a second record of map {map.id} (position {p}) is dropped; the first is kept"));
+            maps.RemoveAt(p--);
+        }
     }
 
     private static void RemoveNullValues<TKey, TValue>(Dictionary<TKey, TValue> dic)
