@@ -188,6 +188,7 @@ public sealed class MapSceneTests
     {
         var game = new GameTestRuntime();
         GameComponents.Register(game.Runtime.Components);
+        game.StoreSaveWithUnlocked(map);
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));
