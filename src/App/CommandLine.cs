@@ -48,7 +48,7 @@ public static class CommandLine
                     "--frames" => o with { Frames = PositiveInt(a, Value()) },
                     "--seconds" => o with { Seconds = PositiveSeconds(a, Value()) },
                     "--screenshot" => o with { ScreenshotPath = Value() },
-                    "--data-dir" => o with { DataDirectory = Value() },
+                    "--data-dir" => o with { DataDirectory = Folder(a, Value()) },
                     "--lang" => o with { Language = Language(Value()) },
                     "--seed" => o with { Seed = Int(a, Value()) },
                     "--debug" => o with { Debug = true },
@@ -89,6 +89,10 @@ public static class CommandLine
 
     private static string ReportUrl(string text) =>
         ServiceOptions.TryParseReportHost(text, out var host, out var why) ? host!.AbsoluteUri : throw new FormatException("--report-url: " + why);
+
+    // A blank folder would quietly mean the player's own data folder.
+    private static string Folder(string name, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new FormatException($"{name} wants a folder, not an empty value") : text;
 
     private static string Language(string text) => text is "cn" or "tw" or "en" ? text : throw new FormatException($"--lang wants cn, tw or en, not '{text}'");
 }

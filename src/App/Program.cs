@@ -8,6 +8,7 @@ using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
+using Campus.Game.Presentation;
 using Campus.Game.Services;
 
 namespace Campus.App;
@@ -15,6 +16,15 @@ namespace Campus.App;
 /// <summary>Starts the game: in a window by default, or headless on the virtual clock with --headless.</summary>
 public static class Program
 {
+    /// <summary>Exit code when the game could not start (no first scene, or the loading screen stopped on a failure).</summary>
+    public const int ExitFailed = 1;
+
+    /// <summary>Exit code for a bad command line.</summary>
+    public const int ExitUsage = 2;
+
+    /// <summary>Exit code when another copy of the game runs with the same data folder.</summary>
+    public const int ExitAlreadyRunning = 3;
+
     public static int Main(string[] args)
     {
         var options = CommandLine.Parse(args, out var error);
@@ -22,7 +32,7 @@ public static class Program
         {
             Console.Error.WriteLine($"Campus: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
-            return 2;
+            return ExitUsage;
         }
 
         if (options.Help)
@@ -48,10 +58,17 @@ public static class Program
             },
             AppComponents.Register);
         app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
+        var inUse = app.DataAccess == DataFolderAccess.InUse;
+        if (inUse && options.Headless)
+        {
+            // The log line went to the console already; the other copy's folder is left as it is.
+            return ExitAlreadyRunning;
+        }
+
         using var signals = new QuitSignals(app.Runtime);
         if (!app.Boot(startScene: options.Scene))
         {
-            return 1;
+            return ExitFailed;
         }
 
         if (app.FirstScene?.Name == "Demo")
@@ -59,9 +76,11 @@ public static class Program
             InterfaceDemo.Build(app.Runtime);
         }
 
+        // In the window a second copy shows why it cannot play on its loading screen until the player closes it.
         var code = options.Headless ? RunHeadless(app.Runtime, options) : RunWindow(app.Runtime, options);
+        var stopped = LoadFailure.Stopped(app.Runtime);
         app.Shutdown();
-        return code;
+        return inUse ? ExitAlreadyRunning : code == 0 && stopped is not null ? ExitFailed : code;
     }
 
     private static int RunHeadless(Runtime runtime, AppOptions options)

@@ -4,6 +4,7 @@ using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -19,5 +20,6 @@ public static class GameComponents
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
+        PresentationPopups.Register(registry);
     }
 }

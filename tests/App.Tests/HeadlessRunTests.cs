@@ -47,6 +47,8 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData("--report-url", "http://reports.example/")]
     [InlineData("--report-url", "reports.example")]
     [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
     public void Unknown_switches_and_bad_values_print_usage_and_exit_2(params string[] args)
     {
         var run = AppProcess.Run([.. args, "--data-dir", _data], TimeSpan.FromSeconds(60));

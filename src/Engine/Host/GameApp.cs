@@ -16,8 +16,11 @@ public sealed class GameApp : IDisposable
     /// <summary>The log file's name in the data folder.</summary>
     public const string LogFileName = "campus.log";
 
-    private GameApp(Runtime runtime, ResourceStore resources, TemplateLibrary templates, SaveStore saves, PreferenceStore prefs, PlatformInfo platform)
+    private readonly DataFolderLock? _folder;
+
+    private GameApp(Runtime runtime, ResourceStore resources, TemplateLibrary templates, SaveStore saves, PreferenceStore prefs, PlatformInfo platform, DataFolderLock? folder)
     {
+        _folder = folder;
         Runtime = runtime;
         Resources = resources;
         Templates = templates;
@@ -38,6 +41,9 @@ public sealed class GameApp : IDisposable
 
     public PlatformInfo Platform { get; }
 
+    /// <summary>What this run may do with its data folder; <see cref="DataFolderAccess.InUse"/> means another copy runs on it.</summary>
+    public DataFolderAccess DataAccess => _folder?.Access ?? DataFolderAccess.None;
+
     /// <summary>The scene loaded by <see cref="Boot"/>, when it loaded.</summary>
     public Scene? FirstScene { get; private set; }
 
@@ -50,27 +56,38 @@ public sealed class GameApp : IDisposable
     {
         var runtime = new Runtime(options);
         var data = options.DataDirectory;
+        DataFolderLock? folder = null;
+        var readOnly = false;
         if (data is not null)
         {
-            try
+            // The lock comes first: a second copy must not even rotate the first one's log.
+            folder = DataFolderLock.Take(data);
+            runtime.AddService(new DataFolderStatus(folder.Folder, folder.Access));
+            switch (folder.Access)
             {
-                Directory.CreateDirectory(data);
-                var fileLog = new FileLogSink(Path.Combine(data, LogFileName), runtime.WallClock);
-                runtime.Logger.AddSink(fileLog);
-                runtime.AddService(fileLog);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                // Nothing on disk is touched, so whatever was saved there before is still there next time.
-                runtime.Logger.Error($"Data folder {data} cannot be used ({e.Message}); preferences and save stay in memory for this run");
-                data = null;
+                case DataFolderAccess.Owned:
+                    AddFileLog(runtime, data);
+                    break;
+                case DataFolderAccess.ReadOnly:
+                    runtime.Logger.Warning($"Data folder {data} cannot be written ({folder.Reason}); its save and preferences are read, and this run's progress is not kept");
+                    readOnly = true;
+                    break;
+                case DataFolderAccess.InUse:
+                    runtime.Logger.Error($"Campus is already running with the data folder {data}; this copy neither reads nor writes it");
+                    data = null;
+                    break;
+                default:
+                    // Nothing on disk is touched, so whatever was saved there before is still there next time.
+                    runtime.Logger.Error($"Data folder {data} cannot be used ({folder.Reason}); preferences and save stay in memory for this run");
+                    data = null;
+                    break;
             }
         }
 
         var resources = new ResourceStore(options.AssetsRoot ?? Path.Combine(AppContext.BaseDirectory, "assets"));
         var templates = new TemplateLibrary(runtime, resources);
-        var saves = new SaveStore(data is null ? null : Path.Combine(data, "save"), runtime.Logger);
-        var prefs = new PreferenceStore(data is null ? null : Path.Combine(data, PreferenceStore.FileName), runtime.Logger, runtime.WallClock);
+        var saves = new SaveStore(data is null ? null : Path.Combine(data, "save"), runtime.Logger, readOnly);
+        var prefs = new PreferenceStore(data is null ? null : Path.Combine(data, PreferenceStore.FileName), runtime.Logger, runtime.WallClock, readOnly);
         prefs.Attach(runtime);
         var platform = PlatformInfo.Detect(prefs, options.LanguageOverride);
 
@@ -86,8 +103,8 @@ public sealed class GameApp : IDisposable
 
         runtime.Logger.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Campus {platform.ApplicationVersion} on {platform.OperatingSystem}, device '{platform.DeviceModel}', language {platform.LanguageCode}, seed {options.Seed}, data {data ?? "(memory)"}"));
-        return new GameApp(runtime, resources, templates, saves, prefs, platform);
+            $"Campus {platform.ApplicationVersion} on {platform.OperatingSystem}, device '{platform.DeviceModel}', language {platform.LanguageCode}, seed {options.Seed}, data {data ?? "(memory)"}{(readOnly ? " (read only)" : "")}"));
+        return new GameApp(runtime, resources, templates, saves, prefs, platform, folder);
     }
 
     /// <summary>
@@ -127,5 +144,22 @@ public sealed class GameApp : IDisposable
     {
         Shutdown();
         Runtime.Dispose();
+
+        // Released last, once everything of this run is written.
+        _folder?.Dispose();
+    }
+
+    private static void AddFileLog(Runtime runtime, string data)
+    {
+        try
+        {
+            var fileLog = new FileLogSink(Path.Combine(data, LogFileName), runtime.WallClock);
+            runtime.Logger.AddSink(fileLog);
+            runtime.AddService(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Logger.Error($"The log file cannot be written in {data} ({e.Message}); the log goes to the console only");
+        }
     }
 }

@@ -198,7 +198,7 @@ public sealed class GestureSystem : IEngineSystem
             case Key.Escape:
                 if (EscapePressed is null || !EscapePressed.Invoke())
                 {
-                    _ = ui.Popups.HideTop() || ui.CloseTopDrawer();
+                    _ = ui.Popups.EscapeTop() || ui.CloseTopDrawer();
                 }
 
                 break;

@@ -5,7 +5,9 @@ namespace Campus.Engine.Persistence;
 /// <summary>
 /// Replaces a file's content all at once: the text goes to a temporary file beside it, is flushed to the disk,
 /// and the temporary file is renamed over the old one. A crash or a full disk leaves either the old content or
-/// the new, never a torn file.
+/// the new, never a torn file. The temporary file is always created new: a stale one from a crash is removed
+/// first (a link is removed, never followed), and anything that appears under its name meanwhile fails the write
+/// instead of being written through.
 /// </summary>
 public static class AtomicFile
 {
@@ -19,29 +21,49 @@ public static class AtomicFile
     internal static void WriteAllText(string path, string content, Action<string>? beforeCommit) =>
         WriteAllBytes(path, new UTF8Encoding(false).GetBytes(content), beforeCommit);
 
-    /// <summary>Writes the bytes as they are; throws when they could not be written.</summary>
-    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeCommit)
+    /// <summary>
+    /// Writes the bytes as they are; throws when they could not be written. With <paramref name="keepPreviousAs"/>
+    /// the file being replaced is first renamed to that name (one generation, kept without a copy).
+    /// </summary>
+    internal static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, Action<string>? beforeCommit, string? keepPreviousAs = null)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = path + TempSuffix;
+        RemoveStale(tmp);
+        var created = false;
         try
         {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            // CreateNew fails on any existing name, a dangling link included: the bytes never go through a link.
+            using (var stream = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
 
             beforeCommit?.Invoke(tmp);
+            if (keepPreviousAs is not null && File.Exists(path))
+            {
+                // A crash between the two renames leaves no main file; readers fall back to the kept generation.
+                File.Move(path, keepPreviousAs, overwrite: true);
+            }
+
             File.Move(tmp, path, overwrite: true);
         }
         catch
         {
-            TryDelete(tmp);
+            if (created)
+            {
+                TryDelete(tmp);
+            }
+
             throw;
         }
     }
+
+    /// <summary>A temporary file left by a crash: removed, without following it when it is a link.</summary>
+    private static void RemoveStale(string tmp) => TryDelete(tmp);
 
     private static void TryDelete(string file)
     {

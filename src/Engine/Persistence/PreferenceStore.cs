@@ -11,7 +11,9 @@ namespace Campus.Engine.Persistence;
 /// Small int, float and string settings by key, in one JSON file. A key holds one kind at a time; reading it
 /// as another kind gives the default. Writes reach the file at most a few times per second (the rest are
 /// gathered and written by <see cref="Step"/>), and at once on pause, quit and <see cref="Flush"/>; each write
-/// is atomic. A corrupt file is logged, kept aside as a ".corrupt" copy, and the store starts from defaults.
+/// is atomic. A value that cannot be read (a wrong kind, a number JSON cannot hold) is logged and takes its default
+/// alone; a file that cannot be read at all is logged, kept aside as a ".corrupt" copy, and the store starts from
+/// defaults. A read-only store reads its file and keeps every change in memory.
 /// </summary>
 public sealed class PreferenceStore : IEngineSystem, IDisposable
 {
@@ -24,14 +26,17 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
     private readonly Logger _log;
     private readonly IWallClock _clock;
     private double _lastFlush = double.NegativeInfinity;
+    private readonly bool _readOnly;
     private bool _failureLogged;
 
     /// <param name="file">The preferences file; null keeps them in memory.</param>
-    public PreferenceStore(string? file, Logger log, IWallClock clock)
+    /// <param name="readOnly">Read the file but never write it.</param>
+    public PreferenceStore(string? file, Logger log, IWallClock clock, bool readOnly = false)
     {
         File = file is null ? null : Path.GetFullPath(file);
         _log = log;
         _clock = clock;
+        _readOnly = readOnly;
         Load();
     }
 
@@ -144,7 +149,7 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
         }
 
         _lastFlush = _clock.MonotonicSeconds;
-        if (File is null)
+        if (File is null || _readOnly)
         {
             IsDirty = false;
             return true;
@@ -222,61 +227,165 @@ public sealed class PreferenceStore : IEngineSystem, IDisposable
             return;
         }
 
+        string text;
         try
         {
-            using var doc = JsonDocument.Parse(System.IO.File.ReadAllText(File, Encoding.UTF8));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                throw new JsonException("the file is not a JSON object");
-            }
-
-            foreach (var section in doc.RootElement.EnumerateObject())
-            {
-                if (section.Value.ValueKind != JsonValueKind.Object)
-                {
-                    throw new JsonException($"section '{section.Name}' is not an object");
-                }
-
-                foreach (var p in section.Value.EnumerateObject())
-                {
-                    Read(section.Name, p);
-                }
-            }
-        }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
-        {
-            _ints.Clear();
-            _floats.Clear();
-            _strings.Clear();
-            SetAside(e.Message);
+            text = System.IO.File.ReadAllText(File, Encoding.UTF8);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _log.Error($"Preferences could not be read from {File}: {e.Message}; using defaults");
+            return;
+        }
+
+        using var doc = Parse(text, out var why);
+        if (doc is null || doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            SetAside(why ?? "the file is not a JSON object");
+            return;
+        }
+
+        foreach (var section in doc.RootElement.EnumerateObject())
+        {
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                _log.Warning($"Preferences file {File}: section '{section.Name}' is not an object; its values take their defaults");
+                IsDirty = true;
+                continue;
+            }
+
+            foreach (var p in section.Value.EnumerateObject())
+            {
+                if (!TryRead(section.Name, p))
+                {
+                    _log.Warning(Invariant($"Preferences file {File}: '{p.Name}' holds no {section.Name} value ({Cut(p.Value.GetRawText())}); it takes its default"));
+                    IsDirty = true;
+                }
+            }
         }
     }
 
-    private void Read(string section, JsonProperty p)
+    /// <summary>
+    /// The file's JSON; a text spoilt only by numbers JSON cannot hold (NaN, Infinity) is read with those numbers as
+    /// nulls, so that they alone are lost.
+    /// </summary>
+    private static JsonDocument? Parse(string text, out string? why)
+    {
+        try
+        {
+            why = null;
+            return JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            why = e.Message;
+        }
+
+        if (NonFiniteAsNull(text) is { } cleaned)
+        {
+            try
+            {
+                return JsonDocument.Parse(cleaned);
+            }
+            catch (JsonException)
+            {
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The text with every NaN, Infinity and -Infinity outside strings replaced by null; null when it has none.</summary>
+    internal static string? NonFiniteAsNull(string text)
+    {
+        var sb = new StringBuilder(text.Length);
+        var inString = false;
+        var changed = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (inString)
+            {
+                sb.Append(c);
+                if (c == '\\' && i + 1 < text.Length)
+                {
+                    sb.Append(text[++i]);
+                }
+                else if (c == '"')
+                {
+                    inString = false;
+                }
+
+                continue;
+            }
+
+            if (c == '"')
+            {
+                inString = true;
+                sb.Append(c);
+                continue;
+            }
+
+            var word = text.AsSpan(i);
+            var length = word.StartsWith("NaN") ? 3 : word.StartsWith("Infinity") ? 8 : word.StartsWith("-Infinity") ? 9 : 0;
+            if (length > 0 && (i + length == text.Length || !char.IsAsciiLetterOrDigit(text[i + length])))
+            {
+                sb.Append("null");
+                i += length - 1;
+                changed = true;
+                continue;
+            }
+
+            sb.Append(c);
+        }
+
+        return changed ? sb.ToString() : null;
+    }
+
+    private bool TryRead(string section, JsonProperty p)
     {
         switch (section)
         {
             case "int":
-                _ints[p.Name] = p.Value.GetInt32();
-                break;
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out var i))
+                {
+                    return false;
+                }
+
+                _ints[p.Name] = i;
+                return true;
             case "float":
-                _floats[p.Name] = p.Value.GetSingle();
-                break;
+                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetSingle(out var f) || !float.IsFinite(f))
+                {
+                    return false;
+                }
+
+                _floats[p.Name] = f;
+                return true;
             case "string":
-                _strings[p.Name] = p.Value.GetString() ?? throw new FormatException($"'{p.Name}' is null");
-                break;
+                if (p.Value.ValueKind != JsonValueKind.String)
+                {
+                    return false;
+                }
+
+                _strings[p.Name] = p.Value.GetString()!;
+                return true;
             default:
                 _log.Warning($"Preferences file {File}: unknown section '{section}' ignored");
-                break;
+                return true;
         }
     }
 
+    private static string Cut(string raw) => raw.Length <= 40 ? raw : string.Concat(raw.AsSpan(0, 40), "...");
+
     private void SetAside(string reason)
     {
+        if (_readOnly)
+        {
+            _log.Error($"Preferences file {File} is corrupt ({reason}); using defaults");
+            return;
+        }
+
         var aside = File + ".corrupt";
         try
         {

@@ -6,32 +6,58 @@ namespace Campus.Engine.Platform;
 
 /// <summary>
 /// Writes the log to a UTF-8 file, one line per entry with time, frame and level. Each run starts a fresh file;
-/// the previous run's file is kept beside it as ".prev".
+/// the previous run's file is kept beside it as ".prev". The sink never throws once made: when the file cannot
+/// be written any more (a full disk), the file log ends with one line on standard error and the rest is dropped.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly IWallClock _clock;
     private readonly Lock _lock = new();
+    private readonly TextWriter _console;
     private bool _disposed;
+    private bool _broken;
 
-    public FileLogSink(string file, IWallClock clock)
+    /// <param name="console">Where the one line about a failed file goes; standard error when null.</param>
+    public FileLogSink(string file, IWallClock clock, TextWriter? console = null)
+        : this(file, clock, console, null)
+    {
+    }
+
+    /// <summary>As above, writing through <paramref name="stream"/> when given (tests hand in a stream that fails).</summary>
+    internal FileLogSink(string file, IWallClock clock, TextWriter? console, Stream? stream)
     {
         _clock = clock;
+        _console = console ?? Console.Error;
         File = Path.GetFullPath(file);
-        Directory.CreateDirectory(Path.GetDirectoryName(File)!);
-        if (System.IO.File.Exists(File))
+        if (stream is null)
         {
-            System.IO.File.Move(File, File + ".prev", overwrite: true);
+            Directory.CreateDirectory(Path.GetDirectoryName(File)!);
+            if (System.IO.File.Exists(File))
+            {
+                System.IO.File.Move(File, File + ".prev", overwrite: true);
+            }
+
+            // No buffer in the file stream: a write that fails fails here, not later in a finaliser.
+            stream = new FileStream(File, FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
 
-        _writer = new StreamWriter(new FileStream(File, FileMode.Create, FileAccess.Write, FileShare.Read), new UTF8Encoding(false))
-        {
-            AutoFlush = true,
-        };
+        _writer = new StreamWriter(stream, new UTF8Encoding(false)) { AutoFlush = true };
     }
 
     public string File { get; }
+
+    /// <summary>True once a write failed: the file holds the log up to there.</summary>
+    public bool IsBroken
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _broken;
+            }
+        }
+    }
 
     public void Write(in LogEntry entry)
     {
@@ -40,9 +66,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
             $"{_clock.UtcNow:yyyy-MM-dd HH:mm:ss.fff} #{entry.Frame} {Tag(entry.Level)} {entry.Message}");
         lock (_lock)
         {
-            if (!_disposed)
+            if (_disposed || _broken)
+            {
+                return;
+            }
+
+            try
             {
                 _writer.WriteLine(line);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                Break(e);
             }
         }
     }
@@ -51,8 +86,36 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_lock)
         {
+            if (_disposed)
+            {
+                return;
+            }
+
             _disposed = true;
-            _writer.Dispose();
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                // The writer closes its file even when its last flush fails; what it still held is lost.
+                if (!_broken)
+                {
+                    Break(e);
+                }
+            }
+        }
+    }
+
+    private void Break(Exception e)
+    {
+        _broken = true;
+        try
+        {
+            _console.WriteLine($"[ERROR] The log file {File} could not be written ({e.Message}); the log file ends here");
+        }
+        catch (IOException)
+        {
         }
     }
 

@@ -33,6 +33,9 @@ public sealed class Drawer : Component, IPointerHandler
 
     public bool IsOpen => _open && _running is not { IsActive: true };
 
+    /// <summary>Open, or opening: the last move asked was an open.</summary>
+    public bool IsOpenOrOpening => _open;
+
     public bool IsBeingDragged { get; private set; }
 
     public UIEvent OpenFinished { get; } = new();

@@ -14,6 +14,9 @@ public sealed class Popup : UIView
     /// <summary>Shown at once, without the show animation.</summary>
     public bool InstantShow { get; set; }
 
+    /// <summary>What the Escape key does while this popup is the top one.</summary>
+    public PopupEscape Escape { get; set; } = PopupEscape.Close;
+
     public List<Text> Labels { get; } = [];
 
     public List<Image> Images { get; } = [];

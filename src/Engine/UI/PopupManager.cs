@@ -99,6 +99,31 @@ public sealed class PopupManager
         return false;
     }
 
+    /// <summary>
+    /// The Escape key: hides the top popup that Escape closes, skipping those that pass it on; true when a popup took
+    /// the key (hidden, or one that stays on Escape).
+    /// </summary>
+    public bool EscapeTop()
+    {
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            var popup = _shown[i];
+            if (popup.IsDestroyed || !popup.IsVisible || popup.Escape == PopupEscape.Pass)
+            {
+                continue;
+            }
+
+            if (popup.Escape == PopupEscape.Close)
+            {
+                popup.Hide();
+            }
+
+            return true;
+        }
+
+        return false;
+    }
+
     private void OnHidden(Popup popup)
     {
         _shown.Remove(popup);

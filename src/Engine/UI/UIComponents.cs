@@ -121,6 +121,7 @@ public static class UIComponents
                 {
                     case "addToQueue": p.AddToQueue = v.GetBoolean(); break;
                     case "instantShow": p.InstantShow = v.GetBoolean(); break;
+                    case "escape": p.Escape = Enum.Parse<PopupEscape>(v.GetString()!, true); break;
                     case "labels": p.LabelPaths.AddRange(Strings(v)); break;
                     case "images": p.ImagePaths.AddRange(Strings(v)); break;
                     case "buttons": p.ButtonPaths.AddRange(Strings(v)); break;
@@ -235,6 +236,9 @@ public static class UIComponents
                 case "showDuration": view.ShowDuration = v.GetSingle(); break;
                 case "hideDuration": view.HideDuration = v.GetSingle(); break;
                 case "startVisible": view.StartVisible = v.GetBoolean(); break;
+                case "scaleFrom": view.ScaleFrom = v.GetSingle(); break;
+                case "scaleTarget": view.ScaleTarget = v.GetString() ?? string.Empty; break;
+                case "showEase": view.ShowEase = Enum.Parse<Animation.Tweens.Ease>(v.GetString()!, true); break;
             }
         });
     }

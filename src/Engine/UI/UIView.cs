@@ -23,6 +23,17 @@ public class UIView : Component
 
     public float HideDuration { get; set; } = 0.2f;
 
+    /// <summary>Scale at which the scale animation starts.</summary>
+    public float ScaleFrom { get; set; } = 0.6f;
+
+    public Ease ShowEase { get; set; } = Ease.OutSine;
+
+    /// <summary>
+    /// Child path of the part that the scale animations scale ("Container"); empty for the view itself. A popup on a
+    /// full-screen backdrop scales its panel while the backdrop only fades.
+    /// </summary>
+    public string ScaleTarget { get; set; } = string.Empty;
+
     /// <summary>Whether the view starts shown.</summary>
     public bool StartVisible { get; set; }
 
@@ -51,24 +62,26 @@ public class UIView : Component
         IsVisible = true;
         var group = Group;
         group.BlocksRaycasts = true;
+        group.Interactable = true;
         Transform.SetAsLastSibling();
         ShowStarted.Invoke();
+        var scaled = Scaled;
         if (instant || ShowAnimation == ViewAnimation.None || ShowDuration <= 0f)
         {
             group.Alpha = 1f;
-            Transform.LocalScale = Vector3.One;
+            scaled.LocalScale = Vector3.One;
             ShowFinished.Invoke();
             return;
         }
 
-        group.Alpha = ShowAnimation == ViewAnimation.Fade ? 0f : 1f;
+        group.Alpha = ShowAnimation == ViewAnimation.Fade || ScaleTarget.Length > 0 ? 0f : 1f;
         var seq = TweenRunner.Run(new Sequence());
         seq.SetTarget(this);
         seq.Append(Alpha(1f, ShowDuration));
         if (ShowAnimation == ViewAnimation.Scale)
         {
-            Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            seq.Join(Transform.TweenScale(Vector3.One, ShowDuration).SetEase(Ease.OutSine));
+            scaled.LocalScale = new Vector3(ScaleFrom, ScaleFrom, 1f);
+            seq.Join(scaled.TweenScale(Vector3.One, ShowDuration).SetEase(ShowEase));
         }
         else if (ShowAnimation == ViewAnimation.SlideFromBottom && GameObject.GetComponent<RectTransform>() is { } rect)
         {
@@ -86,7 +99,10 @@ public class UIView : Component
         _running?.Kill();
         IsVisible = false;
         var group = Group;
+
+        // From the first moment of the hide the view takes no taps and its buttons no clicks, not even from code.
         group.BlocksRaycasts = false;
+        group.Interactable = false;
         HideStarted.Invoke();
         if (instant || HideAnimation == ViewAnimation.None || HideDuration <= 0f)
         {
@@ -98,14 +114,15 @@ public class UIView : Component
         var seq = TweenRunner.Run(new Sequence());
         seq.SetTarget(this);
         seq.Append(Alpha(0f, HideDuration));
+        var scaled = Scaled;
         if (HideAnimation == ViewAnimation.Scale)
         {
-            seq.Join(Transform.TweenScale(new Vector3(0.6f, 0.6f, 1f), HideDuration));
+            seq.Join(scaled.TweenScale(new Vector3(ScaleFrom, ScaleFrom, 1f), HideDuration));
         }
 
         seq.OnComplete(() =>
         {
-            Transform.LocalScale = Vector3.One;
+            scaled.LocalScale = Vector3.One;
             FinishHide();
         });
         _running = seq;
@@ -122,8 +139,11 @@ public class UIView : Component
         {
             Group.Alpha = 0f;
             Group.BlocksRaycasts = false;
+            Group.Interactable = false;
         }
     }
+
+    private Transform Scaled => ScaleTarget.Length > 0 && Transform.Find(ScaleTarget) is { } part ? part : Transform;
 
     private void FinishHide()
     {

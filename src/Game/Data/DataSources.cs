@@ -30,8 +30,9 @@ internal static class DataSources
         var store = runtime.GetService<SaveStore>();
         if (store is null)
         {
-            var data = runtime.Options.DataDirectory;
-            store = new SaveStore(data is null ? null : Path.Combine(data, "save"), runtime.Logger);
+            var data = DataFolderStatus.ReadableFolder(runtime);
+            var readOnly = runtime.GetService<DataFolderStatus>()?.Access == DataFolderAccess.ReadOnly;
+            store = new SaveStore(data is null ? null : Path.Combine(data, "save"), runtime.Logger, readOnly);
             runtime.AddService(store);
         }
 

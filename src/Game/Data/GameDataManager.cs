@@ -13,13 +13,18 @@ namespace QZ.Data;
 /// Owner of the one live save tree: reads the initial save, loads and repairs the stored save (or starts a new
 /// game), migrates values kept by earlier saves, computes the star totals and indexes the current map's records.
 /// The stored save is never lost: nothing is written until the whole load and repair succeeded, every write is
-/// atomic, and a stored text that cannot be read is kept aside under a dated backup key.
+/// atomic and keeps the file it replaces as the previous generation, a stored text that cannot be read is kept aside
+/// under a dated backup key (and the previous generation loaded), and a repair that drops or replaces part of the
+/// stored save keeps it aside under a dated key first.
 /// </summary>
 public sealed partial class GameDataManager : SingletonBase<GameDataManager>
 {
     public const string SaveKey = "SaveData";
     public const string InitSavePath = "Config/initSaveConfig";
     public const string BackupKeyPrefix = "SaveData-unreadable-";
+
+    /// <summary>Prefix of the dated key under which a stored save is kept before a load repair drops or replaces part of it.</summary>
+    public const string RepairedKeyPrefix = "SaveData-repaired-";
 
     private SaveData _data = new();
     private Dictionary<MapID, MapData> _mapData = [];
@@ -30,12 +35,18 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     private Dictionary<ItemID, List<ItemData>> _itemDatas = [];
     private bool _writeBlocked;
 
+    // True while the file under "SaveData" is one this run read or wrote whole: only such a file becomes the previous generation.
+    private bool _storedIsGood;
+
     static GameDataManager() => SingletonRegistry.Add(static () => IsInit = false);
 
     public SaveLoadState LoadState { get; private set; }
 
     /// <summary>Where an unreadable stored save was kept, or null.</summary>
     public string? BackupKey { get; private set; }
+
+    /// <summary>Where the stored save was kept before the load repaired it, or null when nothing was dropped or replaced.</summary>
+    public string? RepairedKey { get; private set; }
 
     /// <summary>Why the load failed or the stored text was unreadable, or null.</summary>
     public string? LoadError { get; private set; }
@@ -48,6 +59,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         IsInit = false;
         LoadState = SaveLoadState.NotLoaded;
         BackupKey = null;
+        RepairedKey = null;
         LoadError = null;
         SaveFailed = false;
         _writeBlocked = true;
@@ -65,11 +77,14 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     }
 
     /// <summary>Decides between repairing the loaded tree and replacing it with a copy of the initial save.</summary>
-    public void freshSaveData(SaveData initData)
+    public void freshSaveData(SaveData initData) => freshSaveData(initData, null);
+
+    /// <summary>As above, noting in <paramref name="report"/> what the repair drops or replaces.</summary>
+    internal void freshSaveData(SaveData initData, SaveRepairLog? report)
     {
         if (_data.maps.Count > 0)
         {
-            _data.CheckProperty(initData);
+            _data.CheckProperty(initData, report);
         }
         else
         {
@@ -116,8 +131,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             return false;
         }
 
-        var saved = DataSources.Saves().Save(SaveKey, Serialize(_data));
+        // The file replaced is kept as the previous generation only when it is known to be good: a file that could not be
+        // read must never push out the last good save.
+        var saved = DataSources.Saves().Save(SaveKey, Serialize(_data), keepPrevious: _storedIsGood);
         SaveFailed = !saved;
+        _storedIsGood |= saved;
         return saved;
     }
 
@@ -125,7 +143,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
     public void Clear()
     {
         IsInit = false;
-        DataSources.Saves().Delete(SaveKey);
+        DataSources.Saves().Delete(SaveKey, withPrevious: true);
         Init();
     }
 
@@ -148,98 +166,6 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         }
     }
 
-    private void Load()
-    {
-        var initText = DataSources.Resources().LoadText(InitSavePath)
-            ?? throw new InvalidDataException(Invariant($"the initial save {InitSavePath} is missing"));
-        var initData = Deserialize(initText, out var initError)
-            ?? throw new InvalidDataException(Invariant($"the initial save {InitSavePath} is not a save ({initError})"));
-        initData.DropNullRecords();
-
-        var store = DataSources.Saves();
-        var stored = store.Load(SaveKey);
-        var newGame = false;
-        var state = SaveLoadState.Loaded;
-        var blocked = false;
-        if (stored is null && store.Exists(SaveKey))
-        {
-            // The file is there but could not be read: never start over it.
-            LoadError = "the stored save could not be read";
-            state = SaveLoadState.UnreadableNotSaved;
-            blocked = true;
-            newGame = true;
-        }
-        else if (stored is null)
-        {
-            state = SaveLoadState.NewGame;
-            newGame = true;
-        }
-        else if (Deserialize(stored, out var error) is { } data)
-        {
-            _data = data;
-            _data.DropNullRecords();
-            _data.DropDuplicateMaps();
-            SaveValues.Check(_data);
-            newGame = _data.maps.Count == 0;
-            state = newGame ? SaveLoadState.NewGame : SaveLoadState.Loaded;
-            freshSaveData(initData);
-        }
-        else
-        {
-            LoadError = error;
-            state = KeepAside(store, error);
-            blocked = state == SaveLoadState.UnreadableNotSaved;
-            newGame = true;
-        }
-
-        if (state != SaveLoadState.Loaded)
-        {
-            _data = new SaveData(initData);
-        }
-
-        // The repair may give a map whose id was not stored the id of another.
-        _data.DropDuplicateMaps();
-        BuildMapTotals();
-        MigrateMoney(initData, newGame);
-        FallBackToKnownMap();
-        MigrateQuitTime();
-        InitWorkManager();
-        ParseCurMap();
-
-        if (GameConfigManager.instance.LoadState == ConfigLoadState.Failed && !blocked)
-        {
-            // The game cannot run on broken tables: the player's save stays exactly as it is until they are mended.
-            Log.Warning("SaveData: the configuration tables could not be loaded; the save is not written this run");
-            blocked = true;
-        }
-
-        LoadState = state;
-        _writeBlocked = blocked;
-        // The one write of the load, after everything above succeeded. An unreadable save stays in place too
-        // (besides its backup) until the game itself saves.
-        if (state != SaveLoadState.UnreadableKeptAside)
-        {
-            SaveGame();
-        }
-
-        IsInit = true;
-    }
-
-    private SaveLoadState KeepAside(SaveStore store, string? error)
-    {
-        var key = BackupKeyPrefix + Runtime.Current.WallClock.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        // The file's own bytes are kept, not the text read from them: a file that is not valid text survives as it is.
-        if (store.Copy(SaveKey, key))
-        {
-            BackupKey = key;
-            Log.Error(Invariant($"SaveData: the stored save could not be read ({error}); it was kept under \"{key}\" and a new game started"));
-            return SaveLoadState.UnreadableKeptAside;
-        }
-
-        Log.Error(Invariant($"SaveData: the stored save could not be read ({error}) nor kept aside; nothing will be written this run"));
-        return SaveLoadState.UnreadableNotSaved;
-    }
-
     private void BuildMapTotals()
     {
         _mapData = [];
@@ -255,7 +181,11 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         foreach (var map in _data.maps)
         {
             var id = (MapID)map.id;
-            _mapData.Add(id, map);
+            if (!_mapData.TryAdd(id, map))
+            {
+                Log.Error(Invariant($"SaveData: a second record of map {map.id} is ignored"));
+                continue;
+            }
 
             int level = 0, max = 0;
             foreach (var building in map.buildings)

@@ -8,6 +8,8 @@ using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.Popups;
+using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -52,7 +54,9 @@ public class ChangeScene : Component
     public static ChangeScene? Open(MapID id)
     {
         var ui = UIManager.Of(Engine.Host.Runtime.Current);
-        var popup = ui.Find(UIConst.Popup_ChangeScene)?.GameObject.GetComponent<Popup>() ?? ui.Popups.Create(UIConst.Popup_ChangeScene);
+        var popup = PopUpManager.HasInstance
+            ? PopUpManager.GetInstance().GETPopUI(UIConst.Popup_ChangeScene)
+            : ui.Find(UIConst.Popup_ChangeScene)?.GameObject.GetComponent<Popup>() ?? ui.Popups.Create(UIConst.Popup_ChangeScene);
         if (popup?.GameObject.GetComponent<ChangeScene>() is not { } change)
         {
             return null;

@@ -1,3 +1,5 @@
+using Campus.Game.Presentation.UI;
+
 namespace Campus.Game.Presentation;
 
 /// <summary>A circle over the object that fills over the duration.</summary>

@@ -1,3 +1,5 @@
+using Campus.Game.Presentation.UI;
+
 namespace Campus.Game.Presentation;
 
 /// <summary>A speech bubble with a text; the room type names the bubble row (-1 for the general rows).</summary>

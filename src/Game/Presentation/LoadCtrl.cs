@@ -6,6 +6,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
@@ -66,7 +67,7 @@ public partial class LoadCtrl : Component
         ErrorText ??= _errorPanel?.GetComponentInChildren<Text>(true);
         _errorPanel?.SetActive(false);
         FitCanvas();
-        LoaderPopups.Register(Runtime);
+        PopupCatalog.Install(Runtime);
     }
 
     protected override void Start()

@@ -1,3 +1,5 @@
+using Campus.Game.Presentation.UI;
+
 namespace Campus.Game.Presentation;
 
 /// <summary>A floating money number over the object, rising and fading out within 1.5 s.</summary>

@@ -1,3 +1,5 @@
+using Campus.Game.Presentation.UI;
+
 namespace Campus.Game.Presentation;
 
 /// <summary>A request for an in-world widget over an object, raised on `OnShowObjUI`.</summary>

@@ -1,4 +1,5 @@
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.UI;
 
 namespace Campus.Game.Presentation;
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 
@@ -40,7 +41,7 @@ public sealed class AnalyticsSink : IAnalyticsSink
 
     /// <summary>The runtime's sink, made on first use over its data folder.</summary>
     public static IAnalyticsSink Of(Runtime runtime) =>
-        runtime.GetOrAddService<IAnalyticsSink>(() => new AnalyticsSink(runtime.Options.DataDirectory, runtime.WallClock));
+        runtime.GetOrAddService<IAnalyticsSink>(() => new AnalyticsSink(DataFolderStatus.WritableFolder(runtime), runtime.WallClock));
 
     public void Write(string name, string json)
     {

@@ -8,6 +8,7 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression;
 using Campus.Game.Services;
 using Campus.Game.Tutorial;

@@ -55,7 +55,8 @@ public sealed partial class BadInputTests(PlayedGame played) : IClassFixture<Pla
         // 70 s of play hold two hourly saves.
         var run = AppProcess.Run(PlayedGame.Switches(data, seconds: 70), TimeSpan.FromSeconds(60), appDll: app);
 
-        Assert.True(run.ExitCode == 0, run.ToString());
+        // A run that cannot get to the map is a failed run, even though it ends normally.
+        Assert.True(run.ExitCode == (input == "one broken table" ? 1 : 0), run.ToString());
         Assert.Contains("Headless run: 4200 frames", run.StandardOutput, StringComparison.Ordinal);
         Assert.DoesNotContain("Unhandled exception", run.StandardError, StringComparison.Ordinal);
         foreach (var line in told)

@@ -19,7 +19,19 @@ public sealed class PreferenceStoreTests : IDisposable
         { "torn", "{\"int\": {\"CurMapID\": 2" },
         { "empty", "" },
         { "not an object", "[1, 2]" },
-        { "wrong kind", "{\"int\": {\"CurMapID\": \"two\"}}" },
+        { "a NaN beside a torn end", "{\"float\": {\"Zoom\": NaN" },
+    };
+
+    /// <summary>Files whose one value under "Bad" cannot be read; everything else in them is good.</summary>
+    public static TheoryData<string, string> BadValues => new()
+    {
+        { "a NaN literal", "\"float\": {\"Bad\": NaN, \"Zoom\": 10}" },
+        { "a negative infinity literal", "\"float\": {\"Bad\": -Infinity, \"Zoom\": 10}" },
+        { "a float too large", "\"float\": {\"Bad\": 1e40, \"Zoom\": 10}" },
+        { "text where a number belongs", "\"int\": {\"Bad\": \"two\"}, \"float\": {\"Zoom\": 10}" },
+        { "a fraction for a whole number", "\"int\": {\"Bad\": 2.5}, \"float\": {\"Zoom\": 10}" },
+        { "a null text", "\"string\": {\"Bad\": null}, \"float\": {\"Zoom\": 10}" },
+        { "a section that is no object", "\"int\": [1], \"float\": {\"Zoom\": 10}" },
     };
 
     [Fact]
@@ -95,6 +107,48 @@ public sealed class PreferenceStoreTests : IDisposable
 
         prefs.SetInt("CurMapID", 2);
         Assert.Equal(2, Open().GetInt("CurMapID"));
+    }
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_takes_its_default_alone_and_the_rest_of_the_file_is_kept(string fault, string section)
+    {
+        var content = "{" + section + ", \"string\": {\"DeviceUniqueId\": \"NaN-Infinity \\\" NaN\"}}";
+        System.IO.File.WriteAllText(File, content);
+
+        using (var prefs = Open())
+        {
+            Assert.False(prefs.HasKey("Bad"), fault);
+            Assert.Equal(10f, prefs.GetFloat("Zoom"));
+            Assert.Equal("NaN-Infinity \" NaN", prefs.GetString("DeviceUniqueId"));
+            Assert.True(_rt.LogCapture.Contains("takes its default", LogLevel.Warning) || _rt.LogCapture.Contains("take their defaults", LogLevel.Warning), fault);
+            Assert.False(System.IO.File.Exists(File + ".corrupt"), fault);
+            Assert.True(prefs.Flush());
+        }
+
+        // The file is written back without the bad value and reads cleanly.
+        var again = new Runtime();
+        var reopened = new PreferenceStore(File, again.Logger, again.WallClock);
+        Assert.Equal("NaN-Infinity \" NaN", reopened.GetString("DeviceUniqueId"));
+        Assert.Equal(10f, reopened.GetFloat("Zoom"));
+        Assert.DoesNotContain(again.LogCapture.Entries, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void A_read_only_store_reads_its_file_and_never_writes_it()
+    {
+        System.IO.File.WriteAllText(File, "{\"int\": {\"CurMapID\": 2}, \"float\": {\"Bad\": NaN}}");
+        var before = System.IO.File.ReadAllBytes(File);
+        using (var prefs = new PreferenceStore(File, _rt.Logger, _rt.WallClock, readOnly: true))
+        {
+            Assert.Equal(2, prefs.GetInt("CurMapID"));
+            prefs.SetInt("CurMapID", 3);
+            Assert.True(prefs.Flush());
+            Assert.Equal(3, prefs.GetInt("CurMapID"));
+        }
+
+        Assert.Equal(before, System.IO.File.ReadAllBytes(File));
+        Assert.Single(Directory.GetFiles(_data.Path));
     }
 
     public void Dispose()

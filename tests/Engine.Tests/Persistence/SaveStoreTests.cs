@@ -68,6 +68,82 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_write_that_keeps_the_previous_generation_renames_it_aside()
+    {
+        var store = new SaveStore(_data.Path, _log);
+        Assert.Null(store.LoadPrevious("SaveData"));
+        Assert.True(store.Save("SaveData", "first", keepPrevious: true));
+        Assert.Null(store.LoadPrevious("SaveData"));
+        Assert.True(store.Save("SaveData", "second", keepPrevious: true));
+        Assert.True(store.Save("SaveData", "third", keepPrevious: true));
+        Assert.Equal("third", store.Load("SaveData"));
+        Assert.Equal("second", new SaveStore(_data.Path, _log).LoadPrevious("SaveData"));
+
+        // A plain write leaves the kept generation alone.
+        Assert.True(store.Save("SaveData", "fourth"));
+        Assert.Equal("second", store.LoadPrevious("SaveData"));
+        Assert.Equal(store.FileOf("SaveData") + SaveStore.PreviousSuffix, Assert.Single(Directory.GetFiles(_data.Path, "*" + SaveStore.PreviousSuffix)));
+
+        // In memory there is no file to fall back on, and no generation until one is kept.
+        var memory = new SaveStore(null, _log);
+        Assert.Null(memory.LoadPrevious("SaveData"));
+        Assert.True(memory.Save("SaveData", "first", keepPrevious: true));
+        Assert.True(memory.Save("SaveData", "second", keepPrevious: true));
+        Assert.Equal("first", memory.LoadPrevious("SaveData"));
+    }
+
+    public static TheoryData<string> Planted => new() { "a link to another file", "a dangling link", "a stale file" };
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public void Whatever_sits_at_the_temporary_name_is_never_written_through(string planted)
+    {
+        var store = new SaveStore(_data.Path, _log);
+        Assert.True(store.Save("SaveData", "old"));
+        var target = _data.Write("elsewhere/precious.txt", "precious");
+        var tmp = store.FileOf("SaveData") + AtomicFile.TempSuffix;
+        switch (planted)
+        {
+            case "a link to another file":
+                File.CreateSymbolicLink(tmp, target);
+                break;
+            case "a dangling link":
+                File.CreateSymbolicLink(tmp, _data["elsewhere/none.txt"]);
+                break;
+            default:
+                File.WriteAllText(tmp, "{\"half\": ");
+                break;
+        }
+
+        Assert.True(store.Save("SaveData", "new", keepPrevious: true), planted);
+        Assert.Equal("new", store.Load("SaveData"));
+        Assert.Equal("precious", File.ReadAllText(target));
+        Assert.False(File.Exists(_data["elsewhere/none.txt"]), planted);
+        Assert.False(new FileInfo(tmp).Exists || new FileInfo(tmp).LinkTarget is not null, planted);
+    }
+
+    [Fact]
+    public void A_read_only_store_reads_the_folder_and_keeps_its_writes_in_memory()
+    {
+        var folder = new SaveStore(_data.Path, _log);
+        Assert.True(folder.Save("SaveData", "stored"));
+        var before = File.ReadAllBytes(folder.FileOf("SaveData"));
+
+        var store = new SaveStore(_data.Path, _log, readOnly: true);
+        Assert.True(store.IsReadOnly);
+        Assert.Equal("stored", store.Load("SaveData"));
+        Assert.False(store.Copy("SaveData", "kept"));
+        Assert.True(store.Save("SaveData", "played", keepPrevious: true));
+        Assert.Equal("played", store.Load("SaveData"));
+        Assert.Equal("stored", store.LoadPrevious("SaveData"));
+        Assert.True(store.Delete("SaveData"));
+        Assert.False(store.Exists("SaveData"));
+
+        Assert.Equal(before, File.ReadAllBytes(folder.FileOf("SaveData")));
+        Assert.Single(Directory.GetFiles(_data.Path));
+    }
+
+    [Fact]
     public void Without_a_folder_values_live_in_memory()
     {
         var store = new SaveStore(null, _log);

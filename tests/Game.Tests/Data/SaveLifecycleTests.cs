@@ -25,13 +25,6 @@ public sealed class SaveLifecycleTests
             }
         },
         {
-            "empty maps: replaced by a new game", """{"money":77,"maps":[]}""", (m, d) =>
-            {
-                Assert.Equal(SaveLoadState.NewGame, m.LoadState);
-                Assert.Equal((2, 1500f), (d.maps.Count, d.money));
-            }
-        },
-        {
             "three maps against two: the first two stay", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3}"), (m, d) =>
             {
                 Assert.Equal([1, 2], d.maps.Select(x => x.id));
@@ -180,12 +173,15 @@ public sealed class SaveLifecycleTests
     [InlineData("""{"diamond":5,"money":300,"maps":[{"id":1,"buil""")]
     [InlineData("[1,2]")]
     [InlineData("null")]
+    [InlineData("""{"money":77,"maps":[]}""")]
+    [InlineData("""{"money":1e6,"maps":null}""")]
+    [InlineData("""{"money":1e6,"maps":[null]}""")]
     public void Unreadable_stored_save_is_kept_aside_and_not_overwritten(string corrupt)
     {
         var (host, manager) = Load(corrupt);
         using (host)
         {
-            Assert.Equal(SaveLoadState.UnreadableKeptAside, manager.LoadState);
+            Assert.True(manager.LoadState == SaveLoadState.UnreadableKeptAside, manager.LoadState + ": " + manager.LoadError);
             Assert.True(GameDataManager.IsInit);
             Assert.StartsWith(GameDataManager.BackupKeyPrefix + "20260101-", manager.BackupKey);
             Assert.Equal(corrupt, host.Saves.Load(manager.BackupKey!));
@@ -193,6 +189,168 @@ public sealed class SaveLifecycleTests
             Assert.True(host.Runtime.LogCapture.Contains("it was kept under", LogLevel.Error));
             Assert.Equal(1500f, manager.GetMoney());
         }
+    }
+
+    /// <summary>A good save with money 4321.5, 7 diamonds and item 1001 of map 1 at level 2.</summary>
+    private static readonly string GoodSave = SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"money\":4321.5,\"diamond\":7,\"guideStepId\":3");
+
+    public static TheoryData<string, string?> SpoiltMainFiles => new()
+    {
+        { "missing", null },
+        { "empty", "" },
+        { "torn", GoodSave[..50] },
+        { "empty maps", """{"money":1e6,"maps":[]}""" },
+        { "null maps", """{"money":1e6,"maps":null}""" },
+        { "no record of the current map", SaveFixtures.Stored(SaveFixtures.Map2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(SpoiltMainFiles))]
+    public void A_spoilt_save_is_kept_aside_and_the_previous_generation_is_played(string spoilt, string? main)
+    {
+        using var host = new DataHost(initSave: SaveFixtures.Init);
+        Assert.True(host.Saves.Save(GameDataManager.SaveKey, GoodSave));
+        Assert.True(host.Saves.Save(GameDataManager.SaveKey, main ?? "x", keepPrevious: true));
+        if (main is null)
+        {
+            host.Saves.Delete(GameDataManager.SaveKey);
+        }
+
+        var manager = GameDataManager.instance;
+
+        Assert.True(manager.LoadState == SaveLoadState.RecoveredPrevious, spoilt + ": " + manager.LoadState);
+        Assert.Equal((4321.5f, 7), (manager.GetMoney(), manager.GetDiamond()));
+        Assert.Equal(2, manager.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv);
+        if (main is not null)
+        {
+            Assert.True(host.Saves.Load(manager.BackupKey!) == main, spoilt);
+        }
+
+        // The recovered tree is written; the previous generation stays as it was until a good file replaces the main one.
+        Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.StoredSave);
+        Assert.Equal(GoodSave, host.Saves.LoadPrevious(GameDataManager.SaveKey));
+        Assert.True(manager.SaveGame());
+        Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.Saves.LoadPrevious(GameDataManager.SaveKey));
+    }
+
+    [Fact]
+    public void With_neither_generation_readable_a_new_game_starts_and_both_files_wait_for_its_first_save()
+    {
+        using var host = new DataHost(initSave: SaveFixtures.Init);
+        Assert.True(host.Saves.Save(GameDataManager.SaveKey, "{\"maps\":[]}"));
+        Assert.True(host.Saves.Save(GameDataManager.SaveKey, "{torn", keepPrevious: true));
+
+        var manager = GameDataManager.instance;
+
+        Assert.Equal(SaveLoadState.UnreadableKeptAside, manager.LoadState);
+        Assert.Equal(1500f, manager.GetMoney());
+        Assert.Equal("{torn", host.StoredSave);
+        Assert.Equal("{\"maps\":[]}", host.Saves.LoadPrevious(GameDataManager.SaveKey));
+
+        // The first save replaces the unreadable file only; what it pushes out is not kept as a generation.
+        Assert.True(manager.SaveGame());
+        Assert.Equal("{\"maps\":[]}", host.Saves.LoadPrevious(GameDataManager.SaveKey));
+        Assert.True(manager.SaveGame());
+        Assert.Equal(host.StoredSave, host.Saves.LoadPrevious(GameDataManager.SaveKey));
+    }
+
+    [Fact]
+    public void A_save_the_game_wrote_loads_without_any_repair_and_each_write_keeps_the_one_before()
+    {
+        string written;
+        using (var first = new DataHost(initSave: SaveFixtures.Init, storedSave: GoodSave))
+        {
+            Assert.Equal(SaveLoadState.Loaded, GameDataManager.instance.LoadState);
+            written = first.StoredSave!;
+        }
+
+        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: written);
+        var manager = GameDataManager.instance;
+        Assert.Equal(SaveLoadState.Loaded, manager.LoadState);
+        Assert.Null(manager.RepairedKey);
+        Assert.DoesNotContain(host.Runtime.LogCapture.Entries, e => e.Message.Contains("repaired", StringComparison.Ordinal));
+        Assert.Equal(written, host.Saves.LoadPrevious(GameDataManager.SaveKey));
+        manager.AddMoney(1);
+        var before = host.StoredSave;
+        Assert.True(manager.SaveGame());
+        Assert.Equal(before, host.Saves.LoadPrevious(GameDataManager.SaveKey));
+    }
+
+    /// <summary>Stored saves whose load drops or replaces something, the log line that tells it, and a check of what was kept.</summary>
+    public static TheoryData<string, string, string, Action<GameDataManager>> RepairsThatChangeTheFile => new()
+    {
+        {
+            "a null map before the player's maps: skipped, the player's map 1 wins and map 2 stays",
+            SaveFixtures.Stored("null," + SaveFixtures.Map1() + "," + SaveFixtures.Map2.Replace("\"graduationNum\":0", "\"graduationNum\":9", StringComparison.Ordinal)),
+            "null map records dropped: 1 (map 0)",
+            m => Assert.Equal((300f, 2, 4, 9), (m.GetMoney(), m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv, m.GetMapData(1)!.graduationNum, m.GetMapData(2)!.graduationNum))
+        },
+        {
+            "a third map the campus has no place for", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3}"),
+            "map records the campus has no place for dropped: 1 (map 2)", m => Assert.Equal(2, m.GetData().maps.Count)
+        },
+        {
+            "an item level past its maximum",
+            SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[{"id":1,"isBuilt":1,"items":[{"id":1001,"Lv":2147483647}]}]}]""") + "," + SaveFixtures.Map2),
+            "item levels above their maximum lowered to it: 1 (map 1 item 1001: 2147483647 -> 2)",
+            m => Assert.Equal(2, m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv)
+        },
+        {
+            "a negative item level",
+            SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[{"id":1,"isBuilt":1,"items":[{"id":1001,"Lv":-9}]}]}]""") + "," + SaveFixtures.Map2),
+            "item levels below 0 raised to 0: 1 (map 1 item 1001: -9)", m => Assert.Equal(0, m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv)
+        },
+        {
+            "negative diamonds", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":-7,\"money\":300,\"guideStepId\":3"),
+            "diamonds below 0 raised to 0: 1 (diamond: -7)", m => Assert.Equal(0, m.GetDiamond())
+        },
+        {
+            "a guide step below the first", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":5,\"money\":300,\"guideStepId\":-5"),
+            "guide steps below the first replaced by the initial save's: 1 (-5 -> 1)", m => Assert.Equal(1, m.GetGuideStepId())
+        },
+        {
+            "staff of roles that do not exist",
+            SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[],"workers":[999,-1,3]}]""") + "," + SaveFixtures.Map2),
+            "staff of unknown roles dropped: 2 (map 1 building 1: 999, map 1 building 1: -1)", m => Assert.Equal([3], m.GetMapData(1)!.buildings[0].workers)
+        },
+        {
+            "a balance too large for a float: repaired like one never stored",
+            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":5,\"money\":1e40,\"guideStepId\":3"),
+            "amounts that are not numbers repaired as not stored: 1 (money = Infinity)", m => Assert.Equal(1500f, m.GetMoney())
+        },
+        {
+            "a map's money too large for a float: the initial map money, which does not replace the balance",
+            SaveFixtures.Stored("""{"id":1,"money":-1e39,"isUnLocked":1,"buildings":[]}"""),
+            "amounts that are not numbers repaired as not stored: 1 (map 1 money = -Infinity)", m => Assert.Equal((300f, 0f), (m.GetMoney(), m.GetMapData(1)!.money))
+        },
+        {
+            "student values out of range: clamped, one too large for a float starts again",
+            SaveFixtures.Stored(SaveFixtures.Map1(extra: ",\"students\":[{\"registerUid\":1,\"property\":[1e40,-5,250,100,199.5]}]") + "," + SaveFixtures.Map2),
+            "student values set into their range: 3 (map 1 student 0 property 0 = Infinity, map 1 student 0 property 1 = -5, map 1 student 0 property 2 = 250)",
+            m => Assert.Equal([140f, 0f, 200f, 100f, 199.5f], m.GetMapData(1)!.students[0].property)
+        },
+        {
+            "a second record of a map: dropped before the repair, so the next map keeps its place",
+            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map1(extra: ",\"graduationNum\":9") + "," + SaveFixtures.Map2.Replace("\"graduationNum\":0", "\"graduationNum\":6", StringComparison.Ordinal)),
+            "second records of a map dropped, the first kept: 1 (map 1 at 1)",
+            m => Assert.Equal([(1, 4), (2, 6)], m.GetData().maps.Select(x => (x.id, x.graduationNum)))
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(RepairsThatChangeTheFile))]
+    public void A_repair_that_drops_or_replaces_part_of_the_save_keeps_the_file_aside_first_and_tells_it_once(string name, string stored, string told, Action<GameDataManager> check)
+    {
+        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+        var manager = GameDataManager.instance;
+
+        Assert.True(manager.LoadState == SaveLoadState.Loaded, name);
+        check(manager);
+        Assert.StartsWith(GameDataManager.RepairedKeyPrefix + "20260101-", manager.RepairedKey);
+        Assert.True(stored == host.Saves.Load(manager.RepairedKey!), name);
+        var lines = host.Runtime.LogCapture.Entries.Where(e => e.Message.StartsWith("SaveData repaired: ", StringComparison.Ordinal)).Select(e => e.Message).ToList();
+        Assert.True(lines.Contains("SaveData repaired: " + told), name + ":\n" + string.Join('\n', lines));
+        Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.StoredSave);
     }
 
     [Fact]

@@ -9,49 +9,6 @@ namespace Campus.Game.Tests.Data;
 /// <summary>Numbers and records a stored save holds that the game cannot use as they stand.</summary>
 public sealed class SaveValueTests
 {
-    public static TheoryData<string, string, Action<SaveData>, string> Cases => new()
-    {
-        {
-            "a balance too large for a float is repaired like one never stored",
-            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":5,\"money\":1e40,\"guideStepId\":3"),
-            d => Assert.Equal(1500f, d.money), "SaveData: money = Infinity is not a usable amount"
-        },
-        {
-            "a map's money too large for a float takes the initial map money, which does not replace the balance",
-            SaveFixtures.Stored("""{"id":1,"money":-1e39,"isUnLocked":1,"buildings":[]}"""),
-            d => Assert.Equal((300f, 0f), (d.money, d.maps[0].money)), "SaveData: maps[0].money = -Infinity is not a usable amount"
-        },
-        {
-            "student values out of range are clamped, one too large for a float starts again",
-            SaveFixtures.Stored(SaveFixtures.Map1(extra: ",\"students\":[{\"registerUid\":1,\"property\":[1e40,-5,250,100,199.5]}]")),
-            d => Assert.Equal([140f, 0f, 200f, 100f, 199.5f], d.maps[0].students[0].property),
-            "SaveData: 3 student values were not numbers or out of 0-200, first maps[0].students[0].property[0] = Infinity"
-        },
-        {
-            "a second record of a map is dropped before the repair, so the next map keeps its place",
-            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map1(extra: ",\"graduationNum\":9") + "," + SaveFixtures.Map2.Replace("\"graduationNum\":0", "\"graduationNum\":6", StringComparison.Ordinal)),
-            d =>
-            {
-                Assert.Equal([1, 2], d.maps.Select(m => m.id));
-                Assert.Equal((4, 6), (d.maps[0].graduationNum, d.maps[1].graduationNum));
-            },
-            "SaveData: a second record of map 1 (position 1) is dropped; the first is kept"
-        },
-    };
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void Load_repairs_what_the_game_cannot_use_and_writes_it_back_repaired(string name, string stored, Action<SaveData> check, string warning)
-    {
-        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
-        var manager = GameDataManager.instance;
-
-        Assert.True(GameDataManager.IsInit, name);
-        check(manager.GetData());
-        Assert.True(host.Runtime.LogCapture.Contains(warning, LogLevel.Warning), name);
-        Assert.Equal(GameDataManager.Serialize(manager.GetData()), host.StoredSave);
-    }
-
     [Fact]
     public void Money_too_large_for_a_float_is_spent_from_a_real_balance_and_survives_the_next_start()
     {

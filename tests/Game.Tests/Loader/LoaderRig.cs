@@ -1,10 +1,11 @@
 using Campus.Engine.Host;
-using Campus.Engine.Scenes;
 using Campus.Engine.Persistence;
+using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;

@@ -3,6 +3,8 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.Popups;
+using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -60,6 +62,26 @@ public sealed class MapSwitchTests
         Assert.Equal(MapID.ChuShi, change.NextId);
         rig.Host.RunSeconds(0.5f);
         Assert.False(change.SetNextMap(1));
+    }
+
+    [Fact]
+    public void The_map_popup_channel_starts_the_switch_through_the_popup_registry()
+    {
+        using var rig = new LoaderRig();
+        rig.Boot();
+        LoaderRig.MapManagersReady();
+        rig.Host.RunSeconds(4f);
+        rig.Ui.CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), master: true);
+        var registry = PopUpManager.GetInstance();
+
+        EventManager.OnShowChangeScene.BroadCastEvent((MapID)7);
+        Assert.Empty(rig.Ui.Popups.Shown);
+
+        EventManager.OnShowChangeScene.BroadCastEvent(MapID.ChuShi);
+        var change = registry.GetCtrl<ChangeScene>(UIConst.Popup_ChangeScene)!;
+        Assert.Equal(MapID.ChuShi, change.NextId);
+        Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
+        Assert.True(rig.Host.RunUntil(() => change.IsSwitching, 120), "the switch starts once the popup has shown");
     }
 
     // Opens the switch and follows it: tips cycle while it runs, the popup stays while the map's managers are

@@ -7,4 +7,7 @@ public enum Ease
     InSine,
     OutSine,
     InOutSine,
+
+    /// <summary>Overshoots slightly past the end and settles back.</summary>
+    OutBack,
 }

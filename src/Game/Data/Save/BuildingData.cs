@@ -16,12 +16,13 @@ public sealed class BuildingData
     public List<int> workers { get; set => field = value ?? []; } = [];
 
     /// <summary>Repairs this record from the initial save's record at the same position.</summary>
-    public void CheckProperty(BuildingData init)
+    public void CheckProperty(BuildingData init, SaveRepairLog? report = null, string where = "")
     {
         id = id == -1 ? init.id : id;
         isBuilt = SaveRepair.BuiltFlag(isBuilt, init.isBuilt);
 
-        SaveRepair.TrimRepairAppend(rooms, init.rooms, static (s, i) => s.CheckProperty(i));
+        where = SaveRepair.Place(where, "building", id);
+        SaveRepair.TrimRepairAppend(rooms, init.rooms, (s, i) => s.CheckProperty(i, report, where), report, "room", where);
         SaveRepair.FillZeros(workers, init.workers);
     }
 }

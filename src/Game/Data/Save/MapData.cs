@@ -44,7 +44,7 @@ public sealed class MapData
     public Dictionary<string, List<RubbishData>> rubbishPointsDic { get; set => field = value ?? []; } = [];
 
     /// <summary>Repairs this record from the initial save's record at the same position.</summary>
-    public void CheckProperty(MapData init)
+    public void CheckProperty(MapData init, SaveRepairLog? report = null)
     {
         if (id == -1)
         {
@@ -71,7 +71,8 @@ public sealed class MapData
             money = init.money;
         }
 
-        SaveRepair.TrimRepairAppend(buildings, init.buildings, static (s, i) => s.CheckProperty(i));
+        var where = "map " + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SaveRepair.TrimRepairAppend(buildings, init.buildings, (s, i) => s.CheckProperty(i, report, where), report, "building", where);
         var shared = Math.Min(tasks.Count, init.tasks.Count);
         for (var p = 0; p < shared; p++)
         {

@@ -11,11 +11,11 @@ public sealed class RoomData
     public List<ItemData> items { get; set => field = value ?? []; } = [];
 
     /// <summary>Repairs this record from the initial save's record at the same position.</summary>
-    public void CheckProperty(RoomData init)
+    public void CheckProperty(RoomData init, SaveRepairLog? report = null, string where = "")
     {
         id = id == -1 ? init.id : id;
         isBuilt = SaveRepair.BuiltFlag(isBuilt, init.isBuilt);
 
-        SaveRepair.TrimRepairAppend(items, init.items, static (s, i) => s.CheckProperty(i));
+        SaveRepair.TrimRepairAppend(items, init.items, static (s, i) => s.CheckProperty(i), report, "item", SaveRepair.Place(where, "room", id));
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Campus.Engine.Platform;
 
 namespace Campus.Game.Data.Save;
 
@@ -60,7 +59,7 @@ public sealed class SaveData
     /// Repairs the stored tree from the initial save. Maps appended here are the initial save's own records;
     /// their money is set to 0 so that it never stands in for the player's balance.
     /// </summary>
-    public void CheckProperty(SaveData init)
+    public void CheckProperty(SaveData init, SaveRepairLog? report = null)
     {
         if (diamond == -1)
         {
@@ -83,7 +82,7 @@ public sealed class SaveData
         }
 
         var kept = Math.Min(maps.Count, init.maps.Count);
-        SaveRepair.TrimRepairAppend(maps, init.maps, static (s, i) => s.CheckProperty(i));
+        SaveRepair.TrimRepairAppend(maps, init.maps, (s, i) => s.CheckProperty(i, report), report, "map");
         for (var p = kept; p < maps.Count; p++)
         {
             maps[p].money = 0f;
@@ -99,37 +98,36 @@ public sealed class SaveData
     }
 
     /// <summary>
-    /// Drops null entries that a damaged text may hold where the position means nothing (tasks, students, map values);
-    /// a null building, room or item keeps its position and is replaced by the repair.
+    /// Drops null entries that a damaged text may hold where the position means nothing (maps, which are known by
+    /// their id, tasks, students, map values), noting each in <paramref name="report"/>; a null building, room or
+    /// item keeps its position and is replaced by the repair.
     /// </summary>
-    internal void DropNullRecords()
+    internal void DropNullRecords(SaveRepairLog? report = null)
     {
+        DropNulls(maps, report, "null map records dropped", "map");
         foreach (var map in maps)
         {
-            if (map is null)
+            var where = "map " + map.id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            DropNulls(map.tasks, report, "null task records dropped", where + " task");
+            DropNulls(map.students, report, "null student records dropped", where + " student");
+            RemoveNullValues(map.rubbishPointsDic, report, where + " rubbish point");
+            foreach (var (key, pieces) in map.rubbishPointsDic)
             {
-                continue;
-            }
-
-            map.tasks.RemoveAll(static t => t is null);
-            map.students.RemoveAll(static s => s is null);
-            RemoveNullValues(map.rubbishPointsDic);
-            foreach (var pieces in map.rubbishPointsDic.Values)
-            {
-                pieces.RemoveAll(static r => r is null);
+                DropNulls(pieces, report, "null records dropped", where + " rubbish point " + key);
             }
         }
 
-        RemoveNullValues(CardSaveDic);
-        RemoveNullValues(CardBoxSaveDic);
-        RemoveNullValues(AdDataDic);
+        RemoveNullValues(CardSaveDic, report, "card");
+        RemoveNullValues(CardBoxSaveDic, report, "card box");
+        RemoveNullValues(AdDataDic, report, "advert record");
     }
 
     /// <summary>
-    /// Keeps the first record of each map id and drops the later ones, with a warning each: a second record would
-    /// count that map's stars twice and be written back. A record whose id was never stored (-1) is left to the repair.
+    /// Keeps the first record of each map id and drops the later ones, noting each in <paramref name="report"/>: a
+    /// second record would count that map's stars twice and be written back. A record whose id was never stored (-1)
+    /// is left to the repair.
     /// </summary>
-    internal void DropDuplicateMaps()
+    internal void DropDuplicateMaps(SaveRepairLog? report = null)
     {
         var seen = new HashSet<int>();
         for (var p = 0; p < maps.Count; p++)
@@ -140,12 +138,26 @@ public sealed class SaveData
                 continue;
             }
 
-            Log.Warning(string.Create(CultureInfo.InvariantCulture, $"SaveData: a second record of map {map.id} (position {p}) is dropped; the first is kept"));
+            report?.Note("second records of a map dropped, the first kept", SaveRepair.Place(string.Empty, "map " + map.id.ToString(CultureInfo.InvariantCulture) + " at", p));
             maps.RemoveAt(p--);
         }
     }
 
-    private static void RemoveNullValues<TKey, TValue>(Dictionary<TKey, TValue> dic)
+    private static void DropNulls<T>(List<T> list, SaveRepairLog? report, string kind, string what)
+        where T : class
+    {
+        for (var p = 0; p < list.Count; p++)
+        {
+            if (list[p] is null)
+            {
+                report?.Note(kind, SaveRepair.Place(string.Empty, what, p));
+            }
+        }
+
+        list.RemoveAll(static x => x is null);
+    }
+
+    private static void RemoveNullValues<TKey, TValue>(Dictionary<TKey, TValue> dic, SaveRepairLog? report, string what)
         where TKey : notnull
     {
         List<TKey>? dead = null;
@@ -161,6 +173,7 @@ public sealed class SaveData
         {
             foreach (var key in dead)
             {
+                report?.Note("null records dropped", what + " " + key);
                 dic.Remove(key);
             }
         }

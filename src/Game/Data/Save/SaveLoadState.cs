@@ -2,7 +2,7 @@ using QZ.Data;
 
 namespace Campus.Game.Data.Save;
 
-/// <summary>How the save came in; the boot loader tells the player about the last three.</summary>
+/// <summary>How the save came in; the boot loader tells the player about the unreadable and recovered ones.</summary>
 public enum SaveLoadState
 {
     NotLoaded = 0,
@@ -27,4 +27,10 @@ public enum SaveLoadState
 
     /// <summary>The load stopped (initial save missing or broken): nothing was written; see <see cref="GameDataManager.LoadError"/>.</summary>
     Failed = 5,
+
+    /// <summary>
+    /// The stored save was missing or could not be read (kept under <see cref="GameDataManager.BackupKey"/> when there
+    /// was one): the previous generation was loaded instead.
+    /// </summary>
+    RecoveredPrevious = 6,
 }

@@ -8,11 +8,17 @@ internal static class SaveRepair
     /// appends the initial save's own record where the stored list is short (or holds a null).
     /// Returns how many records were appended at the tail.
     /// </summary>
-    public static int TrimRepairAppend<T>(List<T> self, List<T> init, Action<T, T> repair)
+    /// <remarks>Records trimmed or nulls replaced are noted in <paramref name="report"/> under <paramref name="kind"/>, placed after <paramref name="where"/>.</remarks>
+    public static int TrimRepairAppend<T>(List<T> self, List<T> init, Action<T, T> repair, SaveRepairLog? report = null, string kind = "record", string where = "")
         where T : class
     {
         if (self.Count > init.Count)
         {
+            for (var p = init.Count; p < self.Count; p++)
+            {
+                report?.Note(kind + " records the campus has no place for dropped", Place(where, kind, p));
+            }
+
             self.RemoveRange(init.Count, self.Count - init.Count);
         }
 
@@ -26,6 +32,7 @@ internal static class SaveRepair
             }
             else if (self[p] is null)
             {
+                report?.Note("null " + kind + " records replaced by the initial save's", Place(where, kind, p));
                 self[p] = init[p];
             }
             else
@@ -36,6 +43,10 @@ internal static class SaveRepair
 
         return appended;
     }
+
+    /// <summary>"map 1 building 3", the place of a record for the repair log.</summary>
+    public static string Place(string where, string kind, int position) =>
+        (where.Length > 0 ? where + " " : string.Empty) + kind + " " + position.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// A build flag of 0, or -1 (never stored, which must not count as built or leave the record unusable), takes the

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Campus.Engine.Platform;
 using GameConfig = Campus.Game.Foundation.Config;
 
 namespace Campus.Game.Data.Save;
@@ -12,27 +11,24 @@ namespace Campus.Game.Data.Save;
 /// </summary>
 internal static class SaveValues
 {
-    public static void Check(SaveData data)
+    public const string Amounts = "amounts that are not numbers repaired as not stored";
+    public const string StudentValues = "student values set into their range";
+
+    public static void Check(SaveData data, SaveRepairLog report)
     {
         if (!float.IsFinite(data.money))
         {
-            Warn("money", data.money);
+            report.Note(Amounts, Place("money", data.money));
             data.money = -1f;
         }
 
-        var studentsRepaired = 0;
-        string? firstStudent = null;
         for (var m = 0; m < data.maps.Count; m++)
         {
             var map = data.maps[m];
-            if (map is null)
-            {
-                continue;
-            }
-
+            var where = "map " + map.id.ToString(CultureInfo.InvariantCulture);
             if (!float.IsFinite(map.money))
             {
-                Warn(string.Create(CultureInfo.InvariantCulture, $"maps[{m}].money"), map.money);
+                report.Note(Amounts, Place(where + " money", map.money));
                 map.money = -1f;
             }
 
@@ -43,26 +39,15 @@ internal static class SaveValues
                 {
                     var value = property[p];
                     var repaired = !float.IsFinite(value) ? GameConfig.STUDENT_PORPERTY_INIT : Math.Clamp(value, 0f, GameConfig.STUDENT_PORPERTY_MAX);
-                    if (repaired.Equals(value))
+                    if (!repaired.Equals(value))
                     {
-                        continue;
+                        report.Note(StudentValues, Place(SaveRepair.Place(where, "student", s) + " property " + p.ToString(CultureInfo.InvariantCulture), value));
+                        property[p] = repaired;
                     }
-
-                    firstStudent ??= string.Create(CultureInfo.InvariantCulture, $"maps[{m}].students[{s}].property[{p}] = {value}");
-                    property[p] = repaired;
-                    studentsRepaired++;
                 }
             }
         }
-
-        if (studentsRepaired > 0)
-        {
-            // One line for all of them: a damaged save may hold very many students.
-            Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"SaveData: {studentsRepaired} student values were not numbers or out of 0-{GameConfig.STUDENT_PORPERTY_MAX}, first {firstStudent}; set into the range"));
-        }
     }
 
-    private static void Warn(string field, float value) =>
-        Log.Warning(string.Create(CultureInfo.InvariantCulture, $"SaveData: {field} = {value} is not a usable amount; repaired as a value not stored"));
+    private static string Place(string field, float value) => field + " = " + value.ToString(CultureInfo.InvariantCulture);
 }

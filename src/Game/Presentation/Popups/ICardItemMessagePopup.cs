@@ -1,0 +1,10 @@
+using Campus.Game.Progression.Cards;
+using Campus.Game.Data.Config;
+
+namespace Campus.Game.Presentation.Popups;
+
+/// <summary>A card popup that shows a list of cards.</summary>
+public interface ICardItemMessagePopup
+{
+    void ShowCardMessage(List<CardItemStruct> cards);
+}

@@ -1,0 +1,11 @@
+using QZ.Data;
+
+using Campus.Game.Data.Config;
+
+namespace Campus.Game.Presentation.Popups;
+
+/// <summary>A card popup that draws from a list of card rows.</summary>
+public interface IDrawCardsPopup
+{
+    void OnShow(List<CardConfig> cards);
+}
