@@ -6,7 +6,7 @@ namespace Campus.App.Tests;
 public static class AppProcess
 {
     /// <summary>The repository root (the folder holding Campus.slnx).</summary>
-    public static string RepoRoot { get; } = FindRoot();
+    public static string RepoRoot => GameTestRuntime.RepoRoot;
 
     /// <summary>Campus.dll as the build of src/App left it.</summary>
     public static string AppDll
@@ -57,18 +57,5 @@ public static class AppProcess
         process.WaitForExit();
         watch.Stop();
         return new AppRun(process.ExitCode, stdout.GetAwaiter().GetResult(), stderr.GetAwaiter().GetResult(), watch.Elapsed);
-    }
-
-    private static string FindRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("Campus.slnx not found above the test folder");
     }
 }

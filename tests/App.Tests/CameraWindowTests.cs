@@ -19,7 +19,7 @@ public sealed class CameraWindowTests(WindowDisplay display)
     public void The_camera_is_dragged_zoomed_and_focused_in_the_window()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-camera-window.png");
+        var shot = Repo.Shot("campus-camera-window.png");
         File.Delete(shot);
         SingletonRegistry.ResetAll();
         EventManager.RemoveAllListeners();

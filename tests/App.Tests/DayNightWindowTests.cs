@@ -12,7 +12,7 @@ namespace Campus.App.Tests;
 public sealed class DayNightWindowTests(WindowDisplay display)
 {
     /// <summary>The last pictures taken, kept for a look by eye.</summary>
-    public static readonly string ShotFolder = Path.Combine(Path.GetTempPath(), "campus-day-night");
+    public static readonly string ShotFolder = Repo.Shot("campus-day-night");
 
     /// <summary>The demo scene's place in the build list, after the boot scene and the two maps.</summary>
     private const int DemoBuildIndex = 3;
@@ -35,7 +35,7 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         File.Delete(shot);
         var data = Directory.CreateTempSubdirectory("campus-day-night-data-");
         SingletonRegistry.ResetAll();
-        using (var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = AssetsFolder(), DataDirectory = data.FullName }, AppComponents.Register))
+        using (var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName }, AppComponents.Register))
         {
             Assert.True(app.Boot());
             Assert.NotNull(app.Runtime.Scenes.LoadScene(DemoBuildIndex));
@@ -79,18 +79,6 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         return sum / n;
     }
 
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "assets", "Prefabs", "Effects", "effectTable.json")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder not found");
-    }
 
     private sealed class FixedClock(int hour) : IDayClock
     {

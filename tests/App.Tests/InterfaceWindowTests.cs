@@ -15,9 +15,9 @@ public sealed class InterfaceWindowTests(WindowDisplay display)
     public void Demo_interface_draws_the_popup_and_both_texts_in_the_window()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-interface-demo.png");
+        var shot = Repo.Shot("campus-interface-demo.png");
         File.Delete(shot);
-        using var runtime = new Runtime(new RuntimeOptions { Headless = false, AssetsRoot = AssetsFolder() });
+        using var runtime = new Runtime(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot });
         DemoScene.Build(runtime);
         var popup = InterfaceDemo.Build(runtime);
         var host = new WindowHost(runtime, new WindowHostOptions { Frames = 150, ScreenshotPath = shot, VSync = false });
@@ -58,18 +58,5 @@ public sealed class InterfaceWindowTests(WindowDisplay display)
         }
 
         return count;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "assets", "Fonts", "LXGWWenKai-Regular.ttf")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder not found");
     }
 }

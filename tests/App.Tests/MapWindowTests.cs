@@ -18,13 +18,13 @@ public sealed class MapWindowTests(WindowDisplay display)
     public void Map_scene_draws_its_campus(MapID map)
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), $"campus-map-{map}.png");
+        var shot = Repo.Shot($"campus-map-{map}.png");
         File.Delete(shot);
         var data = Directory.CreateTempSubdirectory("campus-map-data-");
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         try
         {
-            using var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = AssetsFolder(), DataDirectory = data.FullName }, AppComponents.Register);
+            using var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName }, AppComponents.Register);
             Global.curMapID = map;
             Assert.NotNull(SceneFiles.RegisterBuildList(app.Runtime, app.Resources));
             Assert.NotNull(app.Runtime.Scenes.LoadScene((int)map));
@@ -56,31 +56,8 @@ public sealed class MapWindowTests(WindowDisplay display)
         }
         finally
         {
-            ResetGame();
+            GameTestRuntime.ResetGameState();
             data.Delete(recursive: true);
         }
-    }
-
-    private static void ResetGame()
-    {
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        GameDataManager.IsInit = false;
-        GameConfigManager.IsInit = false;
-        GameManager.IsInit = false;
-        TimeManager.IsInit = false;
-    }
-
-    private static string AssetsFolder()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder not found");
     }
 }

@@ -23,8 +23,8 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     public void The_app_shows_the_loading_screen_and_then_the_first_map()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var loaderShot = Path.Combine(Path.GetTempPath(), "campus-start-loader.png");
-        var mapShot = Path.Combine(Path.GetTempPath(), "campus-start-map.png");
+        var loaderShot = Repo.Shot("campus-start-loader.png");
+        var mapShot = Repo.Shot("campus-start-map.png");
 
         var early = Run(1.5, loaderShot);
         Assert.Contains("loading OnProgress Start", early, StringComparison.Ordinal);
@@ -49,7 +49,7 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     public void The_map_switch_popup_shows_the_next_map_over_the_campus()
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        var shot = Path.Combine(Path.GetTempPath(), "campus-start-switch.png");
+        var shot = Repo.Shot("campus-start-switch.png");
         File.Delete(shot);
         SingletonRegistry.ResetAll();
         try

@@ -1,13 +1,13 @@
 using System.Diagnostics;
-using Campus.Engine.Host;
 using Campus.Engine.Resources;
 using Campus.Game;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Students;
 using Campus.Game.World;
+using Campus.Testing;
+using Campus.Testing.Campuses;
 
 namespace Campus.Bench.Students;
 
@@ -36,78 +36,63 @@ public sealed class CampusDayBench : IBench
             RealStaff = true,
             Saved = [.. Enumerable.Range(0, Students).Select(i => (i, new[] { 150f, 150f, 150f, 150f, (float)(i % 5 * 40) }, i % 2))],
         };
-        var assets = Directory.CreateTempSubdirectory("campus-bench-students-").FullName;
-        var data = Directory.CreateTempSubdirectory("campus-bench-students-data-").FullName;
-        try
+        using var assets = new TempAssets();
+        foreach (var (path, json) in files.Files())
         {
-            foreach (var (path, json) in files.Files())
-            {
-                var file = Path.Combine(assets, path + ".json");
-                Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-                File.WriteAllText(file, json);
-            }
-
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            using var app = GameApp.Create(new RuntimeOptions { AssetsRoot = assets, DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false });
-            var runtime = app.Runtime;
-            GameComponents.Register(runtime.Components);
-            var host = new HeadlessHost(runtime, Step);
-            AudioManager.GetInstance();
-            EffectManager.GetInstance();
-            SceneFiles.Register(runtime, runtime.RequireService<ResourceStore>(), 1, "Students", StudentCampusFiles.ScenePath);
-            runtime.Scenes.LoadScene(1);
-
-            var registered = 0;
-            var graduated = 0;
-            var droppedOut = 0;
-            EventManager.OnStudentRegister.AddEventHandler(() => registered++);
-            EventManager.OnStudentBiYe.AddEventHandler(() => graduated++);
-            EventManager.OnStudentTuiXue.AddEventHandler(() => droppedOut++);
-            var watch = Stopwatch.StartNew();
-            host.RunUntil(() => Spawner.IsInit, 100_000);
-            watch.Stop();
-            var manager = GameManager.GetInstance()!;
-            report.Figure("restore of the saved students (wall)", watch.Elapsed.TotalSeconds, "s");
-            report.Figure("students listed", manager.GetRoleAmount(RoleID.XueSheng));
-
-            var gameSeconds = TimeManager.GetRealTimeByGameHour(24f);
-            var frames = (int)(gameSeconds / Step);
-            var allocated = GC.GetTotalAllocatedBytes();
-            watch.Restart();
-            for (var i = 0; i < frames; i++)
-            {
-                host.Frame();
-            }
-
-            watch.Stop();
-            var wall = watch.Elapsed.TotalSeconds;
-            var staff = 0;
-            foreach (var (id, roles) in manager.RoleDic)
-            {
-                staff += id == RoleID.XueSheng ? 0 : roles.Count;
-            }
-
-            report.Figure("game day wall time", wall, "s");
-            report.Figure("game time / wall time", gameSeconds / wall, "x");
-            report.Figure("frame", wall * 1000.0 / frames, "ms");
-            report.Figure("allocated per frame", (double)(GC.GetTotalAllocatedBytes() - allocated) / frames, "bytes");
-            report.Figure("peak working set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
-            report.Figure("managed heap after the day", GC.GetTotalMemory(false) / (1024.0 * 1024.0), "MB");
-            report.Figure("students at the end", manager.GetRoleAmount(RoleID.XueSheng));
-            report.Figure("registered at the end", manager.GetRegRoleAmount(RoleID.XueSheng));
-            report.Figure("staff at the end", staff);
-            report.Figure("admissions", registered);
-            report.Figure("graduations", graduated);
-            report.Figure("drop-outs", droppedOut);
-            report.Note("frame step " + Step + " s; a game hour is " + TimeManager.GetRealTimeByGameHour(1f) + " s of game time");
+            assets.With(path, json);
         }
-        finally
+
+        using var game = new GameTestRuntime(assets.Root, seed: 7, step: Step);
+        var runtime = game.Runtime;
+        var host = game.Host;
+        GameComponents.Register(runtime.Components);
+        AudioManager.GetInstance();
+        EffectManager.GetInstance();
+        SceneFiles.Register(runtime, runtime.RequireService<ResourceStore>(), 1, "Students", StudentCampusFiles.ScenePath);
+        runtime.Scenes.LoadScene(1);
+
+        var registered = 0;
+        var graduated = 0;
+        var droppedOut = 0;
+        EventManager.OnStudentRegister.AddEventHandler(() => registered++);
+        EventManager.OnStudentBiYe.AddEventHandler(() => graduated++);
+        EventManager.OnStudentTuiXue.AddEventHandler(() => droppedOut++);
+        var watch = Stopwatch.StartNew();
+        host.Until("the spawner restores the saved students", () => Spawner.IsInit, 100_000);
+        watch.Stop();
+        var manager = GameManager.GetInstance()!;
+        report.Figure("restore of the saved students (wall)", watch.Elapsed.TotalSeconds, "s");
+        report.Figure("students listed", manager.GetRoleAmount(RoleID.XueSheng));
+
+        var gameSeconds = TimeManager.GetRealTimeByGameHour(24f);
+        var frames = (int)(gameSeconds / Step);
+        var allocated = GC.GetTotalAllocatedBytes();
+        watch.Restart();
+        for (var i = 0; i < frames; i++)
         {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            Directory.Delete(assets, recursive: true);
-            Directory.Delete(data, recursive: true);
+            host.Frame();
         }
+
+        watch.Stop();
+        var wall = watch.Elapsed.TotalSeconds;
+        var staff = 0;
+        foreach (var (id, roles) in manager.RoleDic)
+        {
+            staff += id == RoleID.XueSheng ? 0 : roles.Count;
+        }
+
+        report.Figure("game day wall time", wall, "s");
+        report.Figure("game time / wall time", gameSeconds / wall, "x");
+        report.Figure("frame", wall * 1000.0 / frames, "ms");
+        report.Figure("allocated per frame", (double)(GC.GetTotalAllocatedBytes() - allocated) / frames, "bytes");
+        report.Figure("peak working set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+        report.Figure("managed heap after the day", GC.GetTotalMemory(false) / (1024.0 * 1024.0), "MB");
+        report.Figure("students at the end", manager.GetRoleAmount(RoleID.XueSheng));
+        report.Figure("registered at the end", manager.GetRegRoleAmount(RoleID.XueSheng));
+        report.Figure("staff at the end", staff);
+        report.Figure("admissions", registered);
+        report.Figure("graduations", graduated);
+        report.Figure("drop-outs", droppedOut);
+        report.Note("frame step " + Step + " s; a game hour is " + TimeManager.GetRealTimeByGameHour(1f) + " s of game time");
     }
 }

@@ -251,9 +251,11 @@ public sealed class MovementAgentTests
             }
         }
 
-        host.RunUntil(() => walkers.TrueForAll(w => w.ReachedEndOfPath), 60 * 30);
-
-        Assert.True(walkers.TrueForAll(w => w.ReachedEndOfPath), $"{name}: {string.Join(" ", all.ConvertAll(w => w.Transform.Position))}");
+        host.Until(
+            name + ": every walker reaches the end of its path",
+            () => walkers.TrueForAll(w => w.ReachedEndOfPath),
+            60 * 30,
+            () => "at " + string.Join(" ", all.ConvertAll(w => w.Transform.Position)));
         Assert.Equal(walkers.Count, ends);
 
         // Shoved about by later arrivals, each settles back within reach of the point.

@@ -127,7 +127,7 @@ public sealed class PathServiceTests
 
         Assert.Empty(floods);
         // Worker threads take real time: give each frame a moment.
-        Assert.True(host.RunUntil(() => floods.Count == 3 || Pause(), 5000));
+        host.Until("the three floods complete", () => floods.Count == 3 || Pause(), 5000);
         Assert.All(callbackThreads, t => Assert.Equal(mainThread, t));
 
         foreach (var start in new[] { new Vector3(0f, 0f, 0f), new Vector3(3f, 0f, 1f), new Vector3(0f, 0f, 5f) })

@@ -35,7 +35,7 @@ public sealed class PopupTests
         Assert.True(popup.GameObject.ActiveSelf, "a hidden popup stays in place and active");
 
         // Hidden, the button no longer takes taps.
-        f.TapPath("Demo/OkButton");
+        f.Host.TapAt("Demo/OkButton");
         Assert.Equal(["shown", "hidden"], finished);
     }
 

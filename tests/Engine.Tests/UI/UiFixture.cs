@@ -10,7 +10,7 @@ public sealed class UiFixture : IDisposable
 {
     public UiFixture()
     {
-        Runtime = new Runtime(new RuntimeOptions { AssetsRoot = FindAssets(), Headless = true });
+        Runtime = new Runtime(new RuntimeOptions { AssetsRoot = Repo.Assets, Headless = true });
         Host = new HeadlessHost(Runtime);
         Ui = UIManager.Of(Runtime);
         Gestures = GestureSystem.Of(Runtime);
@@ -29,26 +29,7 @@ public sealed class UiFixture : IDisposable
     public Canvas NewCanvas() => Ui.CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), 0.5f, master: true);
 
     /// <summary>Taps the element at a slash path under the master canvas, as a player's press would.</summary>
-    public void TapPath(string path)
-    {
-        var element = Ui.Find(path) ?? throw new InvalidOperationException($"no element at {path}");
-        Feed.Tap(Ui.ScreenCenterOf(element.GameObject.GetComponent<RectTransform>()!));
-        Host.Frame();
-    }
+    public void TapPath(string path) => Host.Press(path);
 
     public void Dispose() => Runtime.Dispose();
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (File.Exists(Path.Combine(candidate, "Fonts", "LXGWWenKai-Regular.ttf")))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("assets folder with the interface font not found");
-    }
 }

@@ -1,6 +1,5 @@
 using Campus.Engine.Platform;
 using Campus.Game.Progression.Cards;
-using Campus.Game.Tests.Support;
 using Campus.Game.Data.Config;
 
 namespace Campus.Game.Tests.Cards;

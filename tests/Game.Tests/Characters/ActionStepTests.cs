@@ -9,7 +9,7 @@ namespace Campus.Game.Tests.Characters;
 public sealed class ActionStepTests
 {
     /// <summary>A student inside the hall sent to use a table point for a second (ten checks).</summary>
-    private static (FixtureRole Role, UseItem Use, ProbeScript Script) UseTable(CharacterWorld world, int point)
+    private static (FixtureRole Role, UseItem Use, ProbeScript Script) UseTable(FixtureHall world, int point)
     {
         var role = world.Make(RoleID.XueSheng, new Vector3(-2, 0, 4));
         role.IsInRoom = true;
@@ -28,7 +28,7 @@ public sealed class ActionStepTests
     }
 
     /// <summary>A cook inside the hall sent to its window point, serving students.</summary>
-    private static (FixtureRole Cook, ShiftScript Shift) CookAtWork(CharacterWorld world, float checkSeconds, bool lasting = true)
+    private static (FixtureRole Cook, ShiftScript Shift) CookAtWork(FixtureHall world, float checkSeconds, bool lasting = true)
     {
         var cook = world.Make(RoleID.ChuShi, new Vector3(4, 0, 5));
         cook.Working = true;
@@ -42,7 +42,7 @@ public sealed class ActionStepTests
     }
 
     /// <summary>A student inside the hall sent to the window's student point, using it until told.</summary>
-    private static (FixtureRole Student, UseItem Use) StudentAtWindow(CharacterWorld world)
+    private static (FixtureRole Student, UseItem Use) StudentAtWindow(FixtureHall world)
     {
         var student = world.Make(RoleID.XueSheng, new Vector3(2, 0, 5));
         student.IsInRoom = true;
@@ -60,10 +60,10 @@ public sealed class ActionStepTests
     [InlineData(0, 4)]
     public void A_use_plays_the_drawn_action_as_lasting_or_one_shot_and_frees_its_point_only_when_done(int point, int seed)
     {
-        using var world = new CharacterWorld(seed);
+        using var world = new FixtureHall(seed);
         var (role, use, _) = UseTable(world, point);
         var itemPoint = world.Table.points[point];
-        Assert.True(world.Host.RunUntil(() => use.IsActing, 600), "reached the table");
+        world.Host.Until("reached the table", () => use.IsActing, 600);
         var lasting = use.DrawnAction.aniLoop;
         Assert.Equal(lasting, use.IsLasting);
 
@@ -73,13 +73,13 @@ public sealed class ActionStepTests
         Assert.Same(lasting ? role.FSM.work : role.FSM.idle, role.FSM.activeState);
         Assert.Equal(lasting, role.Started.Contains("Eat"));
 
-        Assert.True(world.Host.RunUntil(() => !use.IsActing, 120), "the script completed the use");
+        world.Host.Until("the script completed the use", () => !use.IsActing, 120);
         world.Host.Frame();
         Assert.False(world.Table.IsWorking);
         Assert.Equal(!lasting, itemPoint.isUsing); // a one-shot still holds the point while its action plays
         Assert.Equal(lasting ? 0 : 1, role.Started.FindAll(s => s == "Wave").Count);
 
-        world.Host.RunSeconds(CharacterWorld.WaveSeconds + 0.1);
+        world.Host.RunSeconds(FixtureHall.WaveSeconds + 0.1);
         Assert.Equal(MetaEventState.Ended, use.RunState);
         Assert.False(itemPoint.isUsing || role.IsInPosition);
         Assert.Equal(world.Hall.Uid, role.TargetUid);
@@ -92,9 +92,9 @@ public sealed class ActionStepTests
         var kinds = new HashSet<bool>();
         foreach (var seed in new[] { 1, 2, 3, 4 })
         {
-            using var world = new CharacterWorld(seed);
+            using var world = new FixtureHall(seed);
             var (_, use, _) = UseTable(world, 0);
-            world.Host.RunUntil(() => use.IsActing, 600);
+            world.Host.Until("the student is using the table (seed " + seed + ")", () => use.IsActing, 600);
             kinds.Add(use.DrawnAction.aniLoop);
         }
 
@@ -104,9 +104,9 @@ public sealed class ActionStepTests
     [Fact]
     public void A_one_shot_cut_short_by_a_direct_change_still_ends_the_use_and_frees_the_point()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var (role, use, _) = UseTable(world, 1);
-        Assert.True(world.Host.RunUntil(() => role.FSM.activeState == role.FSM.work, 900), "the one-shot began");
+        world.Host.Until("the one-shot began", () => role.FSM.activeState == role.FSM.work, 900);
 
         role.FSM.ChangeToState(StateName.Idle);
         world.Host.RunFrames(2);
@@ -120,11 +120,11 @@ public sealed class ActionStepTests
     [InlineData(false)] // the serve played once at the end of each cycle
     public void A_cook_serves_a_student_once_waits_while_it_stays_and_goes_off_duty_only_after_it_left(bool lasting)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var (cook, shift) = CookAtWork(world, 0.5f, lasting);
         var (student, use) = StudentAtWindow(world);
 
-        Assert.True(world.Host.RunUntil(() => cook.IsChecked, 600), "served");
+        world.Host.Until("served", () => cook.IsChecked, 600);
         Assert.Same(student, cook.CheckRole);
         world.Host.RunSeconds(2);
         Assert.Equal(1, shift.Served);
@@ -135,25 +135,25 @@ public sealed class ActionStepTests
         Assert.True(cook.IsInPosition, "still at the window while its student stands there");
 
         use.SetStepCompleted();
-        Assert.True(world.Host.RunUntil(() => use.RunState == MetaEventState.Ended, 300));
+        world.Host.Until("the use ends", () => use.RunState == MetaEventState.Ended, 300);
         Assert.Null(cook.CheckRole);
         Assert.False(cook.IsChecked);
-        Assert.True(world.Host.RunUntil(() => cook.RegisterPointUid == 0, 300), "off duty after the student left");
+        world.Host.Until("off duty after the student left", () => cook.RegisterPointUid == 0, 300);
         Assert.False(world.Window.IsWorking);
     }
 
     [Fact]
     public void A_cook_asked_to_leave_while_serving_stops_the_item_and_lets_its_student_go()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var (cook, shift) = CookAtWork(world, 60f);
         StudentAtWindow(world);
-        Assert.True(world.Host.RunUntil(() => cook.CheckRole != null && world.Window.IsWorking, 600), "serving");
+        world.Host.Until("serving", () => cook.CheckRole != null && world.Window.IsWorking, 600);
 
         // The work phase acts on until its check; an end request is honoured once the cook is between servings.
         shift.PrepareExit(null);
         shift.MetaEvents[ShiftScript.Work].SetStepCompleted();
-        Assert.True(world.Host.RunUntil(() => shift.CurMEName == ShiftScript.Out, 120), "on its way out");
+        world.Host.Until("on its way out", () => shift.CurMEName == ShiftScript.Out, 120);
 
         Assert.False(world.Window.IsWorking);
         Assert.Null(cook.CheckRole);

@@ -9,7 +9,7 @@ public sealed class CampusDayTests
     [Fact]
     public void Students_enter_queue_use_items_are_served_and_leave_with_every_point_and_queue_freed()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var cook = world.Make(RoleID.ChuShi, world.Exit.Position);
         cook.Working = true;
         cook.ServesStudents = true;
@@ -30,7 +30,7 @@ public sealed class CampusDayTests
             world.Host.RunSeconds(delay);
         }
 
-        Assert.True(world.Host.RunUntil(() => visits.TrueForAll(v => v.Left), 60 * 90), "every student has left");
+        world.Host.Until("every student has left", () => visits.TrueForAll(v => v.Left), 60 * 90);
         var failed = visits.FindAll(v => v.QueueFailed).Count;
         Assert.InRange(failed, 1, 2); // five at a queue of three whose head is still turning to the window
         Assert.False(visits[^1].QueueFailed);
@@ -38,7 +38,7 @@ public sealed class CampusDayTests
         Assert.Equal(0, world.Manager.GetRoleAmount(RoleID.XueSheng));
 
         cook.Working = false;
-        Assert.True(world.Host.RunUntil(() => cook.IsRemoved, 60 * 30), "the cook went home");
+        world.Host.Until("the cook went home", () => cook.IsRemoved, 60 * 30);
         world.Host.Frame();
         Assert.True(world.AllFree(), "points, queues and working looks are all freed");
         Assert.False(world.Log.Contains("Exception"));

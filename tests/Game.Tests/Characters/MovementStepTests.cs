@@ -11,7 +11,7 @@ public sealed class MovementStepTests
     [Fact]
     public void The_third_in_a_queue_of_three_waits_at_point_2_and_moves_up_and_the_fourth_fails_without_being_kept()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var queued = new List<(FixtureRole Role, QueueInRoom Step)>();
         for (var i = 0; i < 4; i++)
         {
@@ -44,7 +44,7 @@ public sealed class MovementStepTests
     [Fact]
     public void A_wanderer_that_cannot_move_gives_up_after_a_second_then_stands_two_seconds_and_ends()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         role.AI!.MaxSpeed = 0f;
         var wander = new IdleWalk(role);
@@ -66,7 +66,7 @@ public sealed class MovementStepTests
     [InlineData(true)]
     public void Leaving_with_no_room_or_a_destroyed_one_ends_the_step(bool destroyed)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(1, 0, 4));
         role.IsInRoom = true;
         role.TargetUid = destroyed ? world.Hall.Uid : 0;
@@ -90,7 +90,7 @@ public sealed class MovementStepTests
     [InlineData(false, OutRoom.LeavingLayer)]
     public void Room_steps_put_the_walker_on_its_own_avoidance_layer_and_give_the_old_layers_back(bool entering, int layer)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, entering ? new Vector3(1, 0, -3) : new Vector3(1, 0, 4));
         role.TargetUid = world.Hall.Uid;
         role.IsInRoom = !entering;
@@ -99,7 +99,7 @@ public sealed class MovementStepTests
         world.Host.Frame();
         Assert.Equal((layer, layer), (role.AI!.AvoidanceLayer, role.AI.CollidesWith));
 
-        Assert.True(world.Host.RunUntil(() => step.RunState == MetaEventState.Ended, 600));
+        world.Host.Until("the room step ends", () => step.RunState == MetaEventState.Ended, 600);
 
         Assert.Equal((1, -1, true), (role.AI.AvoidanceLayer, role.AI.CollidesWith, role.AI.AvoidanceEnabled));
         Assert.Equal(entering, role.IsInRoom);
@@ -110,13 +110,13 @@ public sealed class MovementStepTests
     [InlineData(1.5f, true)]
     public void Walking_to_a_point_logs_an_offset_goal_only_when_there_is_an_offset(float offset, bool logged)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         role.IsInSchool = true;
         var walk = new GotoTarget(role, world.Gate, new Vector3(offset, 0, 0));
         role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
 
-        Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600));
+        world.Host.Until("the walk to the gate ends", () => walk.RunState == MetaEventState.Ended, 600);
 
         Assert.False(role.IsInSchool);
         Assert.Equal(logged, world.Log.Contains("<1.5, 0, 0>真实位置是:<1.5, 0, -6>"));
@@ -129,7 +129,7 @@ public sealed class MovementStepTests
     [InlineData(10f, true)]
     public void A_character_at_its_queue_place_facing_more_than_5_degrees_off_turns_for_half_a_second_first(float degreesOff, bool turns)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var place = world.Hall.QueuePlaces[0];
         var role = world.Make(RoleID.XueSheng, place.pos);
         role.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degreesOff * MathF.PI / 180f)

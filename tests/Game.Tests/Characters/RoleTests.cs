@@ -11,7 +11,7 @@ public sealed class RoleTests
     [Fact]
     public void Two_animation_requests_in_a_frame_play_only_the_second_once()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         world.Host.Frame();
         role.Started.Clear();
@@ -32,7 +32,7 @@ public sealed class RoleTests
     [InlineData(3f, 4f, 0.6f, true)] // height does not count
     public void Arrival_is_reported_within_one_unit_on_the_ground_plane(float destX, float height, float distance, bool arrives)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(destX + distance, height, 0));
         var probe = new ProbeScript(role, new WaitStep(role));
         role.SetRoleEvent(probe);
@@ -53,7 +53,7 @@ public sealed class RoleTests
     [InlineData("Dj_000", 1, "", false)]
     public void A_prop_text_shows_the_entry_of_the_target_items_level(string props, int level, string shown, bool logged)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         role.TargetUid = world.Table.points[0].uid;
         world.Table.Lv = level;
@@ -68,7 +68,7 @@ public sealed class RoleTests
     [Fact]
     public void Props_are_made_once_kept_in_the_order_found_and_an_empty_prop_text_changes_nothing()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
 
         role.SetObjectShow("Dj_007_RHAND_cup");
@@ -91,7 +91,7 @@ public sealed class RoleTests
     [Fact]
     public void A_script_handed_over_without_a_current_one_is_set_at_once()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new WaitStep(role));
 
@@ -105,7 +105,7 @@ public sealed class RoleTests
     [Fact]
     public void A_character_that_leaves_from_inside_its_update_is_gone_at_the_end_of_the_frame_and_ignores_later_calls()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new WaitStep(role));
         probe.Tick = role.LeaveCampus;
@@ -124,7 +124,7 @@ public sealed class RoleTests
     [Fact]
     public void A_character_made_with_the_plain_agent_walks_with_its_own_agent_of_the_same_tuning()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6), plainAgent: true);
         world.Host.Frame();
 
@@ -132,13 +132,13 @@ public sealed class RoleTests
         Assert.Same(role.AI, Assert.Single(role.GameObject.GetComponents<Engine.Paths.MovementAgent>()));
         var walk = new Campus.Game.Characters.Steps.GotoTarget(role, world.Gate, default);
         role.SetRoleEvent(new ProbeScript(role, walk) { Next = _ => { } });
-        Assert.True(world.Host.RunUntil(() => walk.RunState == MetaEventState.Ended, 600), "arrived at the gate");
+        world.Host.Until("arrived at the gate", () => walk.RunState == MetaEventState.Ended, 600);
     }
 
     [Fact]
     public void Nothing_moves_until_loading_is_done_and_a_registered_character_outside_is_free_for_events()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
 
         // The map start-up sets the clock up (and marks it ready) in its first frames.
         world.Host.RunSeconds(0.5);

@@ -20,7 +20,7 @@ public sealed class ScriptTests
     [InlineData(Situation.Acting, -1)] // acts on until the script completes the step
     public void An_end_request_hands_over_as_the_characters_situation_allows(Situation situation, int frames)
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         MetaEvent first = situation == Situation.Acting ? new ActStep(role) : new WaitStep(role);
         var probe = new ProbeScript(role, first, new PassStep(role)) { EndStep = 1 };
@@ -54,7 +54,7 @@ public sealed class ScriptTests
     [Fact]
     public void The_condition_check_runs_once_per_tenth_of_a_second_and_carries_the_rest_over()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new ActStep(role));
         role.SetRoleEvent(probe);
@@ -74,7 +74,7 @@ public sealed class ScriptTests
     [Fact]
     public void An_end_action_runs_once_and_may_ask_for_another_end_which_is_kept()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var probe = new ProbeScript(role, new WaitStep(role));
         role.SetRoleEvent(probe);
@@ -96,7 +96,7 @@ public sealed class ScriptTests
     [Fact]
     public void A_script_asked_to_hand_over_to_itself_starts_again()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var wait = new WaitStep(role);
         var probe = new ProbeScript(role, wait);
@@ -114,7 +114,7 @@ public sealed class ScriptTests
     [Fact]
     public void A_script_entered_again_after_an_end_left_its_step_running_starts_from_a_clean_step()
     {
-        using var world = new CharacterWorld();
+        using var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         var held = new WaitStep(role, canStop: false);
         var probe = new ProbeScript(role, held);

@@ -6,17 +6,17 @@ namespace Campus.Game.Tests.Characters;
 
 public sealed class StateMachineTests
 {
-    private static (CharacterWorld World, FixtureRole Role) Standing()
+    private static (FixtureHall World, FixtureRole Role) Standing()
     {
-        var world = new CharacterWorld();
+        var world = new FixtureHall();
         var role = world.Make(RoleID.XueSheng, new Vector3(-6, 0, -6));
         world.Host.RunFrames(2);
         return (world, role);
     }
 
     [Theory]
-    [InlineData(CharacterWorld.EatAction, true)]
-    [InlineData(CharacterWorld.ServeAction, false)]
+    [InlineData(FixtureHall.EatAction, true)]
+    [InlineData(FixtureHall.ServeAction, false)]
     public void A_looping_action_lasts_until_asked_to_end_and_a_one_shot_ends_by_itself(int actionId, bool loops)
     {
         var (world, role) = Standing();
@@ -39,12 +39,12 @@ public sealed class StateMachineTests
     {
         var (world, role) = Standing();
         using var _ = world;
-        role.FSM.TransitionToState(StateName.Work, CharacterWorld.ServeAction, string.Empty, null, false);
+        role.FSM.TransitionToState(StateName.Work, FixtureHall.ServeAction, string.Empty, null, false);
         world.Host.RunFrames(2);
         var first = 0;
         var second = 0;
 
-        role.FSM.TransitionToState(StateName.Work, CharacterWorld.EatAction, string.Empty, () => first++, true);
+        role.FSM.TransitionToState(StateName.Work, FixtureHall.EatAction, string.Empty, () => first++, true);
         role.FSM.TransitionToState(StateName.Walk, () => second++, true);
         Assert.Equal(1, first);
 
@@ -114,15 +114,15 @@ public sealed class StateMachineTests
             ends.Add(world.Runtime.Time.Time);
             if (ends.Count < 2)
             {
-                role.FSM.TransitionToState(StateName.Work, CharacterWorld.ServeAction, string.Empty, Again, true);
+                role.FSM.TransitionToState(StateName.Work, FixtureHall.ServeAction, string.Empty, Again, true);
             }
         }
 
-        role.FSM.TransitionToState(StateName.Work, CharacterWorld.ServeAction, string.Empty, Again, false);
+        role.FSM.TransitionToState(StateName.Work, FixtureHall.ServeAction, string.Empty, Again, false);
         world.Host.RunSeconds(2);
 
         Assert.Equal(2, ends.Count);
-        Assert.InRange(ends[1] - ends[0], CharacterWorld.ServeSeconds - 0.02f, CharacterWorld.ServeSeconds + 0.1f);
+        Assert.InRange(ends[1] - ends[0], FixtureHall.ServeSeconds - 0.02f, FixtureHall.ServeSeconds + 0.1f);
         Assert.Equal(["Serve", "Serve"], role.Started.FindAll(s => s == "Serve"));
     }
 
@@ -142,7 +142,7 @@ public sealed class StateMachineTests
         {
             probe.Tick = null;
             role.FSM.ChangeToState(StateName.None);
-            role.FSM.TransitionToState(StateName.Work, CharacterWorld.ServeAction, string.Empty, () => calls++, false);
+            role.FSM.TransitionToState(StateName.Work, FixtureHall.ServeAction, string.Empty, () => calls++, false);
         };
         role.SetRoleEvent(probe);
         world.Host.RunFrames(3);

@@ -6,7 +6,6 @@ using Campus.Engine.Physics;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 
 namespace Campus.Game.Tests.Clock;

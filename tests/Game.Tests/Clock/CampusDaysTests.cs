@@ -63,11 +63,6 @@ public sealed class CampusDaysTests
 
     private static void RunUntilHour(ClockCampus campus, int hour)
     {
-        for (var i = 0; i < 24 * 120 && campus.Clock.Hour != hour; i++)
-        {
-            campus.Frame(0.25f);
-        }
-
-        Assert.Equal(hour, campus.Clock.Hour);
+        Wait.Until("the clock reaches " + hour + ":00", () => campus.Clock.Hour == hour, 24 * 120, () => campus.Frame(0.25f), unit: "quarter-second frames");
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Paths;
 using Campus.Engine.Scenes;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 
 namespace Campus.Game.Tests.Clock;
@@ -15,14 +14,14 @@ public sealed class CarTests
         var car = road.NewCar();
 
         car.Init(road.Entry, road.Parking);
-        Assert.True(road.Game.Host.RunUntil(() => car.State == Car.CarState.Stop, 60 * 30), "the car reaches its place");
+        road.Game.Host.Until("the car reaches its place", () => car.State == Car.CarState.Stop, 60 * 30);
         Assert.True(Vector3.Distance(road.Parking.Position, car.Transform.Position) < 1f);
         road.Game.Host.RunSeconds(4.9);
         Assert.Equal(Car.CarState.Stop, car.State);
         road.Game.Host.RunSeconds(0.2);
         Assert.Equal(Car.CarState.Out, car.State);
 
-        Assert.True(road.Game.Host.RunUntil(() => road.Pooled.Count > 0, 60 * 30), "the car comes back to the pool");
+        road.Game.Host.Until("the car comes back to the pool", () => road.Pooled.Count > 0, 60 * 30);
         Assert.Same(car, road.Pooled[0]);
         Assert.Null(car.stopPositionTarget);
     }
@@ -35,7 +34,7 @@ public sealed class CarTests
         var reversed = false;
 
         car.Init(road.Entry, road.DeadEnd);
-        road.Game.Host.RunUntil(() => (reversed |= car.IsReversing) && car.State == Car.CarState.Stop, 60 * 30);
+        road.Game.Host.Until("the car stops at the dead end", () => (reversed |= car.IsReversing) && car.State == Car.CarState.Stop, 60 * 30);
         Assert.True(reversed, "the car backs up the doubled-back leg");
         Assert.Equal(10f, car.MaxSpeed);
 

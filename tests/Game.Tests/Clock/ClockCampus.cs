@@ -50,7 +50,7 @@ public sealed class ClockCampus : IDisposable
           "datachangearray":[{"level":1,"valueIds":[4],"time":30,"price":1}]}]
         """;
 
-    private readonly CampusFixture _campus;
+    private readonly SmallCampus _campus;
 
     /// <param name="editSave">Changes to the initial save (which also becomes the stored save of a new game).</param>
     /// <param name="storedSave">A stored save to start from instead of a new game.</param>
@@ -63,7 +63,7 @@ public sealed class ClockCampus : IDisposable
         IEnumerable<(string Path, string Json)>? assets = null,
         bool start = true)
     {
-        _campus = new CampusFixture(
+        _campus = new SmallCampus(
             save =>
             {
                 // Past the first guide, the hour kept per map, and the tutorial idle.
@@ -95,7 +95,7 @@ public sealed class ClockCampus : IDisposable
 
     public CaptureLogSink Log => _campus.Log;
 
-    public CampusFixture Campus => _campus;
+    public SmallCampus Campus => _campus;
 
     public ManualWallClock Wall => (ManualWallClock)Runtime.WallClock;
 
@@ -119,12 +119,12 @@ public sealed class ClockCampus : IDisposable
             GuideManager.GetInstance();
         }
 
-        SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), CampusFixture.SceneIndex, "Campus", "Scenes/campus");
-        Runtime.Scenes.LoadScene(CampusFixture.SceneIndex);
+        SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), SmallCampus.SceneIndex, "Campus", "Scenes/campus");
+        Runtime.Scenes.LoadScene(SmallCampus.SceneIndex);
     }
 
     public void RunUntilChecked() =>
-        Assert.True(Host.RunUntil(() => TimeManager.IsCheckedOffline && Global.IsLoadDone, 600), "the campus did not finish its start-up");
+        Host.Until("the campus finishes its start-up", () => TimeManager.IsCheckedOffline && Global.IsLoadDone, 600);
 
     /// <summary>Puts the clock at a time of day with no minute under way.</summary>
     public void SetTime(int hour, int minute)

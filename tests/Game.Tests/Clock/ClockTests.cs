@@ -135,7 +135,7 @@ public sealed class ClockTests
     public void A_malformed_period_is_reported_by_the_table_checker_and_the_clock_still_becomes_ready()
     {
         var broken = ClockCampus.Schedule.Replace("\"6~8\"", "\"6-8\"", StringComparison.Ordinal);
-        using var tables = new Data.DataHost(Data.ConfigFixtures.With(("schedule", broken)));
+        using var tables = new Data.DataHost(ConfigFixtures.With(("schedule", broken)));
 
         var problems = ConfigChecker.Check(GameConfigManager.instance);
         var clock = TimeManager.GetInstance();

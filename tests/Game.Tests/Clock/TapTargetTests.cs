@@ -1,6 +1,5 @@
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 

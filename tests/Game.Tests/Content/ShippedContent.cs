@@ -1,7 +1,6 @@
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Content;

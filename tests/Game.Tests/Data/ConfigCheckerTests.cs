@@ -1,5 +1,4 @@
 using Campus.Game.Data.Config;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;

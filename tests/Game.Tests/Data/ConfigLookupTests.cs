@@ -2,7 +2,6 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 

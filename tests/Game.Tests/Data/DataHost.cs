@@ -1,6 +1,5 @@
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;

@@ -15,7 +15,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
     public void The_shipped_campus_runs_three_days_on_map_one_and_one_on_map_two_with_its_invariants_holding_every_hour(string start)
     {
         var full = start != "initial save";
-        using var campus = new RealCampus(changeSave: save =>
+        using var campus = new ShippedCampus(changeSave: save =>
         {
             save["maps"]![1]!["isUnLocked"] = 1;
             if (full)
@@ -23,7 +23,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
                 BuildEverything(save);
             }
         });
-        Assert.True(campus.Boot(), "the loading screen never went");
+        campus.Boot();
         if (full)
         {
             HireEveryone();
@@ -33,7 +33,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
         var day2 = (Objects: 0, Memory: 0L);
         for (var hour = 1; hour <= 3 * 24; hour++)
         {
-            campus.Host.RunSeconds(RealCampus.HourSeconds);
+            campus.Host.RunSeconds(ShippedCampus.HourSeconds);
             invariants.Check($"map 1 hour {hour}");
             if (hour % 24 == 0)
             {
@@ -48,7 +48,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
         Assert.True(invariants.Characters > 0, "nobody came to the campus in three days");
         var day3 = (invariants.Objects, Memory: Memory());
-        Assert.True(campus.SwitchTo(MapID.ChuShi), "the switch to map 2 did not finish");
+        campus.SwitchTo(MapID.ChuShi);
         if (full)
         {
             HireEveryone();
@@ -56,7 +56,7 @@ public sealed class EndToEndTests(ITestOutputHelper output)
 
         for (var hour = 1; hour <= 24; hour++)
         {
-            campus.Host.RunSeconds(RealCampus.HourSeconds);
+            campus.Host.RunSeconds(ShippedCampus.HourSeconds);
             invariants.Check($"map 2 hour {hour}");
         }
 

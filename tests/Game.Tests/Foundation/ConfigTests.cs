@@ -1,7 +1,6 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Foundation;
 

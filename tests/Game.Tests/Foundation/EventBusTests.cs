@@ -1,5 +1,4 @@
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using Campus.Engine.Scenes;
 
 namespace Campus.Game.Tests.Foundation;

@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -1,7 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Foundation;
 

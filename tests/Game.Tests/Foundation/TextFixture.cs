@@ -1,4 +1,3 @@
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Foundation;
 

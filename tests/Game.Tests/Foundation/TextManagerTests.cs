@@ -2,7 +2,6 @@ using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Foundation;
 

@@ -21,7 +21,7 @@ public sealed class LoadCtrlTests
         void Run(float seconds)
         {
             var end = rig.Runtime.Time.RealTimeAsDouble + seconds;
-            rig.Host.RunUntil(() =>
+            rig.Host.Until(seconds + " s of loading pass", () =>
             {
                 if (!loader.IsDestroyed && (seen.Count == 0 || seen[^1] != bar.Value))
                 {

@@ -1,6 +1,5 @@
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Loader;
 

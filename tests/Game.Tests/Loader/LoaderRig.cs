@@ -6,7 +6,6 @@ using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 

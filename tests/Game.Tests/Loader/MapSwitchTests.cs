@@ -94,7 +94,7 @@ public sealed class MapSwitchTests
         rig.Host.RunSeconds(0.5f);
         Assert.True(change.Tips.IsCycling);
         Assert.Equal(2, change.Tips.Tips.Count);
-        Assert.True(rig.Host.RunUntil(() => MapProbe.Wakes.Count > wakes, 600));
+        rig.Host.Until("the map scene wakes", () => MapProbe.Wakes.Count > wakes, 600);
 
         rig.Host.RunSeconds(3f);
         Assert.True(popup.IsVisible);

@@ -2,7 +2,6 @@ using Campus.Engine.Resources;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -17,7 +16,7 @@ public sealed class ShippedSwitchTests
         GameComponents.Register(game.Runtime.Components);
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.App.Resources));
         game.Runtime.Scenes.LoadScene(0);
-        Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 60 * 20));
+        game.Host.Until("the loading screen goes", () => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 60 * 20);
         Assert.True(Global.IsLoadDone);
 
         foreach (var map in (ReadOnlySpan<MapID>)[MapID.ChuShi, MapID.QingBei])
@@ -25,7 +24,7 @@ public sealed class ShippedSwitchTests
             var change = ChangeScene.Open(map);
             Assert.NotNull(change);
             var popup = change.GameObject.GetComponent<Popup>()!;
-            Assert.True(game.Host.RunUntil(() => !popup.IsVisible, 60 * 30), "the switch to " + map + " did not finish");
+            game.Host.Until("the switch to " + map + " finishes", () => !popup.IsVisible, 60 * 30);
             Assert.Equal(map, Global.curMapID);
             var scene = Assert.Single(game.Runtime.Scenes.LoadedScenes);
             Assert.Equal((int)map, scene.BuildIndex);

@@ -3,7 +3,6 @@ using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Loader;

@@ -1,7 +1,6 @@
 using Campus.Engine.Audio;
 using Campus.Engine.Platform;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 using static Campus.Game.Presentation.AudioManager;
 
 namespace Campus.Game.Tests.Presentation;
@@ -41,7 +40,7 @@ public sealed class AudioManagerTests
         Assert.Equal(AudioMixer.SoundGroup, source.OutputGroup?.Name);
         Assert.Equal((RolloffMode.Custom, 1f, 0f), (source.Rolloff, source.SpatialBlend, source.DopplerLevel));
 
-        scene.Game.Host.RunUntil(() => !source.IsPlaying, 600);
+        scene.Game.Host.Until("the sound has played out", () => !source.IsPlaying, 600);
         Assert.Null(audio.PreLoadSound(SoundName.ChuanQi, spot, false, true));
 
         scene.Game.Host.RunSeconds(0.55f);
@@ -142,8 +141,7 @@ public sealed class AudioManagerTests
         audio.PlayMusic(MusicName.HeiYe, true);
         var asked = false;
         var start = scene.Now;
-        scene.Game.Host.RunUntil(
-            () =>
+        scene.Game.Host.Until("the retargeted fade has ended", () =>
             {
                 if (!asked && scene.Now - start >= askAgainAt)
                 {
@@ -154,8 +152,7 @@ public sealed class AudioManagerTests
                 seen += ReferenceEquals(clip, music.Clip) ? 0 : 1;
                 clip = music.Clip;
                 return asked && audio.FadeTarget is null;
-            },
-            6000);
+            }, 6000);
 
         Assert.Equal((ends.ToString(), 1f, switches), (music.Clip?.Name, music.Volume, seen));
     }

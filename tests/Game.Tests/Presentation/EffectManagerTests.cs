@@ -98,7 +98,7 @@ public sealed class EffectManagerTests
         var ranAt = -1f;
 
         effects.PlayParticle(name, new Vector3(1, 0, 1), Vector3.Zero, Vector3.Zero, () => ranAt = scene.Now - start);
-        scene.Game.Host.RunUntil(() => effects.PooledCount(name) == 1, 600);
+        scene.Game.Host.Until("the effect is back in its pool", () => effects.PooledCount(name) == 1, 600);
 
         const float frame = 1f / 60f;
         Assert.InRange(ranAt, actionAt - 0.001f, actionAt + frame + 0.001f);
@@ -137,7 +137,7 @@ public sealed class EffectManagerTests
         Assert.Equal((scale, Vector3.One), (made[0].LocalScale, made[1].LocalScale));
         Assert.Equal(1f, Vector3.Dot(made[0].Forward, Vector3.UnitZ), 4);
 
-        scene.Game.Host.RunUntil(() => effects.PooledCount(ParticleName.TouLan) == 2, 600);
+        scene.Game.Host.Until("both effects are back in their pool", () => effects.PooledCount(ParticleName.TouLan) == 2, 600);
         effects.PlayParticle(ParticleName.TouLan, Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
         Assert.Equal((2, 1), (effects.Transform.ChildCount, effects.PooledCount(ParticleName.TouLan)));

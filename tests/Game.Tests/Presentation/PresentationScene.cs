@@ -3,7 +3,6 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Presentation;
 

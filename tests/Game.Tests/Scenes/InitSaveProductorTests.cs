@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using Campus.Engine.Resources;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using Campus.Tools.InitSave;
 using QZ.Data;
 

@@ -6,7 +6,6 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -116,7 +115,7 @@ public sealed class MapSceneTests
     public void Map_start_up_makes_the_interface_roots_from_their_templates()
     {
         using var game = LoadMap(MapID.QingBei);
-        game.Host.RunUntil(() => GameObject.Find("UICamera") is not null, 60);
+        game.Host.Until("the interface camera is made", () => GameObject.Find("UICamera") is not null, 60);
         game.Host.RunFrames(2);
         Assert.False(game.Runtime.LogCapture.Contains("is missing or holds no canvas"), "an interface root template is missing");
         Assert.Equal("MasterCanvas", UIManager.Of(game.Runtime).Master?.GameObject.Name);
@@ -192,7 +191,7 @@ public sealed class MapSceneTests
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));
-        game.Host.RunUntil(() => PathManager.GetInstance()?.IsCalculated == true, 600);
+        game.Host.Until("the map's walking grid is calculated", () => PathManager.GetInstance()?.IsCalculated == true, 600);
         return game;
     }
 

@@ -3,7 +3,6 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.Services;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Services;
 

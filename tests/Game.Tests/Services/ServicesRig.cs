@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Campus.Engine.Host;
 using Campus.Game.Services;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Services;
 

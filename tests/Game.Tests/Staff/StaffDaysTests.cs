@@ -11,7 +11,7 @@ public sealed class StaffDaysTests
     [Fact]
     public void Over_three_game_days_staff_come_and_go_teachers_teach_the_warden_keeps_its_day_and_visitors_pay_and_leave()
     {
-        using var world = new StaffWorld(hour: 5, maxVisitors: 3);
+        using var world = new StaffCampus(hour: 5, maxVisitors: 3);
         var host = new HeadlessHost(world.Runtime, 1f / 30f);
         var warden = world.PlaceWarden();
         var data = world.Data;
@@ -33,7 +33,7 @@ public sealed class StaffDaysTests
         var day = 0;
         var lastHour = world.Clock.GetCurrentHour();
         var dismissed = false;
-        Assert.True(host.RunUntil(() =>
+        host.Until("three days went by", () =>
         {
             var hour = world.Clock.GetCurrentHour();
             day += hour < lastHour ? 1 : 0;
@@ -60,7 +60,7 @@ public sealed class StaffDaysTests
             }
 
             return day == 3;
-        }, 30 * 30 * 24 * 4), "three days went by");
+        }, 30 * 30 * 24 * 4);
 
         Assert.Equal(2, servers[(0, 12)]);
         Assert.Equal(0, servers[(0, 21)]);

@@ -67,7 +67,7 @@ public sealed class SuGuanTests
     [Fact]
     public void A_full_day_from_midnight_sleeps_washes_rings_sweeps_each_bedroom_once_rings_again_and_goes_back_to_bed()
     {
-        using var world = new StaffWorld(hour: 0);
+        using var world = new StaffCampus(hour: 0);
         var dorm = NoRubbish(world);
         var spots = new[] { Rubbish(dorm, "Bed0", 0), Rubbish(dorm, "Bed0", 1), Rubbish(dorm, "Bed1", 0), Rubbish(dorm, "Bed2", 1) };
         var warden = world.PlaceWarden();
@@ -83,7 +83,7 @@ public sealed class SuGuanTests
 
         var day = 0;
         var lastHour = 0;
-        world.Host.RunUntil(() =>
+        world.Host.Until("a day and a night pass to 1:00", () =>
         {
             var hour = world.Clock.GetCurrentHour();
             day += hour < lastHour ? 1 : 0;
@@ -153,7 +153,7 @@ public sealed class SuGuanTests
     [InlineData(23, SuGuanAction.HanHuaEnd, "qdSl", SuGuanAction.ShuiJiao)]
     public void An_action_still_under_way_when_the_next_phase_begins_is_ended_by_that_phase(int hour, SuGuanAction underWay, string flags, SuGuanAction then)
     {
-        using var world = new StaffWorld(hour: hour);
+        using var world = new StaffCampus(hour: hour);
         var warden = world.PlaceWarden();
         NoRubbish(world);
         world.SetTime(hour, 30);
@@ -164,17 +164,17 @@ public sealed class SuGuanTests
             warden.SetActionToLaShi();
         }
 
-        Assert.True(world.Host.RunUntil(() => warden.CurAction == underWay, 60 * 30), "the action started");
+        world.Host.Until("the action started", () => warden.CurAction == underWay, 60 * 30);
         world.SetTime(hour, 59);
-        Assert.True(world.Host.RunUntil(() => world.Clock.GetCurrentHour() == (hour + 1) % 24, 60 * 2));
+        world.Host.Until("the next hour begins", () => world.Clock.GetCurrentHour() == (hour + 1) % 24, 60 * 2);
         world.Host.RunSeconds(0.2);
 
         Assert.Equal(flags, Flags(warden));
-        Assert.True(world.Host.RunUntil(() => warden.CurAction == then, 60 * 60), "the new phase's job began");
+        world.Host.Until("the new phase's job began", () => warden.CurAction == then, 60 * 60);
         if (then == SuGuanAction.ShuiJiao)
         {
             world.SetTime(5, 0);
-            Assert.True(world.Host.RunUntil(() => warden.CurAction == SuGuanAction.QiChuangQiaoMen, 60 * 30), "the wake-up bell is rung at 5:00");
+            world.Host.Until("the wake-up bell is rung at 5:00", () => warden.CurAction == SuGuanAction.QiChuangQiaoMen, 60 * 30);
         }
     }
 
@@ -183,7 +183,7 @@ public sealed class SuGuanTests
     [InlineData(ItemID.MaTong, "没有找到宿管室马桶", SuGuanAction.LaShi)]
     public void Without_the_washbasin_or_the_toilet_the_morning_skips_that_action(ItemID missing, string log, SuGuanAction skipped)
     {
-        using var world = new StaffWorld(hour: 4);
+        using var world = new StaffCampus(hour: 4);
         foreach (var item in world.Manager.GetRoom(BuildingID.Dormitory, 0, 0)!.items)
         {
             if (item!.id == missing)
@@ -195,7 +195,7 @@ public sealed class SuGuanTests
         var warden = world.PlaceWarden();
         var seen = new HashSet<SuGuanAction>();
         world.SetTime(4, 50);
-        world.Host.RunUntil(() =>
+        world.Host.Until("the morning passes to 7:00", () =>
         {
             seen.Add(warden.CurAction);
             return world.Clock.GetCurrentHour() == 7;
@@ -210,21 +210,20 @@ public sealed class SuGuanTests
     [Fact]
     public void A_walk_into_a_room_that_is_gone_takes_the_manager_back_to_its_own_room()
     {
-        using var world = new StaffWorld(hour: 12);
+        using var world = new StaffCampus(hour: 12);
         var warden = world.PlaceWarden();
         world.Host.RunSeconds(0.2);
         warden.TargetUid = Global.GetRoomUid(BuildingID.Gym, 0, 0);
         warden.Script.EnterEvent((int)RE_SuGuan.MetaEventName.EnterRoom, true);
 
-        Assert.True(world.Host.RunUntil(() => warden.TargetUid == warden.WorkRoom!.Uid && warden.Script.CurME == RE_SuGuan.MetaEventName.Idle, 60 * 60),
-            "back in its room, strolling");
+        world.Host.Until("back in its room, strolling", () => warden.TargetUid == warden.WorkRoom!.Uid && warden.Script.CurME == RE_SuGuan.MetaEventName.Idle, 60 * 60);
     }
 
     private static string Flags(SuGuan w) =>
         (w.IsEndQihuang ? "Q" : "q") + (w.IsEndDaSao ? "D" : "d") + (w.IsEndShuiJiao ? "S" : "s") + (w.isEndLaShi ? "L" : "l");
 
     // Rubbish only where a test puts it: the campus's own creation (which starts a few seconds in) is stopped.
-    private static Building NoRubbish(StaffWorld world)
+    private static Building NoRubbish(StaffCampus world)
     {
         var hour = world.Clock.GetCurrentHour();
         world.Host.RunSeconds(6);

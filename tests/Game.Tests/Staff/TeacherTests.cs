@@ -21,18 +21,18 @@ public sealed class TeacherTests
     [Fact]
     public void A_teacher_is_called_at_7_31_stays_through_back_to_back_periods_and_goes_back_to_work_while_a_second_finds_no_lectern()
     {
-        using var world = new StaffWorld(hour: 7);
+        using var world = new StaffCampus(hour: 7);
         world.SetTime(7, 20);
         var first = world.Hire<Teacher>(RoleID.LaoShi, BuildingID.TeachingBuilding, atWork: true);
         var second = world.Hire<Teacher>(RoleID.LaoShi, BuildingID.TeachingBuilding, atWork: true);
-        Assert.True(world.Host.RunUntil(() => first.IsInPosition && second.IsInPosition, 60 * 20), "both at their office desks");
+        world.Host.Until("both at their office desks", () => first.IsInPosition && second.IsInPosition, 60 * 20);
         Assert.Equal(RE_GoToWork.MetaEventName.Work, first.GoToWork.Current);
 
         world.SetTime(7, 30);
-        Assert.True(world.Host.RunUntil(() => first.GoToWork.isCompleting, 60 * 2), "called");
+        world.Host.Until("called", () => first.GoToWork.isCompleting, 60 * 2);
         Assert.Equal(31, world.Clock.minute);
         var lectern = world.Class.items[0]!.points[0].uid;
-        Assert.True(world.Host.RunUntil(() => first.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe && first.IsInRoom, 60 * 60), "teaching");
+        world.Host.Until("teaching", () => first.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe && first.IsInRoom, 60 * 60);
         Assert.Equal(lectern, first.TargetUid);
         Assert.Same(second.GoToWork, second.CurrentRE);
         Assert.False(second.GoToWork.isCompleting, "no free lectern: the second keeps working");
@@ -44,7 +44,7 @@ public sealed class TeacherTests
         Assert.False(first.GoToShangKe.isCompleting, "the next period follows at once");
 
         world.SetTime(11, 59);
-        Assert.True(world.Host.RunUntil(() => ReferenceEquals(first.CurrentRE, first.GoToWork) && first.IsInPosition, 60 * 60), "back at its desk");
+        world.Host.Until("back at its desk", () => ReferenceEquals(first.CurrentRE, first.GoToWork) && first.IsInPosition, 60 * 60);
         Assert.Equal(world.Office.items[0]!.points[0].uid, first.TargetUid);
         Assert.False(world.Class.items[0]!.IsWorking, "the lectern stopped working");
     }
@@ -52,18 +52,18 @@ public sealed class TeacherTests
     [Fact]
     public void Called_to_class_while_serving_a_student_the_teacher_finishes_that_service_and_leaves_its_desk_stopped()
     {
-        using var world = new StaffWorld(hour: 7);
+        using var world = new StaffCampus(hour: 7);
         world.SetTime(7, 20);
         var teacher = world.Hire<Teacher>(RoleID.LaoShi, BuildingID.TeachingBuilding, atWork: true);
         var desk = world.Office.items[0]!;
-        Assert.True(world.Host.RunUntil(() => teacher.IsInPosition, 60 * 20), "at its desk");
+        world.Host.Until("at its desk", () => teacher.IsInPosition, 60 * 20);
         var student = world.Make<WaitingStudent>(RoleID.XueSheng, desk.points[1].actPoint!.Position);
         student.TargetUid = desk.points[1].uid;
         student.IsInPosition = true;
-        Assert.True(world.Host.RunUntil(() => ReferenceEquals(teacher.CheckRole, student), 60 * 10), "serving");
+        world.Host.Until("serving", () => ReferenceEquals(teacher.CheckRole, student), 60 * 10);
 
         world.SetTime(7, 31);
-        Assert.True(world.Host.RunUntil(() => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe, 60 * 60), "teaching");
+        world.Host.Until("teaching", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe, 60 * 60);
 
         Assert.True(student.Served, "the student was served before the teacher left");
         Assert.False(desk.IsWorking, "the desk stopped working");

@@ -11,7 +11,7 @@ public sealed class WorkerTests
     [Fact]
     public void Two_servers_take_the_counters_in_room_and_item_order_walk_in_work_and_go_home_at_closing()
     {
-        using var world = new StaffWorld(hour: 10);
+        using var world = new StaffCampus(hour: 10);
         var counters = world.Hall.items;
         var first = world.Hire<Worker>(RoleID.DaFan, BuildingID.Canteen);
         world.Host.RunSeconds(0.5);
@@ -21,11 +21,11 @@ public sealed class WorkerTests
         Assert.Equal(counters[1]!.points[0].uid, second.RegisterPointUid);
         Assert.True(first.IsToStudentWork && first.IsWorking);
 
-        Assert.True(world.Host.RunUntil(() => second.GoToWork.Current == RE_GoToWork.MetaEventName.Work && second.IsInPosition, 60 * 60), "the servers reached their counters");
+        world.Host.Until("the servers reached their counters", () => second.GoToWork.Current == RE_GoToWork.MetaEventName.Work && second.IsInPosition, 60 * 60);
         Assert.True(first.IsInPosition && first.IsInRoom && first.IsInSchool);
 
         world.SetTime(19, 59);
-        Assert.True(world.Host.RunUntil(() => first.IsRemoved && second.IsRemoved, 60 * 90), "both went home at 20:00");
+        world.Host.Until("both went home at 20:00", () => first.IsRemoved && second.IsRemoved, 60 * 90);
         Assert.Equal(0, world.Manager.GetRoleAmount(RoleID.DaFan));
         Assert.False(world.Log.Contains("Exception"));
     }
@@ -53,7 +53,7 @@ public sealed class WorkerTests
     [Fact]
     public void The_registrars_schedule_across_midnight_keeps_them_at_work_after_midnight()
     {
-        using var world = new StaffWorld(hour: 23);
+        using var world = new StaffCampus(hour: 23);
         var schedule = Worker.ScheduleOf(RoleID.DengJiYuan);
 
         Assert.Equal(new TimeManager.Timeline(20, 4), schedule);
@@ -64,9 +64,9 @@ public sealed class WorkerTests
     [Fact]
     public void The_spawner_staffs_the_roster_up_to_the_free_points_and_a_member_without_a_point_takes_its_entry_and_its_wage_along()
     {
-        using var world = new StaffWorld(hour: 10, editSave: save => save["maps"]![0]!["buildings"]![1]!["workers"] = new JsonArray(9, 9, 9));
+        using var world = new StaffCampus(hour: 10, editSave: save => save["maps"]![0]!["buildings"]![1]!["workers"] = new JsonArray(9, 9, 9));
 
-        Assert.True(world.Host.RunUntil(() => world.Manager.GetRoleAmount(RoleID.DaFan) == 2, 60 * 5), "two servers for two counters");
+        world.Host.Until("two servers for two counters", () => world.Manager.GetRoleAmount(RoleID.DaFan) == 2, 60 * 5);
         world.Host.RunSeconds(3);
         Assert.Equal(2, world.Manager.GetRoleAmount(RoleID.DaFan));
         Assert.Equal(1, world.Log.Count("DaFan没找到工作点"));
@@ -77,20 +77,20 @@ public sealed class WorkerTests
     [Fact]
     public void A_cashier_serves_each_visitor_for_the_checkouts_use_time_and_a_dismissal_sends_it_home_after_its_cycle()
     {
-        using var world = new StaffWorld(hour: 12);
+        using var world = new StaffCampus(hour: 12);
         var cashier = world.Hire<Worker>(RoleID.ShouYinYuan, BuildingID.Shop, atWork: true);
         world.Host.Frame();
         Assert.Equal(RE_GoToWork.MetaEventName.Work, cashier.GoToWork.Current);
         Assert.True(cashier.IsInRoom && cashier.IsInSchool);
-        Assert.True(world.Host.RunUntil(() => cashier.IsInPosition, 60 * 10), "at the checkout");
+        world.Host.Until("at the checkout", () => cashier.IsInPosition, 60 * 10);
         var checkout = world.ShopRoom.items[1]!;
         var guest = world.Make<Role>(RoleID.Customer, checkout.points[1].actPoint!.Position);
         guest.TargetUid = checkout.points[1].uid;
         guest.IsInPosition = true;
 
-        Assert.True(world.Host.RunUntil(() => ReferenceEquals(cashier.CheckRole, guest), 60 * 2), "serving");
+        world.Host.Until("serving", () => ReferenceEquals(cashier.CheckRole, guest), 60 * 2);
         var start = world.Runtime.Time.Time;
-        Assert.True(world.Host.RunUntil(() => cashier.IsChecked, 60 * 5), "served");
+        world.Host.Until("served", () => cashier.IsChecked, 60 * 5);
         Assert.InRange(world.Runtime.Time.Time - start, 1.5, 1.8);
 
         world.Data.GetBuildingData((int)BuildingID.Shop, 0)!.workers.Add((int)RoleID.ShouYinYuan);
@@ -99,7 +99,7 @@ public sealed class WorkerTests
         Assert.False(cashier.Dismissal(), "a second dismissal changes nothing");
         guest.IsInPosition = false;
         (cashier.CheckRole, cashier.IsChecked) = (null, false);
-        Assert.True(world.Host.RunUntil(() => cashier.IsRemoved, 60 * 60), "gone home");
+        world.Host.Until("gone home", () => cashier.IsRemoved, 60 * 60);
         Assert.Empty(world.Data.GetBuildingData((int)BuildingID.Shop, 0)!.workers);
         Assert.False(checkout.IsWorking);
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using Campus.Game.Characters.Students;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Students;

@@ -29,7 +29,7 @@ public sealed class BubbleTests
         Assert.Equal(("plain", -1), Last(campus, s));
 
         VisitTests.Visit(s, RoomID.CanteenRoom);
-        Assert.True(campus.Host.RunUntil(() => s.IsInRoom && s.Routine.CurrentMetaEvent?.IsActing == true, 4000));
+        campus.Host.Until("the student is using a canteen item", () => s.IsInRoom && s.Routine.CurrentMetaEvent?.IsActing == true, 4000);
         campus.Run(0.3f);
         s.ShowDialogBubble(DialogBubbleType.SatietyBad);
         Assert.Equal(("Fix upgrade <color=#ff0000>plain</color>!", (int)RoomType.ShiTang), Last(campus, s));

@@ -43,7 +43,7 @@ public sealed class LeavingTests
         var money = campus.Data.GetMoney();
         var newcomer = campus.Spawner.CreateStudent(null, 0)!;
 
-        Assert.True(campus.Host.RunUntil(() => newcomer.GameObject.IsDestroyed, 6000), "the bedless student leaves");
+        campus.Host.Until("the bedless student leaves", () => newcomer.GameObject.IsDestroyed, 6000);
 
         Assert.Equal(4, campus.Students.Count);
         Assert.Equal(4, campus.Map.students.Count);
@@ -68,7 +68,7 @@ public sealed class LeavingTests
         campus.Run(Student.DropOutSeconds - 1f);
         campus.Data.CostMoney(campus.Data.GetMoney());
         campus.Data.AddMoney(balance);
-        Assert.True(campus.Host.RunUntil(() => !student.IsRegistered, 100));
+        campus.Host.Until("the student drops out", () => !student.IsRegistered, 100);
 
         Assert.Equal(1, campus.DroppedOut);
         Assert.Equal([(-taken, StudentMoney.DropOutText)], campus.Earnings.Where(e => e.Key == StudentMoney.DropOutText));
@@ -77,7 +77,7 @@ public sealed class LeavingTests
         student.tuiXue();
         student.biYe();
         Assert.Equal((1, 0), (campus.DroppedOut, campus.Graduated));
-        Assert.True(campus.Host.RunUntil(() => student.GameObject.IsDestroyed, 4000), "the drop-out walks off");
+        campus.Host.Until("the drop-out walks off", () => student.GameObject.IsDestroyed, 4000);
         Assert.Equal(0, GraduationGroups.Of(campus.Manager).GroupCount);
     }
 
@@ -95,7 +95,7 @@ public sealed class LeavingTests
         var stood = new Dictionary<Student, Vector3>();
         var groupsSeen = new HashSet<int>();
         var lateJoined = false;
-        Assert.True(campus.Host.RunUntil(() =>
+        campus.Host.Until("every graduate walks off", () =>
         {
             foreach (var s in graduates.Where(s => !s.GameObject.IsDestroyed && s.CurrentRE is RE_Leave { CurMEName: 1 }))
             {
@@ -117,7 +117,7 @@ public sealed class LeavingTests
             }
 
             return graduates.All(s => s.GameObject.IsDestroyed);
-        }, 20000), "every graduate walks off");
+        }, 20000);
 
         Assert.Equal(4, campus.Graduated);
         Assert.Equal(2, groupsSeen.Count);
@@ -140,7 +140,7 @@ public sealed class LeavingTests
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)
     {
         var campus = new StudentCampus(new StudentCampusFiles { StartHour = hour, Saved = saved, TableChanges = { ["studentActivities"] = "[]" } });
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
         return campus;
     }
 }

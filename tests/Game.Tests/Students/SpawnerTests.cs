@@ -1,7 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Support;
 
 namespace Campus.Game.Tests.Students;
 
@@ -20,7 +19,7 @@ public sealed class SpawnerTests
         using var campus = new StudentCampus(files);
         var listedAt = new List<double>();
         var count = 0;
-        Assert.True(campus.Host.RunUntil(() =>
+        campus.Host.Until("the spawner is ready with the saved students restored", () =>
         {
             if (campus.Students.Count != count)
             {
@@ -29,7 +28,7 @@ public sealed class SpawnerTests
             }
 
             return Spawner.IsInit;
-        }, 2000));
+        }, 2000);
 
         Assert.Equal(2, campus.Students.Count);
         Assert.InRange(listedAt[1] - listedAt[0], 0.1 - 1e-4, 0.1 + StudentCampus.Step + 1e-4);
@@ -47,7 +46,7 @@ public sealed class SpawnerTests
     public void In_the_first_tutorial_step_no_student_is_restored_or_arrives_and_the_records_stay()
     {
         using var campus = new StudentCampus(new StudentCampusFiles { GuideStep = 1, Saved = [(0, Fine, 0)] });
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
 
         campus.Run(StudentCampus.HourSeconds * 2);
 
@@ -59,7 +58,7 @@ public sealed class SpawnerTests
     public void New_students_come_while_registration_is_open_until_the_beds_are_full_and_missing_templates_and_path_waits_are_logged_once()
     {
         using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 8, TableChanges = { ["studentActivities"] = "[]" } });
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
 
         campus.Run(StudentCampus.HourSeconds * 3);
 
@@ -112,9 +111,9 @@ public sealed class SpawnerTests
             StaffComponent = nameof(FakeWorker),
             Saved = [(0, Fine, 0), (1, Fine, 0), (2, Fine, 0), (3, Fine, 0)],
         });
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
         var created = new List<(RoleID Id, long Frame)>();
-        campus.Host.RunUntil(() =>
+        campus.Host.Until("the cook and the server are created", () =>
         {
             foreach (var id in new[] { RoleID.ChuShi, RoleID.DaFan })
             {
@@ -143,7 +142,7 @@ public sealed class SpawnerTests
     public void Cars_fill_the_parking_places_one_per_period_and_a_car_that_has_left_comes_back_from_the_pool()
     {
         using var campus = new StudentCampus(new StudentCampusFiles { ParkPlaces = 5, Saved = [(0, Fine, 0), (1, Fine, 0), (2, Fine, 0), (3, Fine, 0)] });
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
         var spawner = campus.Spawner;
         campus.Host.Frame();
         Assert.Single(spawner.Cars);

@@ -24,7 +24,7 @@ public sealed class SpecialEventTests
         foreach (var s in students)
         {
             VisitTests.Outside(campus);
-            Assert.True(campus.Host.RunUntil(() => s.IsIdle(), 6000), "the student is free for the event");
+            campus.Host.Until("the student is free for the event", () => s.IsIdle(), 6000);
         }
 
         var spot = new GameObject("Spot").Transform;
@@ -67,7 +67,7 @@ public sealed class SpecialEventTests
             s.EndSE();
         }
 
-        Assert.True(campus.Host.RunUntil(() => students.All(s => ReferenceEquals(s.CurrentRE, s.Routine)), 6000), "back to the routine");
+        campus.Host.Until("back to the routine", () => students.All(s => ReferenceEquals(s.CurrentRE, s.Routine)), 6000);
     }
 
     [Fact]
@@ -78,8 +78,8 @@ public sealed class SpecialEventTests
         var spot = new GameObject("Spot").Transform;
 
         s.StartSE(new FakeEvent(spot, [campus.Students[1]], null, 1));
-        Assert.True(campus.Host.RunUntil(() => campus.Log.Contains("not among the participants of the special event", LogLevel.Error), 200));
-        Assert.True(campus.Host.RunUntil(() => ReferenceEquals(s.CurrentRE, s.Routine), 200));
+        campus.Host.Until("the outsider is reported", () => campus.Log.Contains("not among the participants of the special event", LogLevel.Error), 200);
+        campus.Host.Until("the student is back on its routine", () => ReferenceEquals(s.CurrentRE, s.Routine), 200);
 
         s.StartSE("not an event");
         Assert.True(campus.Log.Contains("a special event the student cannot read", LogLevel.Error));

@@ -24,7 +24,7 @@ public sealed class VisitTests
         using var campus = Start(new StudentCampusFiles { TableTime = 0.5f, CanteenRow = row });
         var s = Outside(campus);
         Visit(s, RoomID.CanteenRoom);
-        Assert.True(campus.Host.RunUntil(() => Acting(s), 4000), "the student sits at the table");
+        campus.Host.Until("the student sits at the table", () => Acting(s), 4000);
 
         s.Routine.checkTimer = 0f;
         var satiety = s.property.Satiety;
@@ -55,7 +55,7 @@ public sealed class VisitTests
         var used = 0;
         var wasActing = false;
         Visit(s, RoomID.CanteenRoom);
-        campus.Host.RunUntil(() =>
+        campus.Host.Until("the visit ends or its extra use begins", () =>
         {
             var acting = Acting(s);
             used += acting && !wasActing ? 1 : 0;
@@ -80,7 +80,7 @@ public sealed class VisitTests
         using var campus = Start(new StudentCampusFiles { CanteenRow = row });
         var s = Outside(campus);
         Visit(s, RoomID.CanteenRoom);
-        Assert.True(campus.Host.RunUntil(() => Acting(s), 4000));
+        campus.Host.Until("the student is using the table", () => Acting(s), 4000);
         campus.Clock.SetHourAndMinute(hour, 0);
 
         var n = 0;
@@ -92,7 +92,7 @@ public sealed class VisitTests
 
         Assert.Equal(ChecksToExceed(seconds), n);
         Assert.Equal((int)RE_RoomVisit.MetaEventName.OutRoom, s.Routine.CurMEName);
-        Assert.True(campus.Host.RunUntil(() => s.Routine.isCompleted && !s.IsInRoom, 4000), "the student walks out");
+        campus.Host.Until("the student walks out", () => s.Routine.isCompleted && !s.IsInRoom, 4000);
     }
 
     [Theory]
@@ -104,7 +104,7 @@ public sealed class VisitTests
         var s = Outside(campus);
         campus.Clock.SetHourAndMinute(asleep, 0);
         Visit(s, RoomID.BedRoom);
-        Assert.True(campus.Host.RunUntil(() => Acting(s), 4000), "the student lies in bed");
+        campus.Host.Until("the student lies in bed", () => Acting(s), 4000);
         s.LimitBook.Record(RoomType.ShiTang, 0);
 
         for (var i = 0; i < 20; i++)
@@ -134,7 +134,7 @@ public sealed class VisitTests
         s.Routine.RaiseWillEnter(bedroom);
         Visit(s, RoomID.CanteenRoom);
         Assert.Equal(1, canteen.RoleNum);
-        Assert.True(campus.Host.RunUntil(() => s.Routine.isCompleted, 6000));
+        campus.Host.Until("the visit is completed", () => s.Routine.isCompleted, 6000);
 
         Assert.Equal((0, 0), (bedroom.WillEnterRoleNum, canteen.RoleNum));
         Assert.Equal(1, canteen.WillEnterRoleNum);
@@ -172,7 +172,7 @@ public sealed class VisitTests
         var s = Outside(campus);
 
         Visit(s, RoomID.CanteenRoom);
-        Assert.True(campus.Host.RunUntil(() => s.Routine.isCompleted && !s.IsInRoom, 6000), "the student walks out");
+        campus.Host.Until("the student walks out", () => s.Routine.isCompleted && !s.IsInRoom, 6000);
 
         Assert.True(loadError == null || campus.Log.Contains(loadError, LogLevel.Error));
         Assert.True(campus.Log.Contains(why, LogLevel.Warning));
@@ -206,7 +206,7 @@ public sealed class VisitTests
             TableChanges = new Dictionary<string, string>(files.TableChanges) { ["studentActivities"] = "[]" },
         };
         var campus = new StudentCampus(quiet);
-        Assert.True(campus.RunUntilReady());
+        campus.RunUntilReady();
         return campus;
     }
 
@@ -214,7 +214,7 @@ public sealed class VisitTests
     internal static Student Outside(StudentCampus campus)
     {
         var s = campus.Students[0];
-        Assert.True(campus.Host.RunUntil(() => s.CurrentRE is { isCompleted: true } && !s.IsInRoom, 6000), "the first visit ends outside");
+        campus.Host.Until("the first visit ends outside", () => s.CurrentRE is { isCompleted: true } && !s.IsInRoom, 6000);
         return s;
     }
 

@@ -14,7 +14,7 @@ public sealed class BuildingTests
     [InlineData(BuildingID.Gym, 0)]
     public void Purchases_of_another_building_change_nothing_here(BuildingID bId, int bIdx)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var counts = new Counts();
 
         EventManager.OnBuildingCreate.BroadCastEvent(bId, bIdx);
@@ -36,7 +36,7 @@ public sealed class BuildingTests
     public void Buying_a_room_offers_the_next_unbuilt_one_and_a_repeat_is_ignored(string built, int buy, string signs, int earn)
     {
         var flags = built.Split(',');
-        using var campus = new CampusFixture(save =>
+        using var campus = new SmallCampus(save =>
         {
             var rooms = save["maps"]![0]!["buildings"]![0]!["rooms"]!;
             for (var i = 0; i < 3; i++)
@@ -60,7 +60,7 @@ public sealed class BuildingTests
     [Fact]
     public void Buying_the_building_shows_its_rooms_once_and_counts_its_levels_once()
     {
-        using var campus = new CampusFixture(save => save["maps"]![0]!["buildings"]![0]!["isBuilt"] = 0);
+        using var campus = new SmallCampus(save => save["maps"]![0]!["buildings"]![0]!["isBuilt"] = 0);
         var dorm = campus.Dorm;
         var bedroom = campus.Room(BuildingID.Dormitory, 0, 0);
         Assert.False(bedroom.Transform.Find("环境")!.GameObject.ActiveSelf);
@@ -81,7 +81,7 @@ public sealed class BuildingTests
     [Fact]
     public void Levelling_an_item_changes_its_model_and_stops_at_the_last_level()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         var counts = new Counts();
 
@@ -111,7 +111,7 @@ public sealed class BuildingTests
     public void A_second_buff_extends_the_one_countdown_and_ends_the_old_kind(
         bool firstDouble, SpecialAwardType first, int elapsed, bool secondDouble, SpecialAwardType second, int left, int notice, string effects)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var host = new HeadlessHost(campus.Runtime, 0.25f);
         var dorm = campus.Dorm;
         var notices = new List<(UIMainUICtrl.LeftUIName Name, int Seconds)>();
@@ -130,7 +130,7 @@ public sealed class BuildingTests
         Assert.False(dorm.SERole.Transform.Find("Gantanhao")!.GameObject.ActiveSelf);
 
         var start = campus.Runtime.Time.Time;
-        Assert.True(host.RunUntil(() => !dorm.IsBuffed, 10_000));
+        host.Until("the buff runs out", () => !dorm.IsBuffed, 10_000);
         Assert.Equal(left, campus.Runtime.Time.Time - start, 2.0);
         Assert.Equal("0,0,0", string.Join(",", new[] { "FXBUFF1", "FXBUFF2", "FXBUFF3" }.Select(n => dorm.Transform.Find(n)!.GameObject.ActiveSelf ? 1 : 0)));
         Assert.False(dorm.SERole.ActiveSelf);
@@ -139,7 +139,7 @@ public sealed class BuildingTests
     [Fact]
     public void The_good_event_figure_shows_at_an_event_point_and_bad_points_are_offered()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var dorm = campus.Dorm;
 
         dorm.StartGoodSE();
@@ -157,7 +157,7 @@ public sealed class BuildingTests
     [InlineData(false, false, false, false)]
     public void Missing_worker_tips_follow_business_hours_workers_and_staff_on_their_way(bool business, bool cookComing, bool roomTip, bool buildingTip)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         campus.Runtime.AddService<IBusinessHours>(new FixedHours(business));
         var hall = campus.Room(BuildingID.Canteen, 0, 0);
         if (cookComing)

@@ -21,7 +21,7 @@ public sealed class ItemTests
     [InlineData("0,13", "0,0", RoleID.Customer, 0, 0)]
     public void Point_choice_prefers_own_free_points_then_everyone_points(string kinds, string used, RoleID asking, int getPoint, int noUsing)
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var item = new GameObject("Item").AddComponent<Item>();
         var flags = used.Split(',');
         item.points = [.. kinds.Split(',').Select((k, i) => new Item.ItemPoint { roleId = (RoleID)int.Parse(k), isUsing = flags[i] == "1" })];
@@ -43,7 +43,7 @@ public sealed class ItemTests
     [InlineData(4, "6,7", true)]
     public void GetActionConifg_takes_the_saved_levels_part_and_clamps_outside_it(int savedLv, string actions, bool clampedLog)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         GameDataManager.instance.GetItemData(bed.Uid)!.Lv = savedLv;
 
@@ -56,7 +56,7 @@ public sealed class ItemTests
     [Fact]
     public void Actions_that_name_no_row_and_unknown_act_points_fall_back_soundly()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var wardrobe = campus.Item(BuildingID.Dormitory, 0, 0, 2);
         var table = campus.Item(BuildingID.Canteen, 0, 0, 0);
         var stranger = new GameObject("Stranger").Transform;
@@ -74,7 +74,7 @@ public sealed class ItemTests
     [Fact]
     public void ChangeModel_loads_the_levels_model_in_place_keeps_the_old_when_missing_and_hides_at_zero()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         var cut = new GameObject("Cut", bed.Transform).AddComponent<GraphCut>();
         var old = bed.Model!;
@@ -104,7 +104,7 @@ public sealed class ItemTests
     [Fact]
     public void Next_level_preview_of_an_unbought_item_hides_shadow_and_light_cards_in_any_case()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var effects = new PreviewProbe();
         campus.Runtime.AddService<ILevelPreviewEffects>(effects);
         var desk = campus.Item(BuildingID.Dormitory, 0, 1, 0);
@@ -129,7 +129,7 @@ public sealed class ItemTests
     [Fact]
     public void Working_look_and_the_idle_rule_survive_an_item_without_a_room()
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var item = new GameObject("Loose").AddComponent<Item>();
         item.id = ItemID.Chuang;
 

@@ -19,7 +19,7 @@ public sealed class PathManagerTests
     [InlineData(false, false, false)]
     public void The_service_is_ready_exactly_when_the_last_flood_reports_back(bool graph, bool background, bool oneFloodPerFrame)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var service = PathService.Of(campus.Runtime);
         service.Background = background;
         service.FloodNodesPerFrame = oneFloodPerFrame ? 1 : 40_000;
@@ -52,7 +52,7 @@ public sealed class PathManagerTests
     [Fact]
     public void A_campus_without_room_entrances_is_ready_on_its_first_frame()
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         new GameObject("Environment");
         campus.StartManager();
         var paths = new GameObject("PathManager").AddComponent<PathManager>();
@@ -70,7 +70,7 @@ public sealed class PathManagerTests
     [InlineData(3f, false)]
     public void A_goal_within_half_a_unit_of_a_flood_start_uses_that_flood_else_a_searched_path(float offset, bool flood)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         AddCampusGraph(PathService.Of(campus.Runtime));
         var paths = ReadyPaths(campus);
         var from = Marker("From", new Vector3(0, 0, 4));
@@ -87,7 +87,7 @@ public sealed class PathManagerTests
     [Fact]
     public void Room_paths_pick_the_kind_and_the_graph_hold_and_fail_soundly_without_a_point()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         AddCampusGraph(PathService.Of(campus.Runtime));
         var paths = ReadyPaths(campus);
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
@@ -113,7 +113,7 @@ public sealed class PathManagerTests
     [Fact]
     public void Item_points_and_nearest_points_answer_from_the_scene()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         var role = TestRole.Make(RoleID.XueSheng, campus.Manager, target: bed.points[0].uid);
         var left = Marker("Left", new Vector3(-1, 5, 0));
@@ -129,10 +129,10 @@ public sealed class PathManagerTests
         Assert.Equal("Gate", PathManager.GetInstance()!.Gate?.GameObject.Name);
     }
 
-    private static PathManager ReadyPaths(CampusFixture campus)
+    private static PathManager ReadyPaths(SmallCampus campus)
     {
         var paths = PathManager.GetInstance()!;
-        Assert.True(campus.Host.RunUntil(() => paths.IsCalculated, 100));
+        campus.Host.Until("the walking grid is calculated", () => paths.IsCalculated, 100);
         return paths;
     }
 

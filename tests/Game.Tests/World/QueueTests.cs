@@ -19,7 +19,7 @@ public sealed class QueueTests
     [InlineData("0", "")]
     public void Queue_places_follow_the_waypoints_and_never_face_nowhere(string waypoints, string places)
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var queue = new RoleQueue();
         var points = waypoints.Split(',').Select(x => (Transform?)Point(float.Parse(x, System.Globalization.CultureInfo.InvariantCulture))).ToList();
 
@@ -34,7 +34,7 @@ public sealed class QueueTests
     [Fact]
     public void A_full_queue_refuses_without_keeping_the_role_and_purges_roles_destroyed_while_queued()
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var queue = new RoleQueue();
         queue.Layout([Point(0), Point(2)], "Queue");
         var (a, b, c) = (TestRole.Make(RoleID.XueSheng), TestRole.Make(RoleID.XueSheng), TestRole.Make(RoleID.XueSheng));
@@ -60,7 +60,7 @@ public sealed class QueueTests
     [Fact]
     public void Rooms_and_items_lay_out_their_queues_when_they_wake()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var hall = campus.Room(BuildingID.Canteen, 0, 0);
         var window = campus.Item(BuildingID.Canteen, 0, 0, 1);
         var role = TestRole.Make(RoleID.XueSheng);

@@ -11,7 +11,7 @@ public sealed class RegistryTests
     [Fact]
     public void Campus_scene_file_indexes_every_building_room_item_and_point()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
 
         Assert.Equal(4, m.Buildings.Count);
@@ -44,7 +44,7 @@ public sealed class RegistryTests
     [InlineData("0,-1", "0,1", 1, false)]
     public void Buildings_out_of_order_with_gaps_or_taken_indexes_are_placed_without_an_exception(string given, string placed, int moved, bool gap)
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var env = new GameObject("Environment");
         var buildings = new List<Building>();
         using (campus.Runtime.Scenes.BeginBuild())
@@ -71,7 +71,7 @@ public sealed class RegistryTests
     [Fact]
     public void A_repeated_room_index_or_an_item_listed_twice_is_logged_and_left_out()
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var env = new GameObject("Environment");
         Item lectern, washBasin;
         Room first, second;
@@ -102,7 +102,7 @@ public sealed class RegistryTests
     [Fact]
     public void Lookups_that_find_nothing_log_and_give_none_or_an_empty_read_only_list()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
         const uint unknown = 0x0F100000 | 0x1000 | 0x10 | 1;
 
@@ -132,7 +132,7 @@ public sealed class RegistryTests
     public void GetMinRoleRoom_picks_the_fewest_inside_then_on_their_way_and_keeps_the_earlier_on_a_tie(
         int inside0, int coming0, int inside1, int coming1, bool built, int expected)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var rooms = new[] { campus.Room(BuildingID.Canteen, 0, 0), campus.Room(BuildingID.Canteen, 1, 0) };
         (rooms[0].RoleNum, rooms[0].WillEnterRoleNum) = (inside0, coming0);
         (rooms[1].RoleNum, rooms[1].WillEnterRoleNum) = (inside1, coming1);
@@ -153,7 +153,7 @@ public sealed class RegistryTests
     [InlineData(true, "0,1", -1, 0)]
     public void RoleRegisterPoint_gives_the_first_bed_no_listed_student_holds(bool listed, string held, int expectedBed, int idle)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
         var beds = new[] { campus.Item(BuildingID.Dormitory, 0, 0, 0), campus.Item(BuildingID.Dormitory, 0, 0, 1) };
         if (listed)
@@ -180,7 +180,7 @@ public sealed class RegistryTests
     [InlineData(false)]
     public void RemoveRole_frees_the_point_unlists_and_destroys_even_without_a_list(bool listed)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
         var role = TestRole.Make(RoleID.XueSheng, listed ? m : null, register: 0x02101011);
 
@@ -195,7 +195,7 @@ public sealed class RegistryTests
     [Fact]
     public void Partner_and_free_seat_searches_read_where_the_characters_stand_and_head()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
         var window = campus.Item(BuildingID.Canteen, 0, 0, 1);
         var table = campus.Item(BuildingID.Canteen, 0, 0, 0);
@@ -220,7 +220,7 @@ public sealed class RegistryTests
     [Fact]
     public void Lecterns_are_offered_to_teachers_also_before_any_teacher_is_listed()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var m = campus.Manager;
         var lectern = campus.Item(BuildingID.TeachingBuilding, 0, 0, 0);
         var classRoom = campus.Room(BuildingID.TeachingBuilding, 0, 0);
@@ -242,7 +242,7 @@ public sealed class RegistryTests
     [InlineData(5, 8f)]
     public void GetSuSheItemCdAdd_sums_the_level_time_of_always_on_items_and_counts_unbought_as_zero(int wardrobeLv, float expected)
     {
-        using var campus = new CampusFixture(save => save["maps"]![0]!["buildings"]![0]!["rooms"]![0]!["items"]![2]!["Lv"] = wardrobeLv);
+        using var campus = new SmallCampus(save => save["maps"]![0]!["buildings"]![0]!["rooms"]![0]!["items"]![2]!["Lv"] = wardrobeLv);
 
         Assert.Equal(expected, GameManager.GetSuSheItemCdAdd(BuildingID.Dormitory, 0, 0));
     }
@@ -250,7 +250,7 @@ public sealed class RegistryTests
     [Fact]
     public void Room_and_item_queries_read_levels_and_properties()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var bedroom = campus.Room(BuildingID.Dormitory, 0, 0);
         var bedA = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         var bedB = campus.Item(BuildingID.Dormitory, 0, 0, 1);

@@ -19,7 +19,7 @@ public sealed class RoomTests
     [InlineData("2,9,9", "-1,0,0", 1)]
     public void The_room_choice_takes_most_seats_per_expected_student_and_keeps_the_earlier_on_equal_values(string seats, string coming, int chosen)
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
         var s = seats.Split(',').Select(int.Parse).ToArray();
         var c = coming.Split(',').Select(int.Parse).ToArray();
         var rooms = Enumerable.Range(0, 3).Select(i => ClassRoom(s[i], c[i])).ToList();
@@ -31,7 +31,7 @@ public sealed class RoomTests
     [Fact]
     public void CompareTo_orders_by_seats_per_expected_student()
     {
-        using var campus = new CampusFixture(loadScene: false);
+        using var campus = new SmallCampus(loadScene: false);
 
         Assert.Equal(1, ClassRoom(8, 1).CompareTo(ClassRoom(6, 0)));
         Assert.Equal(-1, ClassRoom(6, 0).CompareTo(ClassRoom(8, 1)));
@@ -43,7 +43,7 @@ public sealed class RoomTests
     [Fact]
     public void A_saved_level_past_the_last_is_stored_back_as_the_last_with_one_warning()
     {
-        using var campus = new CampusFixture(save => save["maps"]![0]!["buildings"]![0]!["rooms"]![0]!["items"]![0]!["Lv"] = 7);
+        using var campus = new SmallCampus(save => save["maps"]![0]!["buildings"]![0]!["rooms"]![0]!["items"]![0]!["Lv"] = 7);
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
 
         Assert.Equal(3, bed.Lv);
@@ -57,7 +57,7 @@ public sealed class RoomTests
     [InlineData(false, false, "")]
     public void A_tap_opens_the_drawer_of_a_built_room_the_popup_of_an_offered_one_and_nothing_else(bool built, bool offered, string expected)
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var sounds = new SoundProbe();
         campus.Runtime.AddService<IInterfaceSounds>(sounds);
         var room = campus.Room(BuildingID.Dormitory, 0, 2);
@@ -79,7 +79,7 @@ public sealed class RoomTests
         CultureInfo.CurrentCulture = new CultureInfo("tr-TR");
         try
         {
-            using var campus = new CampusFixture();
+            using var campus = new SmallCampus();
             var bed = campus.Item(BuildingID.Dormitory, 0, 1, 0);
             bed.ChangeModel(1);
             bed.ChangeModel(0);
@@ -99,7 +99,7 @@ public sealed class RoomTests
     [Fact]
     public void The_good_event_figure_dances_at_an_event_point_or_the_building_without_a_show_point()
     {
-        using var campus = new CampusFixture();
+        using var campus = new SmallCampus();
         var canteen = campus.Canteen(0);
 
         canteen.StartGoodSEBuff(false, SpecialAwardType.MoneyBuff, 2f);

@@ -1,4 +1,4 @@
-namespace Campus.Game.Tests.Data;
+namespace Campus.Testing;
 
 /// <summary>A small, valid set of the twenty tables (not the game's content), one JSON text per file.</summary>
 public static class ConfigFixtures

@@ -1,4 +1,4 @@
-namespace Campus.Game.Tests.Support;
+namespace Campus.Testing;
 
 /// <summary>A throw-away assets folder holding only the files a test writes into it.</summary>
 public sealed class TempAssets : IDisposable

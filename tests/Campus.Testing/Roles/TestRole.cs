@@ -3,7 +3,7 @@ using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
-namespace Campus.Game.Tests.World;
+namespace Campus.Testing.Roles;
 
 /// <summary>A fixture character: every field the world reads, set directly by the test.</summary>
 public sealed class TestRole : Component, IRole

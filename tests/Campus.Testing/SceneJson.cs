@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Campus.Game.Tests.Support;
+namespace Campus.Testing;
 
 /// <summary>Pieces of a scene file as the scene loader reads them: objects at a ground position, components, inactive objects.</summary>
 public static class SceneJson

@@ -1,9 +1,8 @@
-using Campus.Engine.Animation;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Tests.Characters;
+namespace Campus.Testing.Roles;
 
 /// <summary>A fixture character: staff duty and serving set by the test, speech bubbles recorded.</summary>
 public sealed class FixtureRole : Role
@@ -24,18 +23,4 @@ public sealed class FixtureRole : Role
     public List<string> Started => GameObject.GetComponentInChildren<EventLog>()!.Marks;
 
     public override void ShowDialogBubble(DialogBubbleType type) => Bubbles.Add(type);
-}
-
-/// <summary>Records the "Mark" animation events of a model.</summary>
-public sealed class EventLog : Component, IAnimationEventReceiver
-{
-    public List<string> Marks { get; } = [];
-
-    public void OnAnimationEvent(AnimationEvent animationEvent)
-    {
-        if (animationEvent.FunctionName == "Mark")
-        {
-            Marks.Add(animationEvent.StringParameter);
-        }
-    }
 }

@@ -1,30 +1,23 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Campus.Engine.Animation;
-using Campus.Engine.Host;
-using Campus.Engine.Platform;
-using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Game.Characters;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.Tests.Data;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
+using Campus.Testing.Roles;
 using QZ.Data;
-using static Campus.Game.Tests.Support.SceneJson;
+using static Campus.Testing.SceneJson;
 
-namespace Campus.Game.Tests.Characters;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
-/// A small campus for the characters on the headless game: a canteen with one hall (a queue of three points, a
-/// table with two student points and a serving window with a cook point and a student point), a gate, an exit
-/// and a walking grid, with every manager the characters wait for ready. Disposing it leaves a clean slate.
+/// The fixture hall for the characters: a canteen with one hall (a queue of three points, a table with two student
+/// points and a serving window with a cook point and a student point), a gate, an exit and a walking grid, with every
+/// manager the characters wait for ready. Characters are made with <see cref="Make"/>.
 /// </summary>
-public sealed class CharacterWorld : IDisposable
+public sealed class FixtureHall : TestCampus
 {
-    public const int SceneIndex = 1;
-
     /// <summary>Action rows: 1 a lasting meal, 2 a one-shot serve, 3 a one-shot wave.</summary>
     public const int EatAction = 1;
     public const int ServeAction = 2;
@@ -33,50 +26,25 @@ public sealed class CharacterWorld : IDisposable
     public const float ServeSeconds = 0.5f;
     public const float WaveSeconds = 0.5f;
 
-    private readonly TempAssets _assets = new();
-    private readonly GameTestRuntime _game;
     private int _made;
 
-    public CharacterWorld(int seed = 12345, string tablePoint0 = "1|3")
+    /// <param name="tablePoint0">The action field of the table's first point.</param>
+    public FixtureHall(int seed = 12345, string tablePoint0 = "1|3")
+        : base(Files(tablePoint0), seed)
     {
-        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0)))
-        {
-            _assets.With("Config/" + file, json);
-        }
-
-        _assets.With("Config/initSaveConfig", InitSave);
-        foreach (var (path, json) in ItemModels())
-        {
-            _assets.With(path, json);
-        }
-
-        _assets.With("Prefabs/InHandObjects/RHAND/Dj_007_RHAND_cup", """{"name":"Dj_007_RHAND_cup"}""");
-        _assets.With("Prefabs/InHandObjects/LHAND/Dj_008_LHAND_plate", """{"name":"Dj_008_LHAND_plate","transform":{"position":[1,2,3],"scale":[2,2,2]}}""");
-        _assets.With("Scenes/hall", SceneJson());
-        _game = new GameTestRuntime(_assets.Root, seed: seed);
         WorldComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);
-        SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), SceneIndex, "Hall", "Scenes/hall");
-        Runtime.Scenes.LoadScene(SceneIndex);
+        LoadScene("Hall", "Scenes/hall");
         Host.Frame();
 
         // The managers the characters' load gate waits for.
         _ = GameDataManager.instance;
         _ = GameConfigManager.instance;
-        AudioManager.GetInstance();
-        EffectManager.GetInstance();
+        WakePersistentManagers(tutorial: false);
         GameManager.IsInit = true;
         TimeManager.IsInit = true;
-        Host.RunUntil(() => PathManager.GetInstance()?.IsCalculated ?? false, 600);
+        Until("the hall's walking grid is calculated", () => PathManager.GetInstance()?.IsCalculated ?? false, 600);
     }
-
-    public Runtime Runtime => _game.Runtime;
-
-    public HeadlessHost Host => _game.Host;
-
-    public CaptureLogSink Log => Runtime.LogCapture;
-
-    public GameManager Manager => GameManager.GetInstance() ?? throw new InvalidOperationException("no GameManager");
 
     public Room Hall => Manager.GetRoom(BuildingID.Canteen, 0, 0)!;
 
@@ -147,12 +115,6 @@ public sealed class CharacterWorld : IDisposable
         return Hall.QueueRoles.Count == 0;
     }
 
-    public void Dispose()
-    {
-        _game.Dispose();
-        _assets.Dispose();
-    }
-
     // Every clip lasts a second unless said; "Mark" events at the start let a test see which clip started.
     private const string Clips = """
         {"defaultState":"XueSheng_daiji_01","clips":[
@@ -177,6 +139,24 @@ public sealed class CharacterWorld : IDisposable
         {"diamond":0,"money":1000,"guideStepId":1,"maps":[{"id":1,"money":1000,"isUnLocked":1,"graduationNum":0,"buildings":[
           {"id":3,"isBuilt":1,"workers":[7],"rooms":[{"id":6,"isBuilt":1,"items":[{"id":1025,"Lv":1},{"id":1029,"Lv":1}]}]}]}]}
         """;
+
+    private static IEnumerable<(string Path, string Json)> Files(string tablePoint0)
+    {
+        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0)))
+        {
+            yield return ("Config/" + file, json);
+        }
+
+        yield return ("Config/initSaveConfig", InitSave);
+        foreach (var model in ItemModels())
+        {
+            yield return model;
+        }
+
+        yield return ("Prefabs/InHandObjects/RHAND/Dj_007_RHAND_cup", """{"name":"Dj_007_RHAND_cup"}""");
+        yield return ("Prefabs/InHandObjects/LHAND/Dj_008_LHAND_plate", """{"name":"Dj_008_LHAND_plate","transform":{"position":[1,2,3],"scale":[2,2,2]}}""");
+        yield return ("Scenes/hall", SceneJson());
+    }
 
     private static (string File, string Json)[] Tables(string tablePoint0) =>
     [

@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
-using static Campus.Game.Tests.Support.SceneJson;
+using static Campus.Testing.SceneJson;
 
-namespace Campus.Game.Tests.World;
+namespace Campus.Testing.Campuses;
 
-/// <summary>The fixture campus as a map scene file, written the way the map scenes name the world's components.</summary>
-public static class CampusScene
+/// <summary>The small campus as a map scene file, written the way the map scenes name the world's components.</summary>
+public static class SmallCampusScene
 {
     public static string Json() => new JsonObject
     {

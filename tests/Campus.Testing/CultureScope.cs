@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Campus.Game.Tests.Support;
+namespace Campus.Testing;
 
 /// <summary>Runs a block under another culture (a minus sign or decimal comma of its own) and puts the old one back.</summary>
 public sealed class CultureScope : IDisposable

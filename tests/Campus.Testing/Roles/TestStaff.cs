@@ -4,7 +4,7 @@ using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
-namespace Campus.Game.Tests.Staff;
+namespace Campus.Testing.Roles;
 
 /// <summary>A fixture staff member: duty and work building set by the test, listed in the registry.</summary>
 public sealed class TestStaff : Component, IStaffMember

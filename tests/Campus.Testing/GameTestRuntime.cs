@@ -1,19 +1,24 @@
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Resources;
+using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
 
-namespace Campus.Game.Tests.Support;
+namespace Campus.Testing;
 
 /// <summary>
 /// A headless game for one test: a runtime with its real stores in a temporary data folder and the real assets folder (or a
-/// given one), every game singleton forgotten before and after, and everything removed on dispose.
+/// given one), stepped on the virtual clock; every game singleton forgotten before and after, and everything removed on
+/// dispose.
 /// </summary>
 public sealed class GameTestRuntime : IDisposable
 {
-    public GameTestRuntime(string? assetsRoot = null, string? language = "en", int seed = 12345)
+    /// <param name="assetsRoot">The assets folder (default: the project's own).</param>
+    /// <param name="language">The language the player chose, or null for the machine's.</param>
+    /// <param name="step">Seconds of one virtual-clock frame.</param>
+    public GameTestRuntime(string? assetsRoot = null, string? language = "en", int seed = 12345, float step = 1f / 60f)
     {
         DataDirectory = Path.Combine(Path.GetTempPath(), "campus-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
@@ -25,12 +30,15 @@ public sealed class GameTestRuntime : IDisposable
             LanguageOverride = language,
             Seed = seed,
         });
-        Host = new HeadlessHost(Runtime);
+        Host = new HeadlessHost(Runtime, step);
         ResetGameState();
     }
 
+    /// <summary>The repository's root folder (the one holding Campus.slnx).</summary>
+    public static string RepoRoot => Repo.Root;
+
     /// <summary>The project's assets folder.</summary>
-    public static string RealAssetsRoot { get; } = Path.Combine(FindRepoRoot(), "assets");
+    public static string RealAssetsRoot => Repo.Assets;
 
     /// <summary>The runtime with its stores, resources and platform facts, not yet booted into a scene.</summary>
     public GameApp App { get; }
@@ -39,7 +47,32 @@ public sealed class GameTestRuntime : IDisposable
 
     public HeadlessHost Host { get; }
 
+    public CaptureLogSink Log => Runtime.LogCapture;
+
     public string DataDirectory { get; }
+
+    /// <summary>Real seconds of one game hour.</summary>
+    public static float HourSeconds => TimeManager.GetRealTimeByGameHour(1f);
+
+    /// <summary>Steps frames until the condition holds; throws naming the step when <paramref name="frames"/> pass first.</summary>
+    public int Until(string name, Func<bool> condition, int frames) => Host.Until(name, condition, frames);
+
+    /// <summary>Runs whole frames for the game hours, calling <paramref name="eachFrame"/> after each.</summary>
+    public void RunHours(float hours, Action? eachFrame = null) => RunSeconds(hours * HourSeconds, eachFrame);
+
+    /// <summary>Runs whole frames for the real seconds, calling <paramref name="eachFrame"/> after each.</summary>
+    public void RunSeconds(float seconds, Action? eachFrame = null)
+    {
+        var frames = (int)MathF.Ceiling(seconds / Host.Step);
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
+        {
+            Host.Frame();
+            eachFrame?.Invoke();
+        }
+    }
+
+    /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
+    public void Press(string path) => Host.Press(path);
 
     public void Dispose()
     {
@@ -76,16 +109,5 @@ public sealed class GameTestRuntime : IDisposable
         GameConfigManager.IsInit = false;
         GameManager.IsInit = false;
         TimeManager.IsInit = false;
-    }
-
-    private static string FindRepoRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        return dir?.FullName ?? AppContext.BaseDirectory;
     }
 }

@@ -1,13 +1,13 @@
 using System.Text.Json.Nodes;
-using static Campus.Game.Tests.Support.SceneJson;
+using static Campus.Testing.SceneJson;
 
-namespace Campus.Game.Tests.Staff;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
 /// The staff campus as a map scene file. Every room has its door on the south side: the entry point "In" outside,
 /// the exit point "Out" inside, three units apart. Positions are world positions (buildings sit at the origin).
 /// </summary>
-public static class StaffScene
+public static class StaffCampusScene
 {
     /// <param name="maxVisitors">How many visitors the spawner keeps on the campus on its own (none by default).</param>
     public static string Json(int maxVisitors = 0) => new JsonObject

@@ -1,78 +1,36 @@
 using System.Text.Json.Nodes;
-using Campus.Engine.Host;
-using Campus.Engine.Platform;
-using Campus.Engine.Resources;
+using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Data;
-using Campus.Game.Tests.Support;
 using Campus.Game.World;
 
-namespace Campus.Game.Tests.World;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
-/// A small campus on the headless game: fixture tables, an initial save and item models in a throw-away assets
-/// folder, and a map scene file with a dormitory of three bedrooms, two canteens and a teaching building, loaded
-/// through the world's scene-file components. Disposing it leaves a clean slate.
+/// The small campus: fixture tables, an initial save and item models, and a map scene file with a dormitory of three
+/// bedrooms, two canteens and a teaching building, loaded through the world's scene-file components.
 /// </summary>
-public sealed class CampusFixture : IDisposable
+public sealed class SmallCampus : TestCampus
 {
-    public const int SceneIndex = 1;
-
-    private readonly TempAssets _assets = new();
-    private readonly GameTestRuntime _game;
-
     /// <param name="editSave">Changes to the initial save before the game reads it.</param>
-    /// <param name="loadScene">False to leave the scene unloaded (tests that build their own hierarchy).</param>
+    /// <param name="loadScene">False to leave the scene unloaded (tests that build their own hierarchy or start it later).</param>
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
     /// <param name="assets">More resources (path without extension, JSON text).</param>
-    public CampusFixture(
+    public SmallCampus(
         Action<JsonNode>? editSave = null,
         bool loadScene = true,
         int seed = 12345,
         IReadOnlyDictionary<string, string>? tables = null,
         IEnumerable<(string Path, string Json)>? assets = null)
+        : base(Files(editSave, tables, assets), seed)
     {
-        var files = Tables();
-        foreach (var (file, json) in tables ?? new Dictionary<string, string>())
-        {
-            files[file] = json;
-        }
-
-        foreach (var (file, json) in files)
-        {
-            _assets.With("Config/" + file, json);
-        }
-
-        foreach (var (path, json) in assets ?? [])
-        {
-            _assets.With(path, json);
-        }
-
-        var save = JsonNode.Parse(InitSave)!;
-        editSave?.Invoke(save);
-        _assets.With("Config/initSaveConfig", save.ToJsonString());
-        foreach (var (path, json) in Templates())
-        {
-            _assets.With(path, json);
-        }
-
-        _assets.With("Scenes/campus", CampusScene.Json());
-        _game = new GameTestRuntime(_assets.Root, seed: seed);
         WorldComponents.Register(Runtime.Components);
         if (loadScene)
         {
-            SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), SceneIndex, "Campus", "Scenes/campus");
-            Runtime.Scenes.LoadScene(SceneIndex);
+            LoadScene();
         }
     }
 
-    public Runtime Runtime => _game.Runtime;
-
-    public HeadlessHost Host => _game.Host;
-
-    public CaptureLogSink Log => Runtime.LogCapture;
-
-    public GameManager Manager => GameManager.GetInstance() ?? throw new InvalidOperationException("no GameManager in the scene");
+    public const string ScenePath = "Scenes/campus";
 
     public Building Dorm => Manager.GetBuilding(BuildingID.Dormitory, 0)!;
 
@@ -83,12 +41,39 @@ public sealed class CampusFixture : IDisposable
     public Item Item(BuildingID bId, int bIdx, int rIdx, int iIdx) => Manager.GetItem(bId, bIdx, rIdx, iIdx)!;
 
     /// <summary>A map-scene manager over a hierarchy the test built itself under "Environment".</summary>
-    public GameManager StartManager() => new Engine.Scenes.GameObject("GameManager").AddComponent<GameManager>();
+    public GameManager StartManager() => new GameObject("GameManager").AddComponent<GameManager>();
 
-    public void Dispose()
+    /// <summary>Loads the campus scene.</summary>
+    public void LoadScene() => LoadScene("Campus", ScenePath);
+
+    private static IEnumerable<(string Path, string Json)> Files(
+        Action<JsonNode>? editSave, IReadOnlyDictionary<string, string>? tables, IEnumerable<(string Path, string Json)>? assets)
     {
-        _game.Dispose();
-        _assets.Dispose();
+        var files = Tables();
+        foreach (var (file, json) in tables ?? new Dictionary<string, string>())
+        {
+            files[file] = json;
+        }
+
+        foreach (var (file, json) in files)
+        {
+            yield return ("Config/" + file, json);
+        }
+
+        foreach (var asset in assets ?? [])
+        {
+            yield return asset;
+        }
+
+        var save = JsonNode.Parse(InitSave)!;
+        editSave?.Invoke(save);
+        yield return ("Config/initSaveConfig", save.ToJsonString());
+        foreach (var template in Templates())
+        {
+            yield return template;
+        }
+
+        yield return (ScenePath, SmallCampusScene.Json());
     }
 
     // Map 1: dormitory (built; bedroom 0 built with two beds at level 1 and a wardrobe at level 2, bedrooms 1 and 2

@@ -2,7 +2,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Tests.Students;
+namespace Campus.Testing.Roles;
 
 /// <summary>A staff member as the spawner sees one: where it works and how it was started; it does nothing else.</summary>
 public sealed class FakeWorker : Role, ISpawnedWorker

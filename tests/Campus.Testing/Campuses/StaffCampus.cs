@@ -1,22 +1,16 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Campus.Engine.Host;
-using Campus.Engine.Platform;
-using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Visitors;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.Tests.Data;
-using Campus.Game.Tests.Support;
-using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
 
-namespace Campus.Game.Tests.Staff;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
 /// A campus for the staff on the headless game, started the way a map scene starts (up to a finished offline
@@ -24,10 +18,8 @@ namespace Campus.Game.Tests.Staff;
 /// building with a classroom and the teachers' office, and a shop; a walking grid, a gate and two spawn points.
 /// Staff are created with <see cref="Hire"/>. Disposing it leaves a clean slate.
 /// </summary>
-public sealed class StaffWorld : IDisposable
+public sealed class StaffCampus : TestCampus
 {
-    public const int SceneIndex = 1;
-
     /// <summary>
     /// Sleep 22~6; meals open 6~20 and serve 7~9, 11~13, 17~19; lessons open 7~17 and teach 8~10, 10~12, 14~16;
     /// the shop opens 10~21 and sells 12~14, 19~21; the registrar's schedule runs across midnight, 20~4.
@@ -95,64 +87,21 @@ public sealed class StaffWorld : IDisposable
            {"targetItemId":1031,"useCount":-1,"itemGetType":1,"successTarget":5,"failedTarget":5,"conditionType":4,"headUIType":1,"addValueType":1}]}]
         """;
 
-    private readonly TempAssets _assets = new();
-    private readonly GameTestRuntime _game;
     private int _made;
 
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
     /// <param name="maxVisitors">Visitors the spawner places on its own (none by default).</param>
     /// <param name="editSave">Changes to the initial save (rosters, for the spawner to staff).</param>
-    public StaffWorld(int hour = 9, int maxVisitors = 0, Action<JsonNode>? editSave = null, params (string File, string Json)[] tables)
+    public StaffCampus(int hour = 9, int maxVisitors = 0, Action<JsonNode>? editSave = null, params (string File, string Json)[] tables)
+        : base(Files(maxVisitors, editSave, tables))
     {
-        var files = ConfigFixtures.With(
-            ("schedule", Schedule), ("roleConfig", Roles), ("itemConfig", Items), ("roomConfig", RoomsTable),
-            ("buildingConfig", BuildingsTable), ("actionConfig", Actions), ("eventConfig", ShopVisit));
-        foreach (var (file, json) in tables)
-        {
-            files[file] = json;
-        }
-
-        foreach (var (file, json) in files)
-        {
-            _assets.With("Config/" + file, json);
-        }
-
-        var save = JsonNode.Parse(InitSave)!;
-        editSave?.Invoke(save);
-        _assets.With("Config/initSaveConfig", save.ToJsonString());
-        _assets.With("Scenes/staff", StaffScene.Json(maxVisitors));
-        _assets.With(string.Format(System.Globalization.CultureInfo.InvariantCulture, Building.RubbishTemplatePath, 0), """{"name":"Obj_0"}""");
-        // The servers' template names no character, as the game's templates do: the spawner gives it its own.
-        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", ""), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "") })
-        {
-            var character = component.Length > 0 ? ",{\"type\":\"" + component + "\"}" : string.Empty;
-            _assets.With(Spawner.RolePrefabsPath + "/" + template, "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"}" + character + "]}");
-        }
-
-        _game = new GameTestRuntime(_assets.Root);
         GameComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);
-        AudioManager.GetInstance();
-        EffectManager.GetInstance();
-        GuideManager.GetInstance();
-        SceneFiles.Register(Runtime, Runtime.RequireService<ResourceStore>(), SceneIndex, "Staff", "Scenes/staff");
-        Runtime.Scenes.LoadScene(SceneIndex);
-        Assert.True(Host.RunUntil(() => Spawner.IsInit && Global.IsLoadDone && (PathManager.GetInstance()?.IsCalculated ?? false), 900),
-            "the staff campus did not finish its start-up");
+        WakePersistentManagers(tutorial: true);
+        LoadScene("Staff", "Scenes/staff");
+        Until("the staff campus finishes its start-up", () => Spawner.IsInit && Global.IsLoadDone && (PathManager.GetInstance()?.IsCalculated ?? false), 900);
         SetTime(hour, 0);
     }
-
-    public Runtime Runtime => _game.Runtime;
-
-    public HeadlessHost Host => _game.Host;
-
-    public CaptureLogSink Log => Runtime.LogCapture;
-
-    public GameManager Manager => GameManager.GetInstance() ?? throw new InvalidOperationException("no GameManager");
-
-    public TimeManager Clock => TimeManager.GetInstance();
-
-    public GameDataManager Data => GameDataManager.instance;
 
     public Room Hall => Manager.GetRoom(BuildingID.Canteen, 0, 0)!;
 
@@ -165,13 +114,6 @@ public sealed class StaffWorld : IDisposable
     public Building Dorm => Manager.GetBuilding(BuildingID.Dormitory, 0)!;
 
     public Vector3 Gate => GameObject.Find("Gate")!.Transform.Position;
-
-    /// <summary>Puts the clock at a time of day with no minute under way.</summary>
-    public void SetTime(int hour, int minute)
-    {
-        Clock.SetHourAndMinute(hour, minute);
-        Clock.timer = 0f;
-    }
 
     /// <summary>A character of the class made the way the spawner makes one: at a spawn point, listed, then set up.</summary>
     public T Make<T>(RoleID id, Vector3 at)
@@ -220,9 +162,32 @@ public sealed class StaffWorld : IDisposable
     /// <summary>A visitor made by the spawner.</summary>
     public Customer Visitor() => Spawner.GetInstance()!.CreateCustomer()!;
 
-    public void Dispose()
+    private static IEnumerable<(string Path, string Json)> Files(int maxVisitors, Action<JsonNode>? editSave, (string File, string Json)[] tables)
     {
-        _game.Dispose();
-        _assets.Dispose();
+        var files = ConfigFixtures.With(
+            ("schedule", Schedule), ("roleConfig", Roles), ("itemConfig", Items), ("roomConfig", RoomsTable),
+            ("buildingConfig", BuildingsTable), ("actionConfig", Actions), ("eventConfig", ShopVisit));
+        foreach (var (file, json) in tables)
+        {
+            files[file] = json;
+        }
+
+        foreach (var (file, json) in files)
+        {
+            yield return ("Config/" + file, json);
+        }
+
+        var save = JsonNode.Parse(InitSave)!;
+        editSave?.Invoke(save);
+        yield return ("Config/initSaveConfig", save.ToJsonString());
+        yield return ("Scenes/staff", StaffCampusScene.Json(maxVisitors));
+        yield return (string.Format(System.Globalization.CultureInfo.InvariantCulture, Building.RubbishTemplatePath, 0), """{"name":"Obj_0"}""");
+
+        // The servers' template names no character, as the game's templates do: the spawner gives it its own.
+        foreach (var (template, component) in new[] { ("Customer", "Customer"), ("ChuShi_1", ""), ("ShouYinYuan_0", "Worker"), ("LaoShi_0", "Teacher"), ("LaoShi_1", "") })
+        {
+            var character = component.Length > 0 ? ",{\"type\":\"" + component + "\"}" : string.Empty;
+            yield return (Spawner.RolePrefabsPath + "/" + template, "{\"name\":\"" + template + "\",\"components\":[{\"type\":\"CustomAI\"}" + character + "]}");
+        }
     }
 }

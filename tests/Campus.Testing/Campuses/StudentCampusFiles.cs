@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
-using Campus.Game.Tests.Data;
-using static Campus.Game.Tests.Support.SceneJson;
+using static Campus.Testing.SceneJson;
 
-namespace Campus.Game.Tests.Students;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
 /// The files of a small campus for students, as an assets folder holds them: tables, an initial save, item and

@@ -1,0 +1,81 @@
+using System.Text.Json.Nodes;
+using Campus.Engine.Host;
+using Campus.Engine.Platform;
+using Campus.Engine.Resources;
+using Campus.Engine.UI;
+using Campus.Game;
+using Campus.Game.Foundation;
+using Campus.Game.Presentation;
+using Campus.Game.World;
+using QZ.Data;
+
+namespace Campus.Testing.Campuses;
+
+/// <summary>
+/// The shipped game headless on the real assets, started as a player starts it (boot scene, loading screen, map) from the
+/// real initial save with the guides behind it, stepped on the virtual clock.
+/// </summary>
+public sealed class ShippedCampus : IDisposable
+{
+    /// <summary>A guide step past every guide of the table: the tutorial is over.</summary>
+    public const int PastTheGuides = 999;
+
+    /// <summary>Frames a boot or a map switch may take: half an hour of 20 frames a second.</summary>
+    public const int LoadLimit = 20 * 60 * 30;
+
+    /// <param name="changeSave">Changes to the stored save the game starts from (the real initial save, guides done).</param>
+    public ShippedCampus(float step = 1f / 20f, Action<JsonObject>? changeSave = null)
+    {
+        Game = new GameTestRuntime(step: step);
+        var save = JsonNode.Parse(Game.App.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
+        save["guideStepId"] = PastTheGuides;
+        changeSave?.Invoke(save);
+        Game.App.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+        GameComponents.Register(Runtime.Components);
+    }
+
+    public GameTestRuntime Game { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public HeadlessHost Host => Game.Host;
+
+    public CaptureLogSink Log => Runtime.LogCapture;
+
+    public string DataDirectory => Game.DataDirectory;
+
+    public GameDataManager Data => GameDataManager.instance;
+
+    public static float HourSeconds => GameTestRuntime.HourSeconds;
+
+    /// <summary>Boots into the stored map and runs until the loading screen has gone; throws naming the step when it never goes.</summary>
+    public void Boot()
+    {
+        if (SceneFiles.RegisterBuildList(Runtime, Runtime.RequireService<ResourceStore>()) is null)
+        {
+            throw new InvalidOperationException("the shipped build list did not load");
+        }
+
+        Runtime.Scenes.LoadScene(0);
+        Until("the shipped game boots past its loading screen", () => Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Global.IsLoadDone, LoadLimit);
+    }
+
+    /// <summary>Switches to the map through the switch popup, as the interface does; throws naming the map when the switch does not finish.</summary>
+    public void SwitchTo(MapID map)
+    {
+        var popup = ChangeScene.Open(map)?.GameObject.GetComponent<Popup>()
+            ?? throw new InvalidOperationException("the switch popup to " + map + " did not open");
+        Until("the switch to " + map + " finishes", () => !popup.IsVisible && Global.curMapID == map && GameManager.IsInit && TimeManager.IsInit, LoadLimit);
+    }
+
+    /// <inheritdoc cref="GameTestRuntime.Until"/>
+    public int Until(string name, Func<bool> condition, int frames) => Host.Until(name, condition, frames);
+
+    /// <inheritdoc cref="GameTestRuntime.RunHours"/>
+    public void RunHours(float hours, Action? eachFrame = null) => Game.RunHours(hours, eachFrame);
+
+    /// <inheritdoc cref="Presses.Press"/>
+    public void Press(string path) => Host.Press(path);
+
+    public void Dispose() => Game.Dispose();
+}
