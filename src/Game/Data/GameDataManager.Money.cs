@@ -23,7 +23,7 @@ public sealed partial class GameDataManager
         // The balance stops at the largest float instead of becoming infinity, which could be spent from forever.
         _data.money = Math.Min(_data.money + money, float.MaxValue);
         EventManager.OnMoneyChanged.BroadCastEvent();
-        GuideManager.GetInstance().TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
+        GameService.Of<IGuides>()?.TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
         return _data.money;
     }
 
