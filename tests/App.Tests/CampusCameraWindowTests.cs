@@ -7,6 +7,7 @@ using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -64,6 +65,7 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
         using var app = GameApp.Create(
             new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") },
             AppComponents.Register);
+        GameServices.Register(app.Runtime);
         Assert.True(app.Boot());
         app.Runtime.AddSystem(script);
         var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = Width, Height = Height, Seconds = 40, VSync = false });
