@@ -101,6 +101,8 @@ public sealed partial class GameDataManager
 
             freshSaveData(initData, report);
             ClampValues(initData, report);
+            // The repair may have given a map whose id was not stored the id of another.
+            _data.DropDuplicateMaps(report);
         }
         else
         {
@@ -153,6 +155,8 @@ public sealed partial class GameDataManager
         }
 
         data.DropNullRecords(report);
+        data.DropDuplicateMaps(report);
+        SaveValues.Check(data, report);
         return data.maps.Count == 0 ? (Stored.Unreadable, null, "it holds no map record") : (Stored.Good, data, null);
     }
 
@@ -216,6 +220,32 @@ public sealed partial class GameDataManager
 
         Log.Error("SaveData: the save could not be kept aside before its repair; nothing will be written this run");
         return false;
+    }
+
+    /// <summary>
+    /// Keeps the stored save aside under a dated key before a later step of the start drops records from it (saved
+    /// students the campus has no bed for), and tells each kind once. While nothing may be written, or where there is no
+    /// stored file to keep, only the lines are told.
+    /// </summary>
+    public void KeepAsideBeforeDropping(SaveRepairLog report)
+    {
+        if (report.IsEmpty)
+        {
+            return;
+        }
+
+        var store = DataSources.Saves();
+        if (_writeBlocked || store.IsReadOnly || !store.Exists(SaveKey))
+        {
+            foreach (var line in report.Lines())
+            {
+                Log.Warning("SaveData repaired: " + line);
+            }
+
+            return;
+        }
+
+        _writeBlocked = !KeepRepaired(store, report, fromMain: true, string.Empty);
     }
 
     /// <summary>The previous generation's time stamp would tell nothing: a key dated now, made unique within the second.</summary>
