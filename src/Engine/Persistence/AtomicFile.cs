@@ -45,8 +45,7 @@ public static class AtomicFile
             beforeCommit?.Invoke(tmp);
             if (keepPreviousAs is not null && File.Exists(path))
             {
-                // A crash between the two renames leaves no main file; readers fall back to the kept generation.
-                File.Move(path, keepPreviousAs, overwrite: true);
+                KeepPrevious(path, keepPreviousAs);
             }
 
             File.Move(tmp, path, overwrite: true);
@@ -59,6 +58,25 @@ public static class AtomicFile
             }
 
             throw;
+        }
+    }
+
+    /// <summary>
+    /// The file about to be replaced gets the previous generation's name. A hard link under a temporary name, renamed
+    /// over the old generation, keeps the main file in place at every moment; where links are not to be had, the main
+    /// file is renamed, and a crash before the next rename leaves only the kept generation, which readers fall back to.
+    /// </summary>
+    private static void KeepPrevious(string path, string previous)
+    {
+        var link = previous + TempSuffix;
+        RemoveStale(link);
+        if (HardLink.TryCreate(path, link))
+        {
+            File.Move(link, previous, overwrite: true);
+        }
+        else
+        {
+            File.Move(path, previous, overwrite: true);
         }
     }
 

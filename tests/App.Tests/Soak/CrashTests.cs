@@ -12,7 +12,7 @@ namespace Campus.App.Tests.Soak;
 /// </summary>
 public sealed partial class CrashTests(PlayedGame played) : IClassFixture<PlayedGame>, IDisposable
 {
-    private const int Kills = 12;
+    private const int Kills = 50;
     private readonly string _data = played.CopyWith(played.Save);
 
     [Fact]
