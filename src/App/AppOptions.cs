@@ -24,6 +24,12 @@ public sealed record AppOptions
     /// <summary>The bridge's debug flag.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Rewarded adverts pay at once without the advert card.</summary>
+    public bool InstantAds { get; init; }
+
+    /// <summary>The device is taken to reach no network.</summary>
+    public bool NoNetwork { get; init; }
+
     /// <summary>The reporting host; null keeps the reports off.</summary>
     public string? ReportUrl { get; init; }
 

@@ -16,6 +16,8 @@ public static class CommandLine
           --lang cn|tw|en    override the system language
           --seed N           seed of the game's random numbers
           --debug            developer build: the bridge's debug flag is on
+          --instant-ads      rewarded adverts pay at once, without the advert card
+          --no-network       act as if the device reached no network (no advert can be shown)
           --report-url URL   send the reports to this host (https, or http to this machine)
           --scene NAME       start in this scene of the build list instead of the boot scene (e.g. demo)
           --help             show this text
@@ -52,6 +54,8 @@ public static class CommandLine
                     "--lang" => o with { Language = Language(Value()) },
                     "--seed" => o with { Seed = Int(a, Value()) },
                     "--debug" => o with { Debug = true },
+                    "--instant-ads" => o with { InstantAds = true },
+                    "--no-network" => o with { NoNetwork = true },
                     "--report-url" => o with { ReportUrl = ReportUrl(Value()) },
                     "--scene" => o with { Scene = Value() },
                     _ => throw new FormatException($"unknown switch '{a}'"),

@@ -57,7 +57,7 @@ public static class Program
                 LogCaptureLimit = 2_000,
             },
             AppComponents.Register);
-        app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug });
+        app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug, InstantAds = options.InstantAds, NoNetwork = options.NoNetwork });
         var inUse = app.DataAccess == DataFolderAccess.InUse;
         if (inUse && options.Headless)
         {

@@ -11,6 +11,7 @@ public sealed class AudioSystem : IEngineSystem
 {
     private readonly List<AudioSource> _playing = [];
     private IAudioDevice _device = NullAudioDevice.Instance;
+    private float _listenerVolume = 1f;
 
     public static AudioSystem Of(Runtime runtime) => runtime.GetOrAddService(static () => new AudioSystem());
 
@@ -21,6 +22,13 @@ public sealed class AudioSystem : IEngineSystem
     public AudioMixer Mixer { get; } = new();
 
     public AudioListener? Listener { get; set; }
+
+    /// <summary>The listener's volume, 0 to 1, over everything heard (an advert on screen mutes the game with it).</summary>
+    public float ListenerVolume
+    {
+        get => _listenerVolume;
+        set => _listenerVolume = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
 
     public IAudioDevice Device
     {
@@ -56,7 +64,7 @@ public sealed class AudioSystem : IEngineSystem
 
             var to = s.Position - earPos;
             var pan = to.LengthSquared() > 1e-6f ? Vector3.Dot(Vector3.Normalize(to), right) * s.SpatialBlend : 0f;
-            _device.Update(s, s.VolumeAt(earPos), Math.Clamp(pan, -1f, 1f));
+            _device.Update(s, s.VolumeAt(earPos) * _listenerVolume, Math.Clamp(pan, -1f, 1f));
         }
     }
 

@@ -2,6 +2,7 @@ using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 
 namespace Campus.Game.Presentation;
 
@@ -11,7 +12,7 @@ public partial class LoadCtrl
     private static readonly Action DailyResets = static () =>
     {
         CardSystem.RefreshBoxGetCounts();
-        AdsManager.GetInstance().ClearAdCounts();
+        AdsManager.ClearAdCounts();
     };
 
     /// <summary>Starts the advertising SDK; its finished callback only logs.</summary>

@@ -9,7 +9,7 @@ namespace Campus.Game.Services;
 /// run: the runtime's <see cref="INativeBridge"/> service when one is registered, else the desktop bridge.
 /// No call throws: a host that fails answers with an empty text (or false), and the failure is logged.
 /// </summary>
-public static class NativeBridgeManager
+public static partial class NativeBridgeManager
 {
     private static INativeBridge? _nativeBridge;
 

@@ -24,6 +24,15 @@ public sealed record ServiceOptions
     /// <summary>The bridge's debug flag (<c>--debug</c>).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Rewarded adverts pay at once without showing the advert card (<c>--instant-ads</c>).</summary>
+    public bool InstantAds { get; init; }
+
+    /// <summary>The device reaches no network, so no advert can be shown (<c>--no-network</c>).</summary>
+    public bool NoNetwork { get; init; }
+
+    /// <summary>Seconds the simulated advert takes to load.</summary>
+    public float AdLoadSeconds { get; init; } = 1f;
+
     /// <summary>Longest wait for one reply of the reporting host.</summary>
     public TimeSpan ReportTimeout { get; init; } = TimeSpan.FromSeconds(10);
 

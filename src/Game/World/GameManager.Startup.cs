@@ -11,6 +11,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.Tutorial;
 using QZ.Data;
 

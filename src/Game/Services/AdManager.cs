@@ -1,8 +1,0 @@
-using Campus.Game.Foundation;
-
-namespace Campus.Game.Services;
-
-/// <summary>The rewarded-video service.</summary>
-public class AdManager : MonoSingleton<AdManager>
-{
-}
