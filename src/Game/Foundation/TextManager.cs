@@ -98,7 +98,8 @@ public sealed class TextManager : SingletonBase<TextManager>
 
         if (_textDic.Count == 0)
         {
-            Log.Error("\"" + TablePath + "\" gave no text: every text shows as missing");
+            // The tables' own failure, when there was one, is the error; this only says what it means here.
+            Log.Warning("\"" + TablePath + "\" gave no text: every text shows as missing");
         }
     }
 }
