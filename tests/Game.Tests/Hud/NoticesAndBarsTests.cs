@@ -108,6 +108,9 @@ public sealed class NoticesAndBarsTests : IDisposable
         Engine.UI.Fonts.RichText.TryParseHex("#F52B35", out var red);
         Assert.Equal([green.ToString(), red.ToString(), green.ToString()], bars.Select(Colour));
 
+        // The bars hang from the top-left corner of their group, which sits once inside its corner group.
+        Assert.Equal(new System.Numerics.Vector3(150f, -20f, 0f), UIManager.Of(_campus.Runtime).Find("MainUI/" + UIMainUICtrl.EarnGroupPath)!.LocalPosition);
+
         // A burst leaves as it came, one bar after another, into the pool.
         Run(4f);
         Assert.Empty(_main.earnList);
