@@ -63,11 +63,11 @@ public sealed class ClockTests
     [InlineData(18, 59, 5, 23)]
     public void The_developers_hour_jump_starts_the_hour_afresh_and_past_23_gives_midnight_without_saving(int hour, int minute, int add, int expected)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var steps = new List<string>();
         var student = new GameObject("Student").AddComponent<HourlyStudent>();
         student.Steps = steps;
-        campus.Campus.Manager.AddRole(RoleID.XueSheng, student);
+        campus.Manager.AddRole(RoleID.XueSheng, student);
         campus.SetTime(hour, minute);
         var storedBefore = campus.StoredSave;
         var business = 0;
