@@ -1,4 +1,5 @@
 using Campus.Engine.Resources;
+using Campus.Game.Hud.Maps;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 
@@ -12,6 +13,9 @@ public static class HudComponents
         registry.Register(static () => new UIMainUICtrl());
         registry.Register(static () => new UITopUICtrl());
         registry.Register(static () => new Setting());
-        PopupCatalog.For(registry).Add<Setting>(UIConst.Popup_Setting);
+        registry.Register(static () => new Map(), static f => f
+            .String("titleStr", static (m, v) => m.titleStr = v));
+        PopupCatalog.For(registry).Add<Setting>(UIConst.Popup_Setting)
+            .Add<Map>(UIConst.Popup_Map);
     }
 }
