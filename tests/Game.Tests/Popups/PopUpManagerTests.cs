@@ -3,6 +3,7 @@ using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
+using Campus.Testing;
 using Constant.UI.PopUp;
 
 namespace Campus.Game.Tests.Popups;
@@ -135,7 +136,7 @@ public sealed class PopUpManagerTests
         EventManager.OnPopUI.BroadCastEvent("Second");
         Assert.True(first.IsVisible && !second.IsVisible, "the second waits while the first is up");
         first.Hide();
-        Assert.True(rig.Host.RunUntil(() => second.IsVisible, 120), "the second follows once the first has gone");
+        rig.Host.Until("the second follows once the first has gone", () => second.IsVisible, 120);
     }
 
     [Theory]
