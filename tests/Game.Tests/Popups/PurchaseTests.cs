@@ -49,7 +49,7 @@ public sealed class PurchaseTests
 
         // The tap lands on the building where the camera shows it.
         var camera = Engine.Rendering.Camera.Main!;
-        var at = camera.WorldToScreenPoint(office.Transform.Position);
+        var at = camera.WorldToScreenPoint(office.GameObject.GetComponent<Engine.Physics.BoxCollider>()!.Bounds.Center);
         GestureSystem.Of(campus.Runtime).Feed.Tap(new(at.X, at.Y));
         campus.Host.Frame();
         var popup = Shown(campus);
