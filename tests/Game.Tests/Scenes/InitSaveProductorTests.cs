@@ -91,7 +91,7 @@ public sealed class InitSaveProductorTests
     }
 
     [Fact]
-    public void Rotation_tidy_turns_only_the_listed_objects()
+    public void Rotation_tidy_turns_the_listed_objects_and_their_children_only()
     {
         var scene = JsonNode.Parse("""
             {"objects":[{"name":"A","transform":{"position":[1.005,2.3333,0],"rotation":[10.4,33,179.6]},
@@ -106,8 +106,60 @@ public sealed class InitSaveProductorTests
 
         Assert.Equal("[10,90,180]", scene["objects"]![0]!["transform"]!["rotation"]!.ToJsonString());
         Assert.Equal("[1,2.33,0]", scene["objects"]![0]!["transform"]!["position"]!.ToJsonString());
-        Assert.Equal("[5,5,5]", scene["objects"]![0]!["children"]![0]!["transform"]!["rotation"]!.ToJsonString());
+        Assert.Equal("[5,90,5]", scene["objects"]![0]!["children"]![0]!["transform"]!["rotation"]!.ToJsonString());
         Assert.Equal("[1,2,3]", scene["objects"]![1]!["transform"]!["rotation"]!.ToJsonString());
+    }
+
+    [Fact]
+    public void Way_points_fill_each_gap_under_its_first_point_in_world_space_once_and_clear_removes_them()
+    {
+        var scene = JsonNode.Parse("""
+            {"objects":[{"name":"Walk","transform":{"position":[5,0,0]},"children":[
+              {"name":"A","transform":{"position":[0,0,0],"rotation":[0,90,0]}},
+              {"name":"B","transform":{"position":[10,0,0]}},
+              {"name":"C","transform":{"position":[10,0,2]}}]}]}
+            """)!.AsObject();
+        var log = new List<string>();
+        var tool = new WayPointGenerator(scene, log.Add) { maxSpace = 3f };
+        tool.points.AddRange(["Walk/A", "Walk/B", "Walk/Missing", "Walk/C"]);
+
+        Assert.Equal(3, tool.Generator());
+
+        var a = SceneTree.FindWithParents(scene, "Walk/A")!;
+        var made = SceneTree.Objects(a[^1]).OfType<JsonObject>().ToList();
+        Assert.Equal(["Point_1>B", "Point_2>B", "Point_3>B"], made.Select(c => (string?)c["name"]));
+        Assert.All(made, c => Assert.Equal(WayPointGenerator.Tag, (string?)c["tag"]));
+        var worlds = made.Select(c => SceneTree.World([.. a, c]).Translation).ToList();
+        Assert.Equal([7.5f, 10f, 12.5f], worlds.Select(w => MathF.Round(w.X, 3)));
+        Assert.All(worlds, w => Assert.Equal(0f, MathF.Round(w.Z, 3)));
+        Assert.Equal(2, log.Count(l => l == "列表有节点为空，请检查"));
+
+        Assert.Equal(0, tool.Generator());
+        Assert.Equal(3, log.Count(l => l == "A节点里有同名子节点，清先清除"));
+
+        Assert.Equal(3, tool.Clear());
+        Assert.Empty(SceneTree.Objects(a[^1]));
+    }
+
+    [Fact]
+    public void Renaming_numbers_the_children_from_the_start_index_and_the_inspector_shows_the_labelled_fields()
+    {
+        var parent = JsonNode.Parse("""{"name":"Beds","children":[{"name":"x"},{"name":"y"},{"name":"z"}]}""")!.AsObject();
+
+        var renamed = new ReNameGO { preStr = "Bed_", startIdx = 3 }.Rename(parent);
+
+        Assert.Equal([("x", "Bed_3"), ("y", "Bed_4"), ("z", "Bed_5")], renamed);
+        Assert.Equal(["Bed_3", "Bed_4", "Bed_5"], SceneTree.Objects(parent).Select(c => (string?)c!["name"]));
+
+        var map = new MapStruct { id = MapID.QingBei, money = 1000f, buildings = [new BuildingStruct { id = BuildingID.Dormitory, isBuilt = true, rooms = [new RoomStruct { id = RoomID.BedRoom, items = [new ItemStruct(ItemID.DengJiChu, 2)] }] }] };
+        using var text = new StringWriter();
+        Inspector.Show(map, text);
+        var lines = text.ToString().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Contains("Map: QingBei", lines);
+        Assert.Contains("Buildings: 1", lines);
+        Assert.Contains("Building: Dormitory", lines);
+        Assert.Contains("Item: DengJiChu", lines);
+        Assert.Contains("Level: 2", lines);
     }
 
     private static IEnumerable<string> Shape(SaveData save) =>
