@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Host;
@@ -38,7 +37,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
     public void A_player_buys_the_staff_building_with_the_mouse_and_closes_a_dialog_with_its_button(int width, int height)
     {
         Assert.False(string.IsNullOrEmpty(display.Display));
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         var player = new Player(width, height);
         using (var app = GameApp.Create(
             new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") },
@@ -62,30 +61,10 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
 
     public void Dispose()
     {
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
-        }
-    }
-
-    private static void ResetGame()
-    {
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        GameDataManager.IsInit = false;
-        GameConfigManager.IsInit = false;
-        GameManager.IsInit = false;
-        TimeManager.IsInit = false;
-    }
-
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        if (!p.WaitForExit(5000) || p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {args} failed: {p.StandardError.ReadToEnd()}");
         }
     }
 
@@ -131,7 +110,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
                 // The button goes up some frames after it went down, as a hand makes it, so each frame's poll sees one.
                 if (_frame >= _release)
                 {
-                    Xdotool("mouseup 1");
+                    XdoTool.Run("mouseup 1");
                     _release = -1;
                 }
 
@@ -142,7 +121,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
             switch (Stage)
             {
                 case "loading" when _frame == 20:
-                    Xdotool("search --sync --name Campus");
+                    XdoTool.Run("search --sync --name Campus");
                     var office = GameManager.GetInstance()!.GetBuilding(BuildingID.Office, 0)!;
                     var at = Camera.Main!.WorldToScreenPoint(office.GameObject.GetComponent<BoxCollider>()!.Bounds.Center);
                     Click(new Vector2(at.X, at.Y));
@@ -164,7 +143,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
                     break;
                 case "dialog" when Settled(UIConst.Popup_Dialog):
                     Capture(Shot("dialog"));
-                    Xdotool("key Escape");
+                    XdoTool.Run("key Escape");
                     _mark = _frame;
                     Stage = "escape";
                     break;
@@ -207,7 +186,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
         // Screen points here have y up; the mouse tool counts y down from the window's top (the window may not sit at 0, 0).
         private void Click(Vector2 screen)
         {
-            Xdotool(string.Create(CultureInfo.InvariantCulture, $"search --name Campus mousemove --window %1 {screen.X:0} {height - screen.Y:0} mousedown 1"));
+            XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"search --name Campus mousemove --window %1 {screen.X:0} {height - screen.Y:0} mousedown 1"));
             _release = _frame + 3;
         }
     }

@@ -31,7 +31,7 @@ public static class Program
         var properties = Path.Combine(assets, PropertyIcons.Folder);
         foreach (var (name, draw) in PropertyIcons.All())
         {
-            var sketch = new Sketch(64);
+            var sketch = new Sketch(PropertyIcons.Size);
             draw(sketch);
             sketch.Write(Path.Combine(properties, name + ".png"));
             count++;
