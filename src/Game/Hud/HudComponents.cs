@@ -1,4 +1,5 @@
 using Campus.Engine.Resources;
+using Campus.Game.Hud.Debug;
 using Campus.Game.Hud.Maps;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
@@ -13,9 +14,14 @@ public static class HudComponents
         registry.Register(static () => new UIMainUICtrl());
         registry.Register(static () => new UITopUICtrl());
         registry.Register(static () => new Setting());
+        registry.Register(static () => new DebugPanel(), static f => f
+            .String("firstRoleSwitchText", static (p, v) => p.firstRoleSwitchText = v));
+        registry.Register(static () => new DebugKeys());
         registry.Register(static () => new Map(), static f => f
             .String("titleStr", static (m, v) => m.titleStr = v));
-        PopupCatalog.For(registry).Add<Setting>(UIConst.Popup_Setting)
+        PopupCatalog.For(registry)
+            .Add<Setting>(UIConst.Popup_Setting)
+            .Add<DebugPanel>(UIConst.Popup_DebugPanel)
             .Add<Map>(UIConst.Popup_Map);
     }
 }
