@@ -185,6 +185,12 @@ public sealed partial class GameDataManager
     {
         if (GetMapData(configID) is not { } map)
         {
+            if (!GameConfigManager.instance.MapConfig.ContainsKey((MapID)configID))
+            {
+                Log.Error(Invariant($"UnLockMap: map {configID} is not in the map table; nothing is unlocked"));
+                return;
+            }
+
             map = InitialMapRecord(configID);
             _data.maps.Add(map);
             BuildMapTotals();

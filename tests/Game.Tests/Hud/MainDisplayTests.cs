@@ -3,6 +3,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
@@ -72,6 +73,12 @@ public sealed class MainDisplayTests : IDisposable
             EventManager.OnNightToDay.BroadCastEvent(path == UIMainUICtrl.NightToDayPath);
             seen.Clear();
             _campus.Press("MainUI/" + path);
+            // A popup the press opened is closed at once, so it covers none of the buttons pressed after it.
+            foreach (var shown in UIManager.Of(_campus.Runtime).Popups.Shown.Where(p => p.PopupName != UIConst.Popup_Setting).ToList())
+            {
+                shown.Hide(instant: true);
+            }
+
             if (string.Join(", ", seen) != expected)
             {
                 failures.Add(path + ": " + string.Join(", ", seen) + " instead of " + expected);
