@@ -40,5 +40,11 @@ public sealed class PopupGame : IDisposable
     /// <summary>Runs until the popup's show animation has finished.</summary>
     public void Shown(Popup popup) => Host.Until(popup.PopupName + " finishes showing", () => popup.IsVisible && !popup.IsShowing, 600);
 
+    /// <summary>Presses the element at a path under the master canvas as a player's mouse does.</summary>
+    public void Press(string path) => Host.Press(path);
+
+    /// <summary>A tap where the element at a path is, whatever shows there now.</summary>
+    public void Tap(string path) => Host.TapAt(path);
+
     public void Dispose() => Game.Dispose();
 }
