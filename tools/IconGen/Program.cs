@@ -3,7 +3,7 @@ namespace Campus.Tools.IconGen;
 /// <summary>
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
 /// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
-/// assets/Image/property (by property id). <c>dotnet run --project tools/IconGen
+/// assets/Image/property (by property id), and the pictures of the widgets over characters under assets/Image/ObjectUI. <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -37,7 +37,16 @@ public static class Program
             count++;
         }
 
-        Console.WriteLine($"{count} icons written under {dir} and {properties}");
+        var widgets = Path.Combine(assets, ObjectUIIcons.Folder);
+        foreach (var (name, size, draw) in ObjectUIIcons.All())
+        {
+            var sketch = new Sketch(size);
+            draw(sketch);
+            sketch.Write(Path.Combine(widgets, name + ".png"));
+            count++;
+        }
+
+        Console.WriteLine($"{count} icons written under {dir}, {properties} and {widgets}");
         return 0;
     }
 
