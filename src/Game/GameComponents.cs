@@ -3,6 +3,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
@@ -23,5 +24,6 @@ public static class GameComponents
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
         ObjectUIComponents.Register(registry);
+        HudComponents.Register(registry);
     }
 }
