@@ -34,7 +34,8 @@ public static class ObjectUIIcons
             .Circle(34, 40, 6, Ink).Circle(66, 40, 6, Ink)
             .Custom(Ink, (x, y) => MathF.Max(MathF.Abs(Dist(x, y, 50, 52) - 24) - 4, 60 - y)));
         yield return ("bubbleTail", 32, s => s.Poly(White, 10, 0, 90, 0, 50, 100));
-        foreach (var (name, draw) in PropertyIcons.All())
+        // The five student properties; the room's earnings icon has no widget.
+        foreach (var (name, draw) in PropertyIcons.All().Take(5))
         {
             yield return ("property/" + name, 32, draw);
         }

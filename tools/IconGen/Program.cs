@@ -3,7 +3,8 @@ namespace Campus.Tools.IconGen;
 /// <summary>
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
 /// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
-/// assets/Image/property (by property id), and the pictures of the widgets over characters under assets/Image/ObjectUI. <c>dotnet run --project tools/IconGen
+/// assets/Image/property (by property id), the special-event banners under assets/Image/SpecialImage and the pictures
+/// of the widgets over characters under assets/Image/ObjectUI. <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -31,9 +32,18 @@ public static class Program
         var properties = Path.Combine(assets, PropertyIcons.Folder);
         foreach (var (name, draw) in PropertyIcons.All())
         {
-            var sketch = new Sketch(64);
+            var sketch = new Sketch(PropertyIcons.Size);
             draw(sketch);
             sketch.Write(Path.Combine(properties, name + ".png"));
+            count++;
+        }
+
+        var banners = Path.Combine(assets, BannerPictures.Folder);
+        foreach (var (name, draw) in BannerPictures.All())
+        {
+            var sketch = new Sketch(BannerPictures.Width, BannerPictures.Height);
+            draw(sketch);
+            sketch.Write(Path.Combine(banners, name + ".png"));
             count++;
         }
 
@@ -46,7 +56,7 @@ public static class Program
             count++;
         }
 
-        Console.WriteLine($"{count} icons written under {dir}, {properties} and {widgets}");
+        Console.WriteLine($"{count} pictures written under {dir}, {properties}, {banners} and {widgets}");
         return 0;
     }
 
