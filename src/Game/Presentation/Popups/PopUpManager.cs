@@ -4,6 +4,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
+using Campus.Game.Services;
 
 namespace Campus.Game.Presentation.Popups;
 
@@ -51,6 +52,13 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     /// </summary>
     public Popup? GETPopUI(string uiName)
     {
+        // The developer panel exists only in a developer build, whoever asks for it.
+        if (uiName == UIConst.Popup_DebugPanel && !NativeBridgeManager.IsDebug())
+        {
+            Missing(uiName, "the game does not run as a developer build (--debug)");
+            return null;
+        }
+
         if (_popups.TryGetValue(uiName, out var kept) && !kept.IsDestroyed)
         {
             return kept;
