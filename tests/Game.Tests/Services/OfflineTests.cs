@@ -57,6 +57,27 @@ public sealed class OfflineTests
         Assert.Equal(expected, options.ResolveReportHost(prefs)?.AbsoluteUri);
     }
 
+    [Theory]
+    [InlineData("http://user:pw@127.0.0.1:1/", "http://user:***@127.0.0.1:1/")]
+    [InlineData("https://token@reports.example/api", "https://***@reports.example/api")]
+    [InlineData("https://a:b:c@reports.example/x@y", "https://a:***@reports.example/x@y")]
+    [InlineData("user:pw@reports.example", "user:***@reports.example")]
+    [InlineData("https://reports.example/a@b", "https://reports.example/a@b")]
+    [InlineData("not an address", "not an address")]
+    public void Credentials_in_a_reporting_address_are_never_shown(string address, string shown) =>
+        Assert.Equal(shown, ServiceOptions.Shown(address));
+
+    [Fact]
+    public void A_refused_reporting_host_is_logged_without_its_password()
+    {
+        using var game = new GameTestRuntime();
+        var options = new ServiceOptions { ReportUrl = "http://user:secret@reports.example/", Environment = static _ => null };
+
+        Assert.Null(options.ResolveReportHost(null));
+        Assert.True(game.Runtime.LogCapture.Contains("'http://user:***@reports.example/' is neither https nor http to this machine", LogLevel.Warning));
+        Assert.DoesNotContain(game.Runtime.LogCapture.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
+    }
+
     /// <summary>Counts what would have gone out.</summary>
     private sealed class CountingHandler : HttpMessageHandler
     {
