@@ -1,4 +1,6 @@
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
+using Campus.Engine.Resources;
 using Campus.Engine.Platform;
 using Campus.Game;
 using Campus.Game.Foundation;
@@ -74,8 +76,13 @@ public sealed class GameTestRuntime : IDisposable
     /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
     public void Press(string path) => Host.Press(path);
 
+    /// <summary>
+    /// Ends the game and removes its folder; then fails the test when the game asked for a service that nothing
+    /// registered, since the game would have gone without it.
+    /// </summary>
     public void Dispose()
     {
+        var missing = GameService.Missing(Runtime).ToList();
         App.Dispose();
         ResetGameState();
         try
@@ -86,6 +93,23 @@ public sealed class GameTestRuntime : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException("The game asked for services that nothing registered: " + string.Join(", ", missing));
+        }
+    }
+
+    /// <summary>
+    /// Stores the initial save with <paramref name="map"/> unlocked, as a player who reached that map has it; the game
+    /// reads it at its first use. A locked map is never the one started on.
+    /// </summary>
+    public void StoreSaveWithUnlocked(MapID map)
+    {
+        var text = Runtime.RequireService<ResourceStore>().LoadText(GameDataManager.InitSavePath)!;
+        var save = GameDataManager.Deserialize(text, out _)!;
+        save.maps.First(m => m.id == (int)map).isUnLocked = 1;
+        Runtime.RequireService<SaveStore>().Save(GameDataManager.SaveKey, GameDataManager.Serialize(save));
     }
 
     /// <summary>Forgets every singleton, ready flag and listener of the game.</summary>
