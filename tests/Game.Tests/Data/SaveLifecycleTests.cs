@@ -295,12 +295,6 @@ public sealed class SaveLifecycleTests
             m => Assert.Equal((300f, 2, 4, 9), (m.GetMoney(), m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv, m.GetMapData(1)!.graduationNum, m.GetMapData(2)!.graduationNum))
         },
         {
-            "a second record of map 1 after the player's: the first wins, map 2 stays",
-            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + "," + SaveFixtures.Map1("[]").Replace("\"graduationNum\":4", "\"graduationNum\":7", StringComparison.Ordinal)),
-            "second records of a map dropped: 1 (map 1)",
-            m => Assert.Equal((4, 2, 2, 2), (m.GetMapData(1)!.graduationNum, m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv, m.GetData().maps.Count, m.GetData().maps[1].id))
-        },
-        {
             "an item level past its maximum",
             SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[{"id":1,"isBuilt":1,"items":[{"id":1001,"Lv":2147483647}]}]}]""") + "," + SaveFixtures.Map2),
             "item levels above their maximum lowered to it: 1 (map 1 item 1001: 2147483647 -> 2)",

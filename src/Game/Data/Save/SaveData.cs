@@ -94,9 +94,9 @@ public sealed class SaveData
 
     /// <summary>
     /// Maps are known by their id: each stored record is repaired from the initial save's record of the same id (a record
-    /// without an id takes the id of the initial record at its place, as saves before ids did); a second record of an id
-    /// is dropped (noted), a record of an id the initial save does not know is kept as it is, and a map the save lacks is
-    /// appended from the initial save with no money of its own.
+    /// without an id takes the id of the initial record at its place, as saves before ids did); a record of an id the
+    /// initial save does not know is kept as it is, and a map the save lacks is appended from the initial save with no
+    /// money of its own. Second records of an id are dropped before and after (<see cref="DropDuplicateMaps"/>).
     /// </summary>
     private void RepairMaps(SaveData init, SaveRepairLog? report)
     {
@@ -107,7 +107,6 @@ public sealed class SaveData
         }
 
         var seen = new HashSet<int>();
-        var kept = new List<MapData>(Math.Max(maps.Count, init.maps.Count));
         for (var p = 0; p < maps.Count; p++)
         {
             var map = maps[p];
@@ -116,18 +115,11 @@ public sealed class SaveData
                 map.id = init.maps[p].id;
             }
 
-            if (!seen.Add(map.id))
-            {
-                report?.Note("second records of a map dropped", SaveRepair.Place(string.Empty, "map", map.id));
-                continue;
-            }
-
+            seen.Add(map.id);
             if (known.TryGetValue(map.id, out var initial))
             {
                 map.CheckProperty(initial, report);
             }
-
-            kept.Add(map);
         }
 
         foreach (var initial in init.maps)
@@ -135,11 +127,9 @@ public sealed class SaveData
             if (seen.Add(initial.id))
             {
                 initial.money = 0f;
-                kept.Add(initial);
+                maps.Add(initial);
             }
         }
-
-        maps = kept;
     }
 
     /// <summary>
