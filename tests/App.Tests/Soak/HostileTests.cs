@@ -36,7 +36,8 @@ public sealed class HostileTests(PlayedGame played) : IClassFixture<PlayedGame>,
             return;
         }
 
-        var run = AppProcess.Run(PlayedGame.Switches(data, seconds: 70), TimeSpan.FromSeconds(90), wrapper: wrapper);
+        // With --debug the console carries every line: a read-only or full folder keeps no log file to read.
+        var run = AppProcess.Run([.. PlayedGame.Switches(data, seconds: 70), "--debug"], TimeSpan.FromSeconds(90), wrapper: wrapper);
         var log = run.StandardError;
         Assert.True(run.ExitCode == 0, name + ": " + run);
         Assert.DoesNotContain("Unhandled exception", log, StringComparison.Ordinal);
@@ -134,7 +135,7 @@ public sealed class HostileTests(PlayedGame played) : IClassFixture<PlayedGame>,
         var data = Keep(played.CopyWith(played.Save));
 
         // Ten game minutes: the old stale check on game time sent a new request every 15 of its seconds.
-        var run = AppProcess.Run([.. PlayedGame.Switches(data, seconds: 600), "--report-url", $"http://user:pw@127.0.0.1:{port}/"], TimeSpan.FromSeconds(120));
+        var run = AppProcess.Run([.. PlayedGame.Switches(data, seconds: 600), "--debug", "--report-url", $"http://user:pw@127.0.0.1:{port}/"], TimeSpan.FromSeconds(120));
         stop.Cancel();
         await accepting;
         lock (held)

@@ -74,7 +74,7 @@ public sealed partial class LargeSaveTests(PlayedGame played, ITestOutputHelper 
     private static async Task<(double Wall, long Peak, string Log)> Measure(string data)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in (string[])[AppProcess.AppDll, .. PlayedGame.Switches(data, seconds: 8)])
+        foreach (var a in (string[])[AppProcess.AppDll, .. PlayedGame.Switches(data, seconds: 8), "--debug"])
         {
             info.ArgumentList.Add(a);
         }

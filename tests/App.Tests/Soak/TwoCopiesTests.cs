@@ -143,7 +143,7 @@ public sealed class TwoCopiesTests(PlayedGame played, ITestOutputHelper output) 
         public static Copy Start(string data, int seed)
         {
             var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", data, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--lang", "en"])
+            foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", data, "--seed", seed.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--debug"])
             {
                 info.ArgumentList.Add(a);
             }
