@@ -3,6 +3,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.World;
@@ -21,5 +22,6 @@ public static class GameComponents
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
+        HudComponents.Register(registry);
     }
 }
