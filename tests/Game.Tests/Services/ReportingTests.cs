@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
@@ -170,7 +171,7 @@ public sealed class ReportingTests
     [Fact]
     public void A_request_that_never_ends_blocks_later_ones_of_its_kind_until_its_timeout_has_long_passed_on_the_machines_clock()
     {
-        using var never = new NeverAnswers();
+        using var never = new CountingHandler(answers: false);
         var machine = new ManualWallClock();
         using var rig = new ServicesRig("http://127.0.0.1:9/", timeoutSeconds: 30, handler: never, machineClock: machine);
         void SendEach()
@@ -203,6 +204,76 @@ public sealed class ReportingTests
         Assert.Equal(2, rig.Runtime.LogCapture.Count("Report /report/count/adv: the request before still waits for its reply", LogLevel.Info));
     }
 
+    [Fact]
+    public void With_no_host_nothing_leaves_the_machine_and_the_local_clock_gives_the_server_time()
+    {
+        using var handler = new CountingHandler(answers: true);
+        using var rig = new ServicesRig(reportUrl: null, handler: handler);
+        var network = rig.Network;
+        var (resets, ok) = (0, 0);
+        network.OnFirstServerTime(() => resets++);
+
+        network.PostStart();
+        network.PostGame(true, true);
+        network.PostAD(3, 1, 1, 0, 0, DesktopBridge.PositionId);
+        var asked = rig.Runtime.WallClock.UtcNow;
+        network.GetServerTime(() => ok++);
+        Assert.Equal((1, 1), (ok, resets));
+        rig.Host.For(TimeSpan.FromSeconds(0.2));
+
+        Assert.Null(network.ReportHost);
+        Assert.Equal(0, handler.Calls);
+        Assert.True(rig.Runtime.LogCapture.Contains("Reporting is off"));
+        Assert.Equal(TimeUtil.LongTimeStampToDateTime((long)(asked - DateTime.UnixEpoch).TotalMilliseconds), TimeUtil.ServerTime);
+        Assert.False(network.IsGettingNetWork);
+    }
+
+    [Theory]
+    [InlineData("https://reports.example/api", "https://env.example/", "https://pref.example/", "https://reports.example/api")]
+    [InlineData(null, "https://env.example/", "https://pref.example/", "https://env.example/")]
+    [InlineData(null, null, "https://pref.example/", "https://pref.example/")]
+    [InlineData(null, null, null, null)]
+    [InlineData("http://127.0.0.1:8080/", null, null, "http://127.0.0.1:8080/")]
+    [InlineData("http://localhost/", null, null, "http://localhost/")]
+    [InlineData("http://reports.example/", null, null, null)]
+    [InlineData("ftp://reports.example/", null, null, null)]
+    [InlineData("reports.example", null, null, null)]
+    [InlineData("/tmp/reports", null, null, null)]
+    [InlineData("https://reports.example/?key=1", null, null, null)]
+    [InlineData(null, "not an address", "https://pref.example/", null)]
+    public void The_reporting_host_comes_from_the_command_line_then_the_environment_then_the_preferences(string? line, string? env, string? pref, string? expected)
+    {
+        var prefs = new PreferenceStore(null, new Logger(), new ManualWallClock());
+        if (pref is not null)
+        {
+            prefs.SetString(ServiceOptions.ReportUrlPreference, pref);
+        }
+
+        var options = new ServiceOptions { ReportUrl = line, Environment = name => name == ServiceOptions.ReportUrlVariable ? env : null };
+        Assert.Equal(expected, options.ResolveReportHost(prefs)?.AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("http://user:pw@127.0.0.1:1/", "http://user:***@127.0.0.1:1/")]
+    [InlineData("https://token@reports.example/api", "https://***@reports.example/api")]
+    [InlineData("https://a:b:c@reports.example/x@y", "https://a:***@reports.example/x@y")]
+    [InlineData("user:pw@reports.example", "user:***@reports.example")]
+    [InlineData("https://reports.example/a@b", "https://reports.example/a@b")]
+    [InlineData("not an address", "not an address")]
+    public void Credentials_in_a_reporting_address_are_never_shown(string address, string shown) =>
+        Assert.Equal(shown, ServiceOptions.Shown(address));
+
+    [Fact]
+    public void A_refused_reporting_host_is_logged_without_its_password()
+    {
+        using var game = new GameTestRuntime();
+        var options = new ServiceOptions { ReportUrl = "http://user:secret@reports.example/", Environment = static _ => null };
+
+        Assert.Null(options.ResolveReportHost(null));
+        Assert.True(game.Runtime.LogCapture.Contains("'http://user:***@reports.example/' is neither https nor http to this machine", LogLevel.Warning));
+        Assert.DoesNotContain(game.Runtime.LogCapture.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
+    }
+
     private static void Send(NetworkManager network, string report)
     {
         switch (report)
@@ -227,8 +298,8 @@ public sealed class ReportingTests
 
     private static string[] Keys(JsonElement e) => [.. e.EnumerateObject().Select(static p => p.Name)];
 
-    /// <summary>A transport whose requests are taken and never answered, whatever the timeout says.</summary>
-    private sealed class NeverAnswers : HttpMessageHandler
+    /// <summary>Counts the requests that would have gone out; answers each with an OK, or takes it and never answers, whatever the timeout says.</summary>
+    private sealed class CountingHandler(bool answers) : HttpMessageHandler
     {
         private int _calls;
 
@@ -237,7 +308,7 @@ public sealed class ReportingTests
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             Interlocked.Increment(ref _calls);
-            return new TaskCompletionSource<HttpResponseMessage>().Task;
+            return answers ? Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)) : new TaskCompletionSource<HttpResponseMessage>().Task;
         }
     }
 }
