@@ -247,13 +247,57 @@ public sealed class CameraTests
     }
 
     /// <summary>A main camera tilted 60° down with its pinch limits, and the camera controller over a 400 × 400 campus.</summary>
+    [Fact]
+    public void A_followed_target_is_kept_at_the_view_centre_at_zoom_20_until_the_follow_ends()
+    {
+        using var view = new CameraView();
+        var target = new GameObject("Student");
+        target.Transform.Position = new Vector3(160f, 0f, -120f);
+        var start = view.Camera.Transform.Position;
+
+        EventManager.OnCameraStartFollow.BroadCastEvent(null!);
+        view.Host.RunSeconds(0.5);
+        Assert.Equal(start, view.Camera.Transform.Position);
+
+        // Each frame is a new focus on the target, so the camera closes in on it by a part of the way a frame.
+        EventManager.OnCameraStartFollow.BroadCastEvent(target.Transform);
+        view.Host.RunSeconds(2);
+        Assert.True(Vector3.Distance(target.Transform.Position, view.Ctrl.GroundPoint(0.5f, 0.5f)) < 0.2f, "centred on the target");
+        Assert.Equal(20f, view.Camera.OrthographicSize, 1);
+
+        target.Transform.Position = new Vector3(170f, 0f, -110f);
+        view.Host.RunSeconds(2);
+        Assert.True(Vector3.Distance(target.Transform.Position, view.Ctrl.GroundPoint(0.5f, 0.5f)) < 0.2f, "still centred after it moved");
+
+        EventManager.OnCameraEndFollow.BroadCastEvent();
+        view.Host.RunFrames(2);
+        var left = view.Camera.Transform.Position;
+        target.Transform.Position = new Vector3(120f, 0f, -160f);
+        view.Host.RunSeconds(0.5);
+        Assert.True(Vector3.Distance(left, view.Camera.Transform.Position) < 0.2f, "the camera stays once the follow ended");
+    }
+
+    [Fact]
+    public void The_effects_camera_takes_the_main_cameras_zoom_every_frame()
+    {
+        using var view = new CameraView(fxCamera: true);
+        var fx = view.Camera.Transform.Find(PinchCamera.FxCameraName)!.GameObject.GetComponent<Camera>()!;
+
+        view.Host.Frame();
+        Assert.Equal(view.Camera.OrthographicSize, fx.OrthographicSize);
+
+        view.Camera.GetComponent<PinchCamera>()!.Zoom = 22f;
+        view.Host.Frame();
+        Assert.Equal((22f, 22f), (view.Camera.OrthographicSize, fx.OrthographicSize));
+    }
+
     private sealed class CameraView : IDisposable
     {
         public const float BoundsSize = 400f;
 
         private readonly GameTestRuntime _game = new();
 
-        public CameraView(Action<PreferenceStore>? prefs = null, float minZoom = 10f, float maxZoom = 40f, float zoom = 30f)
+        public CameraView(Action<PreferenceStore>? prefs = null, float minZoom = 10f, float maxZoom = 40f, float zoom = 30f, bool fxCamera = false)
         {
             prefs?.Invoke(Runtime.RequireService<PreferenceStore>());
             var camera = new GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
@@ -261,6 +305,13 @@ public sealed class CameraTests
             Camera = camera.AddComponent<Camera>();
             Camera.Orthographic = true;
             Camera.OrthographicSize = zoom;
+            if (fxCamera)
+            {
+                var fx = new GameObject(PinchCamera.FxCameraName, camera.Transform).AddComponent<Camera>();
+                fx.Orthographic = true;
+                fx.OrthographicSize = 5f;
+            }
+
             var pinch = camera.AddComponent<PinchCamera>();
             pinch.MinZoom = minZoom;
             pinch.MaxZoom = maxZoom;

@@ -56,6 +56,31 @@ public sealed class ClockTests
         Assert.True(campus.Log.Contains("当前时间 hour:0", LogLevel.Info));
     }
 
+    [Theory]
+    [InlineData(21, 40, 5, 0)]
+    [InlineData(23, 10, 1, 0)]
+    [InlineData(10, 20, 3, 13)]
+    [InlineData(18, 59, 5, 23)]
+    public void The_developers_hour_jump_starts_the_hour_afresh_and_past_23_gives_midnight_without_saving(int hour, int minute, int add, int expected)
+    {
+        using var campus = new ClockCampus();
+        var steps = new List<string>();
+        var student = new GameObject("Student").AddComponent<HourlyStudent>();
+        student.Steps = steps;
+        campus.Campus.Manager.AddRole(RoleID.XueSheng, student);
+        campus.SetTime(hour, minute);
+        var storedBefore = campus.StoredSave;
+        var business = 0;
+        EventManager.OnCheckBusiness.AddEventHandler(() => business++);
+
+        campus.Clock.DebugAddHour(add);
+
+        Assert.Equal((expected, 0), (campus.Clock.Hour, campus.Clock.minute));
+        Assert.Equal(["needs", "priority"], steps);
+        Assert.Equal(0, business);
+        Assert.Equal(storedBefore, campus.StoredSave);
+    }
+
     public static TheoryData<int, int, bool?, AudioManager.MusicName?> DayAndNightCases => new()
     {
         { 0, 30, true, null },
