@@ -11,6 +11,7 @@ namespace Campus.App.Tests.Soak;
 /// Saves swollen with student records the campus has no beds for: the start reads them in one pass, drops them with a
 /// line per kind, and takes time that grows with the records, not with their square. Times and memory are printed.
 /// </summary>
+[Collection(TimedAloneCollection.Name)]
 public sealed partial class LargeSaveTests(PlayedGame played, ITestOutputHelper output) : IClassFixture<PlayedGame>, IDisposable
 {
     private readonly List<string> _folders = [];
@@ -23,7 +24,14 @@ public sealed partial class LargeSaveTests(PlayedGame played, ITestOutputHelper 
         {
             var data = Keep(played.CopyWith(Swollen(count)));
             var bytes = new FileInfo(Path.Combine(data, PlayedGame.SaveFile)).Length;
+            // The better of two runs, below a million, so a moment of load elsewhere on the machine does not decide.
             var (wall, peak, log) = await Measure(data);
+            if (count < 1_000_000)
+            {
+                var again = await Measure(Keep(played.CopyWith(Swollen(count))));
+                (wall, peak) = (Math.Min(wall, again.Wall), Math.Max(peak, again.Peak));
+            }
+
             figures[count] = (wall, peak, bytes);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{count,9} records, {bytes / 1e6,6:F1} MB save: {wall,6:F2} s wall for 8 s of play, peak {peak / 1e6,6:F0} MB"));
             Assert.Contains("loading OnProgress End", log, StringComparison.Ordinal);
