@@ -139,7 +139,8 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
-        if (lastFrame && Options.ScreenshotPath is { } path)
+        // A quit asked for during the frame makes it the last one too, so its picture is kept.
+        if ((lastFrame || Runtime.QuitRequested) && Options.ScreenshotPath is { } path)
         {
             Screenshot.Save(path, Runtime.Logger);
         }
