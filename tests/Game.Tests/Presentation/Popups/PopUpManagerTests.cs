@@ -33,7 +33,7 @@ public sealed class PopUpManagerTests
         Assert.True(toast.IsVisible, "the early toast is shown at once");
 
         var seen = new List<int>();
-        rig.Host.Until("the preload ends", () => registry.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
+        rig.Host.Until("the preload ends", () => PopUpManager.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
 
         // One name a frame: the start took the first, each frame's end the next, and the frame after the last sets the flag.
         // Built by now: the six popups that exist (one of them asked for early); the other thirteen names are logged once.
