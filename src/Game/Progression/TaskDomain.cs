@@ -1,3 +1,4 @@
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 
 namespace Campus.Game.Progression;
@@ -13,6 +14,9 @@ public class TaskDomain
 
     /// <summary>The row's target split at ",".</summary>
     public string[] datas = [];
+
+    /// <summary>The task's row: its texts and award, read by the tip, the popup and the claim.</summary>
+    public TaskConfig config = new();
 
     /// <summary>Leads the player to the task's place; true when it led somewhere. The plain task has no place.</summary>
     public virtual bool GotoTarget() => false;

@@ -21,6 +21,9 @@ public class TaskManager : SingletonBase<TaskManager>
     /// <summary>Recounts the open tasks of the current map, so the display starts from their true progress.</summary>
     public void FreshTasks()
     {
+        // No task of a recounted kind announced itself: the red point goes and the display draws the tasks again.
+        EventManager.OnTaskRedPointShow.BroadCastEvent(false, -1);
+        EventManager.OnRefreshTaskUI.BroadCastEvent();
     }
 
     /// <summary>

@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Engine.UI.Fonts;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
@@ -21,7 +19,6 @@ public class Map : UIViewCtrlBase
 {
     public const string RowTemplate = "Prefabs/UI/Popups/Rows/MapItem";
     public const string ContentPath = "Container/Scroll/Content";
-    public const string ClosePath = "Container/Close";
     public const string TransferPath = "bg/container_Btn/TransferBtn";
     public const string UnLockPath = "bg/container_Btn/UnLockBtn";
 
@@ -43,7 +40,6 @@ public class Map : UIViewCtrlBase
             Scroll.Content = this.Child<RectTransform>(ContentPath);
         }
 
-        this.Child<Button>(ClosePath)?.OnClick.AddPersistentListener(OnCloseBtn);
     }
 
     protected override void OnShowStarted() => OnShow();
@@ -96,38 +92,35 @@ public class Map : UIViewCtrlBase
         var texts = TextManager.instance;
         var data = GameDataManager.instance;
         var t = row.Transform;
-        Find<Image>(t, "bg/Icon")?.SetSprite("Image/MapIcon/" + config.id.ToString(CultureInfo.InvariantCulture));
-        HudViews.SetText(Find<Text>(t, "top/name"), texts.GetString(config.name));
-        HudViews.SetText(Find<Text>(t, "bg/detail/des"), texts.GetString(config.des));
+        HudViews.Part<Image>(t, "bg/Icon")?.SetSprite("Image/MapIcon/" + config.id.ToString(CultureInfo.InvariantCulture));
+        HudViews.SetText(HudViews.Part<Text>(t, "top/name"), texts.GetString(config.name));
+        HudViews.SetText(HudViews.Part<Text>(t, "bg/detail/des"), texts.GetString(config.des));
 
         var record = data.GetMapData(config.id);
         var isCurrent = config.id == (int)Global.curMapID;
         var state = MapRules.StateOf(data.GetTotalStar(), config.needStar, record?.isUnLocked ?? -1, data.GetMoney(), config.unlockCost, isCurrent);
-        var notOffered = config.needStar >= MapRules.NotOfferedStars;
-        Tint(t, "bg", notOffered ? "#797D98" : "#EEF0FA");
-        Tint(t, "top", notOffered ? "#A2A2B5" : "#5B66C8");
+        var look = MapRules.LookOf(state, index, config.needStar);
+        Tint(t, "bg", look.Greyed ? "#797D98" : "#EEF0FA");
+        Tint(t, "top", look.Greyed ? "#A2A2B5" : "#5B66C8");
 
         var stars = t.Find("bg/star_group");
-        var limit = t.Find("bg/limit_group");
-        var buttons = t.Find("bg/container_Btn");
-        var location = t.Find("bg/locationText");
-        var transfer = Find<Button>(t, TransferPath);
-        var unlock = Find<Button>(t, UnLockPath);
-        HudViews.SetText(Find<Text>(t, "bg/limit_group/Text"), texts.GetString("text_58"));
-        HudViews.SetText(Find<Text>(t, "bg/limit_group/needStarNum"), config.needStar.ToString(CultureInfo.InvariantCulture));
-        HudViews.SetText(Find<Text>(t, UnLockPath + "/Text"), texts.GetString("text_60"));
-        Show(location, state == MapRowState.Current);
-        Show(stars, state is MapRowState.Unlocked or MapRowState.Current);
-        Show(limit, state is MapRowState.Locked or MapRowState.ReadyToUnlock && !notOffered);
-        Show(buttons, state != MapRowState.Current && !notOffered);
-        Show(unlock?.Transform, state == MapRowState.Locked);
-        Show(transfer?.Transform, state is MapRowState.Unlocked or MapRowState.ReadyToUnlock);
+        var transfer = HudViews.Part<Button>(t, TransferPath);
+        var unlock = HudViews.Part<Button>(t, UnLockPath);
+        HudViews.SetText(HudViews.Part<Text>(t, "bg/limit_group/Text"), texts.GetString("text_58"));
+        HudViews.SetText(HudViews.Part<Text>(t, "bg/limit_group/needStarNum"), config.needStar.ToString(CultureInfo.InvariantCulture));
+        HudViews.SetText(HudViews.Part<Text>(t, UnLockPath + "/Text"), texts.GetString("text_60"));
+        Show(t.Find("bg/locationText"), look.Location);
+        Show(stars, look.Stars);
+        Show(t.Find("bg/limit_group"), look.Limit);
+        Show(t.Find("bg/container_Btn"), look.Buttons);
+        Show(unlock?.Transform, look.UnLock);
+        Show(transfer?.Transform, look.Transfer);
         if (unlock is not null)
         {
             unlock.Interactable = false;
         }
 
-        if (state is MapRowState.Unlocked or MapRowState.Current && stars is not null)
+        if (look.Stars && stars is not null)
         {
             var lit = MapRules.LitStars(data.GetStarByMap(config.id));
             for (var k = 0; k < stars.ChildCount; k++)
@@ -136,9 +129,9 @@ public class Map : UIViewCtrlBase
             }
         }
 
-        if (state == MapRowState.Current)
+        if (look.Location)
         {
-            HudViews.SetText(Find<Text>(t, "bg/locationText/Text"), texts.GetString("text_129"));
+            HudViews.SetText(HudViews.Part<Text>(t, "bg/locationText/Text"), texts.GetString("text_129"));
         }
 
         if (transfer is null)
@@ -148,21 +141,12 @@ public class Map : UIViewCtrlBase
 
         var id = (MapID)config.id;
         transfer.OnClick.ReplaceListeners(state == MapRowState.ReadyToUnlock ? () => UnlockTo(id) : () => TransferTo(id));
-        var label = Find<Text>(t, TransferPath + "/Text");
-        if (index == MapRules.ComingSoonRow)
-        {
-            // No world is built for this row's map: the button only says it is coming and takes no input.
-            Tint(t, TransferPath, "#A7A7A7");
-            HudViews.SetText(label, texts.GetString("text_1423"));
-            Colour(label, "#FFFFFF");
-            transfer.Interactable = false;
-            return;
-        }
-
-        Tint(t, TransferPath, "#F8C44E");
-        HudViews.SetText(label, texts.GetString("text_59"));
-        Colour(label, "#6F2508");
-        transfer.Interactable = true;
+        var label = HudViews.Part<Text>(t, TransferPath + "/Text");
+        // The coming-soon row has no world to switch to: its button only says so and takes no input.
+        Tint(t, TransferPath, look.ComingSoon ? "#A7A7A7" : "#F8C44E");
+        HudViews.SetText(label, texts.GetString(look.ComingSoon ? "text_1423" : "text_59"));
+        HudViews.Paint(label, look.ComingSoon ? "#FFFFFF" : "#6F2508");
+        transfer.Interactable = look.TransferTakesInput;
     }
 
     /// <summary>Moves the player to an unlocked map.</summary>
@@ -193,24 +177,7 @@ public class Map : UIViewCtrlBase
         TaskManager.instance.UpdateUnLockMap();
     }
 
-    private static T? Find<T>(Transform row, string path)
-        where T : Component => row.Find(path)?.GameObject.GetComponent<T>();
-
     private static void Show(Transform? part, bool on) => part?.GameObject.SetActive(on);
 
-    private static void Tint(Transform row, string path, string hex)
-    {
-        if (row.Find(path)?.GameObject.GetComponent<Image>() is { } image && RichText.TryParseHex(hex, out var c))
-        {
-            image.Color = c;
-        }
-    }
-
-    private static void Colour(Text? text, string hex)
-    {
-        if (text is not null && RichText.TryParseHex(hex, out Vector4 c))
-        {
-            text.Color = c;
-        }
-    }
+    private static void Tint(Transform row, string path, string hex) => HudViews.Paint(HudViews.Part<Image>(row, path), hex);
 }

@@ -30,4 +30,25 @@ public static class MapRules
 
     /// <summary>Stars lit for a map's rating: the rating rounded down, 0 to 5.</summary>
     public static int LitStars(float rating) => Math.Clamp((int)MathF.Floor(rating), 0, 5);
+
+    /// <summary>
+    /// The look of a row: the stars for an unlocked map, the stars needed otherwise, the location text for the current
+    /// map; a map not yet offered is greyed without its needs or buttons, and the coming-soon row never transfers.
+    /// </summary>
+    public static MapRowLook LookOf(MapRowState state, int index, int needStar)
+    {
+        var greyed = state == MapRowState.Locked && needStar >= NotOfferedStars;
+        var transfer = state is MapRowState.Unlocked or MapRowState.ReadyToUnlock;
+        var comingSoon = transfer && index == ComingSoonRow;
+        return new MapRowLook(
+            Stars: state is MapRowState.Unlocked or MapRowState.Current,
+            Limit: state is MapRowState.Locked or MapRowState.ReadyToUnlock && !greyed,
+            Buttons: state != MapRowState.Current && !greyed,
+            Location: state == MapRowState.Current,
+            UnLock: state == MapRowState.Locked && !greyed,
+            Transfer: transfer,
+            TransferTakesInput: transfer && !comingSoon,
+            Greyed: greyed,
+            ComingSoon: comingSoon);
+    }
 }

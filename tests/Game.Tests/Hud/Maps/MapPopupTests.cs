@@ -35,6 +35,25 @@ public sealed class MapPopupTests : IDisposable
     [InlineData(7f, 5)]
     public void The_lit_stars_are_the_rating_rounded_down(float rating, int lit) => Assert.Equal(lit, MapRules.LitStars(rating));
 
+    [Theory]
+    [InlineData("current: location text, no button", MapRowState.Current, 0, 0, "stars location")]
+    [InlineData("unlocked: stars and the transfer", MapRowState.Unlocked, 1, 3, "stars buttons transfer input")]
+    [InlineData("ready: the stars needed and the transfer that unlocks", MapRowState.ReadyToUnlock, 1, 3, "limit buttons transfer input")]
+    [InlineData("locked: the stars needed and the disabled unlock", MapRowState.Locked, 1, 3, "limit buttons unlock")]
+    [InlineData("not offered yet: greyed, no needs, no buttons", MapRowState.Locked, 1, 99999, "greyed")]
+    [InlineData("the third row unlocked never switches", MapRowState.Unlocked, 2, 3, "stars buttons transfer coming")]
+    [InlineData("the third row ready never switches", MapRowState.ReadyToUnlock, 2, 3, "limit buttons transfer coming")]
+    public void A_row_shows_the_parts_of_its_state(string name, MapRowState state, int index, int needStar, string parts)
+    {
+        var look = MapRules.LookOf(state, index, needStar);
+        var shown = string.Join(" ", new[]
+        {
+            (look.Stars, "stars"), (look.Limit, "limit"), (look.Buttons, "buttons"), (look.Location, "location"), (look.UnLock, "unlock"),
+            (look.Transfer, "transfer"), (look.TransferTakesInput, "input"), (look.Greyed, "greyed"), (look.ComingSoon, "coming"),
+        }.Where(p => p.Item1).Select(p => p.Item2));
+        Assert.True(parts == shown, name + ": " + shown);
+    }
+
     /// <summary>Every building, room and item of map 1 built at the top level: its five stars.</summary>
     private static void AllBuiltOnMapOne(JsonObject save)
     {
