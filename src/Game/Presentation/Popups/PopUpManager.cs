@@ -31,8 +31,10 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly List<IRelease> _handles = [];
 
+    static PopUpManager() => SingletonRegistry.Add(static () => IsInit = false);
+
     /// <summary>True once the preload has gone through its list; nothing waits on it.</summary>
-    public bool IsInit { get; private set; }
+    public static bool IsInit { get; private set; }
 
     /// <summary>The popups built so far, by name.</summary>
     public IReadOnlyDictionary<string, Popup> Popups => _popups;
