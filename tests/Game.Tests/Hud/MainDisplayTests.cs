@@ -244,6 +244,19 @@ public sealed class MainDisplayTests : IDisposable
     }
 
     [Fact]
+    public void The_second_map_gets_its_own_display_with_every_schedule_icon_it_knows()
+    {
+        Boot();
+        _campus.SwitchTo(MapID.ChuShi);
+        _campus.Game.RunSeconds(1f);
+        var main = _campus.Runtime.Scenes.FindObjectOfType<UIMainUICtrl>()!;
+        Assert.Equal(11, main.ScheduleIcons.Count);
+        Assert.Single(_campus.Runtime.Scenes.FindObjectsOfType<UIMainUICtrl>());
+        Assert.False(_campus.Log.Contains("IsBusinessSchedule"), "every schedule icon names a schedule of the map");
+        _campus.Press("MainUI/LeftBottom/Btn_Map");
+    }
+
+    [Fact]
     public void A_window_wider_than_the_reference_matches_the_canvas_to_its_height_and_a_narrower_one_gets_its_match_back()
     {
         Boot();
