@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Raylib.Rendering;
 using Campus.Engine.Rendering;
@@ -70,7 +71,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        OpenInShotsFolder();
         if (!RL.IsWindowReady())
         {
             return false;
@@ -116,6 +117,33 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
     }
 
+    // The window library keeps a picture of the window on every F12 press, in the folder current when the window
+    // opened; the game gives that key to its developer panel, so the pictures go to the data folder's "screenshots"
+    // instead of the folder the game was started from.
+    private void OpenInShotsFolder()
+    {
+        var started = Environment.CurrentDirectory;
+        try
+        {
+            var shots = Path.Combine(DataFolderStatus.WritableFolder(Runtime) ?? Path.GetTempPath(), "screenshots");
+            Directory.CreateDirectory(shots);
+            Environment.CurrentDirectory = shots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Logger.Warning($"No folder for window pictures ({e.Message}); F12 pictures go to {started}");
+        }
+
+        try
+        {
+            RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = started;
+        }
+    }
+
     private bool IsLastFrame(int frames, double now) =>
         (Options.Frames is { } f && frames >= f) || (Options.Seconds is { } s && now >= s);
 
@@ -139,7 +167,8 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
-        if (lastFrame && Options.ScreenshotPath is { } path)
+        // A quit asked for during the frame makes it the last one too, so its picture is kept.
+        if ((lastFrame || Runtime.QuitRequested) && Options.ScreenshotPath is { } path)
         {
             Screenshot.Save(path, Runtime.Logger);
         }

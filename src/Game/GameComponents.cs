@@ -5,6 +5,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.World;
 
@@ -22,6 +23,7 @@ public static class GameComponents
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
+        ObjectUIComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }
