@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Adverts;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
@@ -17,6 +18,7 @@ public static class GameComponents
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
+        AdvertComponents.Register(registry);
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
