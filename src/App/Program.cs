@@ -8,6 +8,7 @@ using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI.Demo;
+using Campus.Game;
 using Campus.Game.Presentation;
 using Campus.Game.Services;
 
@@ -58,6 +59,7 @@ public static class Program
             },
             AppComponents.Register);
         app.Runtime.AddService(new ServiceOptions { ReportUrl = options.ReportUrl, Debug = options.Debug, InstantAds = options.InstantAds, NoNetwork = options.NoNetwork });
+        GameServices.Register(app.Runtime);
         var inUse = app.DataAccess == DataFolderAccess.InUse;
         if (inUse && options.Headless)
         {

@@ -6,6 +6,7 @@ using Campus.Engine.Physics;
 using Campus.Engine.Raylib;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -26,6 +27,7 @@ public sealed class CameraWindowTests(WindowDisplay display)
         try
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false }, AppComponents.Register);
+            GameServices.Register(app.Runtime);
             var target = BuildLot(app.Runtime);
             var script = new Script(target);
             app.Runtime.AddSystem(script);

@@ -2,8 +2,10 @@ using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.Effects;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;
@@ -37,6 +39,7 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         SingletonRegistry.ResetAll();
         using (var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName }, AppComponents.Register))
         {
+            GameServices.Register(app.Runtime);
             Assert.True(app.Boot());
             Assert.NotNull(app.Runtime.Scenes.LoadScene(DemoBuildIndex));
             app.Runtime.AddService<IDayClock>(new FixedClock(hour));

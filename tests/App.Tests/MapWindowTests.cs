@@ -1,6 +1,7 @@
 using Campus.Engine.Host;
 using Campus.Engine.Raylib;
 using Campus.Engine.Resources;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
@@ -25,6 +26,7 @@ public sealed class MapWindowTests(WindowDisplay display)
         try
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName }, AppComponents.Register);
+            GameServices.Register(app.Runtime);
             Global.curMapID = map;
             Assert.NotNull(SceneFiles.RegisterBuildList(app.Runtime, app.Resources));
             Assert.NotNull(app.Runtime.Scenes.LoadScene((int)map));

@@ -3,6 +3,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using QZ.Data;
@@ -55,6 +56,7 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         try
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }, AppComponents.Register);
+            GameServices.Register(app.Runtime);
             Assert.True(app.Boot());
             ChangeScene? change = null;
             app.Runtime.Routines.Start(OpenSwitch(app.Runtime, c => change = c));

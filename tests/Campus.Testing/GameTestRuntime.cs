@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
@@ -8,8 +9,8 @@ namespace Campus.Testing;
 
 /// <summary>
 /// A headless game for one test: a runtime with its real stores in a temporary data folder and the real assets folder (or a
-/// given one), stepped on the virtual clock; every game singleton forgotten before and after, and everything removed on
-/// dispose.
+/// given one) and the game's services registered, stepped on the virtual clock; every game singleton forgotten before and
+/// after, and everything removed on dispose.
 /// </summary>
 public sealed class GameTestRuntime : IDisposable
 {
@@ -28,6 +29,7 @@ public sealed class GameTestRuntime : IDisposable
             LanguageOverride = language,
             Seed = seed,
         });
+        GameServices.Register(Runtime);
         Host = new HeadlessHost(Runtime, step);
         ResetGameState();
     }

@@ -2,7 +2,8 @@ namespace Campus.Tools.IconGen;
 
 /// <summary>
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
-/// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind). <c>dotnet run --project tools/IconGen
+/// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
+/// assets/Image/property (by property id). <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -27,7 +28,16 @@ public static class Program
             count++;
         }
 
-        Console.WriteLine($"{count} icons written under {dir}");
+        var properties = Path.Combine(assets, PropertyIcons.Folder);
+        foreach (var (name, draw) in PropertyIcons.All())
+        {
+            var sketch = new Sketch(64);
+            draw(sketch);
+            sketch.Write(Path.Combine(properties, name + ".png"));
+            count++;
+        }
+
+        Console.WriteLine($"{count} icons written under {dir} and {properties}");
         return 0;
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Campus.Tools.PrefabGen;
 using static Campus.Tools.PrefabGen.Shape;
+using Campus.Game.Presentation;
 using S = Campus.Tools.PrefabGen.Style;
 
 namespace Campus.Tools.SceneGen;
@@ -34,15 +35,18 @@ public static class BootScene
             crowd.Add(role);
         }
 
+        // One root, so the loader takes the whole diorama away with it. Its camera is not tagged as the main
+        // camera: the map scene's is, and the map's camera control and tap picking must find that one even while
+        // the diorama is still up.
+        var welcome = new Node(LoaderComponents.WelcomeStage).Holding(
+            new Node("Welcome Camera").At(0, 6f, -14f).Turn(18, 0, 0)
+                .With("Camera", new JsonObject { ["orthographic"] = false, ["fieldOfView"] = 40, ["clearColor"] = "#BFE3F5" }),
+            new Node("Directional Light").At(0, 10, 0).Turn(50, -30, 0).With("Light", new JsonObject { ["intensity"] = 0.8 }),
+            stage,
+            crowd);
         return new JsonObject
         {
-            ["objects"] = new JsonArray(
-                new Node("Main Camera") { Tag = "MainCamera" }.At(0, 6f, -14f).Turn(18, 0, 0)
-                    .With("Camera", new JsonObject { ["orthographic"] = false, ["fieldOfView"] = 40, ["clearColor"] = "#BFE3F5" }).ToJson(),
-                new Node("Directional Light").At(0, 10, 0).Turn(50, -30, 0).With("Light", new JsonObject { ["intensity"] = 0.8 }).ToJson(),
-                stage.ToJson(),
-                crowd.ToJson(),
-                new Node("Loader").With("LoaderMount").ToJson()),
+            ["objects"] = new JsonArray(welcome.ToJson(), new Node("Loader").With("LoaderMount").ToJson()),
         };
     }
 }

@@ -5,6 +5,7 @@ using Campus.Engine.Animation;
 using Campus.Engine.Host;
 using Campus.Engine.Paths;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Steps;
 using Campus.Game.Foundation;
@@ -42,6 +43,7 @@ public sealed class WanderBench : IBench
         {
             SingletonRegistry.ResetAll();
             using var runtime = new Runtime(new RuntimeOptions { AssetsRoot = root, LogToConsole = false });
+            GameServices.Register(runtime);
             var host = new HeadlessHost(runtime);
             var grid = new GameObject("Walk").AddComponent<PathGraphSource>();
             grid.GridSize = (30, 30);

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using Campus.Engine.Host;
+using Campus.Game;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
@@ -35,6 +36,7 @@ public sealed class SaveBench : IBench
             WriteAssets(assets);
             SingletonRegistry.ResetAll();
             using var runtime = new Runtime(new RuntimeOptions { AssetsRoot = assets, DataDirectory = Path.Combine(root, "data") });
+            GameServices.Register(runtime);
             var data = GameDataManager.instance;
             if (!GameDataManager.IsInit)
             {

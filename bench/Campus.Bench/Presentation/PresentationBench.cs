@@ -4,6 +4,7 @@ using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 
 namespace Campus.Bench.Presentation;
 

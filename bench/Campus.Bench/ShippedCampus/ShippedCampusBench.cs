@@ -32,6 +32,7 @@ public sealed class ShippedCampusBench : IBench
                 new RuntimeOptions { AssetsRoot = AssetsRoot(), DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false },
                 GameComponents.Register);
             app.Saves.Save(GameDataManager.SaveKey, FixtureSave());
+            GameServices.Register(app.Runtime);
             var runtime = app.Runtime;
             var host = new HeadlessHost(runtime, Step);
             var watch = Stopwatch.StartNew();

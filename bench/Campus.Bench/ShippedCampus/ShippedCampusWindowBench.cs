@@ -38,6 +38,7 @@ public sealed class ShippedCampusWindowBench : IBench
                 new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = false, LogToConsole = false },
                 GameComponents.Register);
             app.Saves.Save(GameDataManager.SaveKey, ShippedCampusBench.FixtureSave());
+            GameServices.Register(app.Runtime);
             var runtime = app.Runtime;
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
             runtime.Scenes.LoadScene(0);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Paths;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
@@ -64,6 +65,7 @@ public sealed class StaffBench : IBench
 
             SingletonRegistry.ResetAll();
             using var runtime = new Runtime(new RuntimeOptions { AssetsRoot = root, LogToConsole = false });
+            GameServices.Register(runtime);
             var host = new HeadlessHost(runtime);
             var grid = new GameObject("Walk").AddComponent<PathGraphSource>();
             grid.GridSize = (30, 30);

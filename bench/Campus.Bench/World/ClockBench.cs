@@ -1,5 +1,6 @@
 using Campus.Engine.Host;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Tutorial;
@@ -62,6 +63,7 @@ public sealed class ClockBench : IBench
     {
         SingletonRegistry.ResetAll();
         var app = GameApp.Create(new RuntimeOptions { AssetsRoot = BenchTiming.AssetsFolder() });
+        GameServices.Register(app.Runtime);
         _ = GameConfigManager.instance;
         _ = GameDataManager.instance;
         AudioManager.GetInstance();

@@ -3,6 +3,7 @@ using System.Globalization;
 using Campus.Engine.Host;
 using MovementAgent = Campus.Engine.Paths.MovementAgent;
 using Campus.Engine.Scenes;
+using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -35,6 +36,7 @@ public sealed class RegistryBench : IBench
             WriteTables(Path.Combine(root, "Config"));
             SingletonRegistry.ResetAll();
             using var runtime = new Runtime(new RuntimeOptions { AssetsRoot = root, LogToConsole = false });
+            GameServices.Register(runtime);
             BuildCampus();
             _ = QZ.Data.GameConfigManager.instance;
             var watch = Stopwatch.StartNew();

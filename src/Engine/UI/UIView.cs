@@ -100,8 +100,8 @@ public class UIView : Component
         IsVisible = false;
         var group = Group;
 
-        // From the first moment of the hide the view takes no taps and its buttons no clicks, not even from code.
-        group.BlocksRaycasts = false;
+        // From the first moment of the hide its buttons take no clicks, not even from code; while it fades out it
+        // still catches taps, so a quick second click on a closing popup never falls through to what lies under it.
         group.Interactable = false;
         HideStarted.Invoke();
         if (instant || HideAnimation == ViewAnimation.None || HideDuration <= 0f)
@@ -147,6 +147,7 @@ public class UIView : Component
 
     private void FinishHide()
     {
+        Group.BlocksRaycasts = false;
         HideFinished.Invoke();
         Hidden?.Invoke();
     }

@@ -77,7 +77,7 @@ public sealed partial class GameDataManager
     public float GetOfflineIncome(int second)
     {
         var e = SumEarnAllMap();
-        var v = e * Config.OFFLINE_EARN_COEFF * CardSystem.GetInCome(CardSystem.CardInComeType.OffLine, 0);
+        var v = e * Config.OFFLINE_EARN_COEFF * (GameService.Of<ICardBonuses>()?.GetInCome(CardSystem.CardInComeType.OffLine, 0) ?? 1f);
         var h = Math.Floor((double)second * 120 / 3600);
         var cap = Runtime.Current.Random.Range(0.9f, 1f) * OfflineIncomeCap;
         var income = (double)v * h;

@@ -22,7 +22,7 @@ public sealed partial class GameDataManager
 
         _data.money += money;
         EventManager.OnMoneyChanged.BroadCastEvent();
-        GuideManager.GetInstance().TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
+        GameService.Of<IGuides>()?.TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
         return _data.money;
     }
 

@@ -1,8 +1,8 @@
-using Campus.Game.Characters.Staff;
+using Campus.Game.Foundation;
 
 namespace QZ.Data;
 
 public sealed partial class GameDataManager
 {
-    partial void InitWorkManager() => WorkManager.Init();
+    partial void InitWorkManager() => GameService.Of<IStaffRosters>()?.Init();
 }

@@ -6,7 +6,6 @@ using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using Constant.UI.PopUp;
-using QZ.Data;
 
 namespace Campus.Game.Foundation;
 

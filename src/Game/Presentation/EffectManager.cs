@@ -26,18 +26,6 @@ public partial class EffectManager : MonoSingleton<EffectManager>, ILevelPreview
 
     static EffectManager() => SingletonRegistry.Add(static () => IsInit = false);
 
-    public enum ParticleName
-    {
-        QieHuan = 0,
-        UIMoney = 1,
-        ObjectMoney = 2,
-        PaiQiu = 3,
-        TouLan = 4,
-        YanWu = 5,
-        UIDiamond = 6,
-        UICard = 7,
-    }
-
     public enum MaterialType
     {
         LvUpItem = 0,

@@ -146,6 +146,13 @@ public partial class LoadCtrl : Component
         CardSystem.StartTimer();
         yield return OneSecond;
         Log.Info("loading Destroy");
+
+        // The welcome diorama's camera would otherwise be taken for the map's main camera (taps, pan and zoom).
+        if (GameObject.Find(LoaderComponents.WelcomeStage) is { } welcome)
+        {
+            GameObject.Destroy(welcome);
+        }
+
         GameObject.Destroy(GameObject);
         Log.Info("loading OnProgress End");
     }

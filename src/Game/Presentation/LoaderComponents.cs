@@ -10,6 +10,9 @@ public static class LoaderComponents
     /// <summary>The loading screen's template, which the boot scene's loader object brings in.</summary>
     public const string LoadCanvasTemplate = "Prefabs/UI/Loader/LoadCanvas";
 
+    /// <summary>The boot scene's welcome diorama (camera, light, gate and crowd) behind the loading screen; it goes with the loader.</summary>
+    public const string WelcomeStage = "Welcome";
+
     public static void Register(ComponentRegistry registry)
     {
         registry.Register(static () => new LoadCtrl());

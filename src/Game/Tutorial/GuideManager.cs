@@ -9,20 +9,9 @@ namespace Campus.Game.Tutorial;
 /// The tutorial runner. With no guide due it makes its start-up decision at once and stays idle:
 /// `IsStart` true, `IsRunning` false.
 /// </summary>
-public class GuideManager : MonoSingleton<GuideManager>
+public partial class GuideManager : MonoSingleton<GuideManager>
 {
     static GuideManager() => SingletonRegistry.Add(static () => IsStart = false);
-
-    public enum GuideId
-    {
-        Default = 0,
-        BaoDao = 1,
-        ZhaoMu = 2,
-        XiuJian = 3,
-        UpToMoney = 100,
-        UpToStar = 200,
-        ChangeMapComplete = 303,
-    }
 
     /// <summary>True once the tutorial has made its start-up decision.</summary>
     public static bool IsStart { get; private set; }

@@ -2,7 +2,6 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
 using QZ.Data;
 using static System.FormattableString;
 
@@ -31,7 +30,7 @@ public partial class Building
         WorldSeams.CheckDoor();
         EventManager.OnEarnChanged.BroadCastEvent();
         GameDataManager.instance.ChangeTotalLv((int)bId, bIdx);
-        TaskManager.instance.UpdateBuildBuildingTask();
+        GameService.Of<ITaskProgress>()?.UpdateBuildBuildingTask();
         AfterPurchase();
     }
 
@@ -69,9 +68,9 @@ public partial class Building
     // What follows a purchase of the building or of one of its rooms: tasks, staff, tips, rubbish.
     private void AfterPurchase()
     {
-        var tasks = TaskManager.instance;
-        tasks.UpdateBuildRoomTask();
-        tasks.UpdateLvUpItemTask();
+        var tasks = GameService.Of<ITaskProgress>();
+        tasks?.UpdateBuildRoomTask();
+        tasks?.UpdateLvUpItemTask();
         WorldSeams.CheckWorker();
         OnCheckLackWorker();
         OnCheckBusiness();
@@ -137,12 +136,12 @@ public partial class Building
         item?.ChangeModel(record.Lv);
         EventManager.OnEarnChanged.BroadCastEvent();
         GameDataManager.instance.ChangeTotalLv(1);
-        TaskManager.instance.UpdateLvUpItemTask();
+        GameService.Of<ITaskProgress>()?.UpdateLvUpItemTask();
         WorldSeams.CheckWorker();
         OnCheckLackWorker();
         if (item?.FX3 is { } fx3)
         {
-            EffectManager.GetInstance().PlayParticle(EffectManager.ParticleName.YanWu, fx3.Position, default, fx3.LocalScale);
+            GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.YanWu, fx3.Position, default, fx3.LocalScale);
         }
 
         if ((ItemID)record.id == ItemID.Chuang)

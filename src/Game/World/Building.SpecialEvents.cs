@@ -8,7 +8,6 @@ using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
-using Campus.Game.Progression;
 
 namespace Campus.Game.World;
 
@@ -87,7 +86,7 @@ public partial class Building
         if (IsBuffed && BuffType != type)
         {
             SetBuffEffect(BuffType, false);
-            SpecialEventManager.instance.RemoveBuffType(BuffType);
+            GameService.Of<ISpecialEvents>()?.RemoveBuffType(BuffType);
         }
 
         IsBuffed = true;
@@ -118,7 +117,7 @@ public partial class Building
 
         _buffCounting = false;
         IsBuffed = false;
-        SpecialEventManager.instance.RemoveBuffType(BuffType);
+        GameService.Of<ISpecialEvents>()?.RemoveBuffType(BuffType);
         EndGoodSE();
     }
 

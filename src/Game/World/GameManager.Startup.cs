@@ -7,8 +7,6 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
@@ -40,7 +38,7 @@ public partial class GameManager
     }
 
     /// <summary>Loading is done, the tutorial has started and no guide is playing.</summary>
-    public static bool IsIdleGateOpen => Global.IsLoadDone && GuideManager.IsStart && !GuideManager.GetInstance().IsRunning;
+    public static bool IsIdleGateOpen => Global.IsLoadDone && GameService.Of<IGuides>() is { IsStart: true, IsRunning: false };
 
     /// <summary>
     /// Creates the interface canvases and camera once per run (one per frame), then starts the offline check,
@@ -69,14 +67,14 @@ public partial class GameManager
             yield return WaitForEndOfFrame.Instance;
             master.UseCamera(ui.Camera);
             guide.UseCamera(ui.Camera);
-            GuideManager.GetInstance();
-            PopUpManager.GetInstance();
+            GameService.Of<IGuides>(Runtime)?.Start();
+            GameService.Of<IPopups>(Runtime)?.Start();
             AdsManager.GetInstance();
         }
 
         TimeManager.GetInstance().StartCheckOffline();
         yield return new WaitForSeconds(0.2f);
-        TaskManager.instance.ResetTask();
+        GameService.Of<ITaskProgress>(Runtime)?.ResetTask();
         AdsManager.GetInstance().ResetPosition();
         EventManager.OnResetUI.BroadCastEvent();
         WorldSeams.CheckWorker();
@@ -158,7 +156,7 @@ public partial class GameManager
             yield return OneSecond;
         }
 
-        GuideManager.GetInstance().TriggerGuideInGame((int)GuideManager.GuideId.ChangeMapComplete);
+        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.ChangeMapComplete);
     }
 
     /// <summary>
@@ -167,7 +165,11 @@ public partial class GameManager
     /// </summary>
     public IEnumerator SpecialEvent()
     {
-        var manager = SpecialEventManager.instance;
+        if (GameService.Of<ISpecialEvents>(Runtime) is not { } manager)
+        {
+            yield break;
+        }
+
         manager.ResetSEManager();
         while (true)
         {
@@ -206,13 +208,14 @@ public partial class GameManager
     /// <summary>Starts a good special event (40 %) or a bad one.</summary>
     public void StartSE()
     {
+        var manager = GameService.Of<ISpecialEvents>(Runtime);
         if (Global.GetSpecialEventType() == 1)
         {
-            SpecialEventManager.instance.StartGoodSE();
+            manager?.StartGoodSE();
         }
         else
         {
-            SpecialEventManager.instance.StartBadSE();
+            manager?.StartBadSE();
         }
     }
 

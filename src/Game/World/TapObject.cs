@@ -1,6 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
-using Campus.Game.Progression;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.World;
 
@@ -10,6 +10,6 @@ public class TapObject : Component, ITapHandler
     public void OnTap(object? finger)
     {
         Log.Info("被点击");
-        SpecialEventManager.instance.NextStep(true);
+        GameService.Of<ISpecialEvents>()?.NextStep(true);
     }
 }

@@ -5,7 +5,6 @@ using Campus.Engine.Timing;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tutorial;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -118,7 +117,8 @@ public partial class TimeManager
     public IEnumerator CheckOffline()
     {
         var wait = new WaitForSeconds(0.5f);
-        while (!GuideManager.IsStart)
+        var guides = GameService.Of<IGuides>(Runtime);
+        while (guides is not { IsStart: true })
         {
             yield return wait;
         }
@@ -133,7 +133,7 @@ public partial class TimeManager
             Hour = 9;
         }
 
-        if (t != 0 && !GuideManager.GetInstance().IsRunning)
+        if (t != 0 && !guides.IsRunning)
         {
             EventManager.OnPopUI.BroadCastEvent("OfflineProfit");
         }

@@ -188,17 +188,7 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
         }
     }
 
-    private void PlayMusic(AudioManager.MusicName name, bool isFade)
-    {
-        if (Runtime.GetService<IMusicPlayer>() is { } player)
-        {
-            player.PlayMusic(name, isFade);
-        }
-        else
-        {
-            AudioManager.GetInstance().PlayMusic(name, isFade);
-        }
-    }
+    private void PlayMusic(AudioManager.MusicName name, bool isFade) => GameService.Of<IMusicPlayer>(Runtime)?.PlayMusic(name, isFade);
 
     /// <summary>Developer shortcut: jumps whole hours (past 23 to 0), with the hourly needs, income and doors but no save.</summary>
     public void DebugAddHour(int hour)

@@ -1,4 +1,6 @@
+using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
+using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -18,6 +20,10 @@ public sealed class ShippedSwitchTests
         game.Runtime.Scenes.LoadScene(0);
         game.Host.Until("the loading screen goes", () => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 60 * 20);
         Assert.True(Global.IsLoadDone);
+
+        // The welcome diorama went with the loader; the main camera, which pans, zooms and picks taps, is the map's.
+        Assert.Null(GameObject.Find(LoaderComponents.WelcomeStage));
+        Assert.Equal((int)MapID.QingBei, Camera.Main?.GameObject.Scene.BuildIndex);
 
         foreach (var map in (ReadOnlySpan<MapID>)[MapID.ChuShi, MapID.QingBei])
         {

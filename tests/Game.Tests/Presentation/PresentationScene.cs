@@ -3,6 +3,7 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Presentation;
 

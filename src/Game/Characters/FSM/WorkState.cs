@@ -77,10 +77,10 @@ public class WorkState : FSMState
         _source = null;
         if (ExactEnumName<AudioManager.SoundName>.TryParse(_actionConfig.sound, out var sound) && _actionConfig.soundPos is 0 or 1 or 3)
         {
-            _source = AudioManager.GetInstance().PreLoadSound(sound, role.Transform, _actionConfig.soundPos == 1, true);
+            _source = GameService.Of<IRoleSounds>()?.PreLoadSound(sound, role.Transform, _actionConfig.soundPos == 1, true);
             if (_source != null && _actionConfig.soundPos is 0 or 1)
             {
-                AudioManager.GetInstance().PlaySound(_source);
+                GameService.Of<IRoleSounds>()?.PlaySound(_source);
             }
         }
     }
@@ -122,11 +122,11 @@ public class WorkState : FSMState
         {
             if (_actionConfig.soundPos == 3)
             {
-                AudioManager.GetInstance().PlaySound(_source);
+                GameService.Of<IRoleSounds>()?.PlaySound(_source);
             }
             else if (_actionConfig.soundPos == 1)
             {
-                AudioManager.GetInstance().StopSound(_source);
+                GameService.Of<IRoleSounds>()?.StopSound(_source);
             }
         }
     }

@@ -4,7 +4,6 @@ using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
 using Campus.Game.World;
 using QZ.Data;
 using static System.FormattableString;
@@ -144,7 +143,7 @@ public static partial class WorkManager
         records[chosen].workers.Add(row.id);
         Spawner.GetInstance()?.ForgetWaitingWorkers();
         EventManager.OnEarnChanged.BroadCastEvent();
-        TaskManager.instance.UpdateHireWorkerTask();
+        GameService.Of<ITaskProgress>()?.UpdateHireWorkerTask();
         EventManager.OnCheckLackWorker.BroadCastEvent();
     }
 

@@ -1,6 +1,5 @@
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -230,7 +229,7 @@ public class UseItem : MetaEvent
         _isStepCompleted = true;
         IsActing = false;
         _targetItem!.EndItemWork();
-        TaskManager.instance.UpdateCompleteEventTask((int)_targetItem.id);
+        GameService.Of<ITaskProgress>()?.UpdateCompleteEventTask((int)_targetItem.id);
     }
 
     private void OneShotPlayed()

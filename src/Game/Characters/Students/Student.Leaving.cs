@@ -1,7 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -50,7 +49,7 @@ public partial class Student
         var ticket = GraduationGroups.Of(manager).Join();
         if (RoleView.IsOnScreen(Transform.Position))
         {
-            EffectManager.GetInstance().PlayParticle(EffectManager.ParticleName.QieHuan, Transform.Position, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
+            GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.QieHuan, Transform.Position, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
         }
 
         PutOnGraduationOutfit();
@@ -73,7 +72,7 @@ public partial class Student
             map.graduationNum = Math.Max(map.graduationNum, 0) + 1;
         }
 
-        TaskManager.instance.UpdateNormalTask(TaskType.Graduation, 1);
+        GameService.Of<ITaskProgress>()?.UpdateNormalTask(TaskType.Graduation, 1);
     }
 
     /// <summary>Drop-out: the drop-out cost, the record removed, and straight off the campus. The notice shows what was taken.</summary>

@@ -48,7 +48,14 @@ public abstract partial class RE_RoomVisit
     protected void ShowMoneyFlight(float amount)
     {
         var transform = role.Transform;
-        EffectManager.GetInstance().PlayParticle(EffectManager.ParticleName.ObjectMoney, transform.Position + Config.ROLE_OFFSET, Vector3.Zero, Vector3.Zero,
-            () => EventManager.OnShowObjUI.BroadCastEvent(transform, new MoneyNumParameter(amount)));
+        var showAmount = () => EventManager.OnShowObjUI.BroadCastEvent(transform, new MoneyNumParameter(amount));
+        if (GameService.Of<IParticles>() is { } particles)
+        {
+            particles.PlayParticle(EffectManager.ParticleName.ObjectMoney, transform.Position + Config.ROLE_OFFSET, Vector3.Zero, Vector3.Zero, showAmount);
+        }
+        else
+        {
+            showAmount();
+        }
     }
 }

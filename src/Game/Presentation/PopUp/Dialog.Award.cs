@@ -13,7 +13,7 @@ public partial class Dialog
     /// <summary>The widest the award row may be; wider contents shrink in proportion.</summary>
     public const float AwardRowWidth = 450f;
 
-    /// <summary>An icon taller than this is shown 50 units high.</summary>
+    /// <summary>An icon taller than this is shown 50 units high, its aspect kept.</summary>
     public const float TallIcon = 60f;
 
     public const string ImgTag = "{img}";
@@ -116,7 +116,8 @@ public partial class Dialog
         var size = ImageSizes.Of(Runtime).SizeOf(sprite) ?? new Vector2(48f, 48f);
         if (size.Y > TallIcon)
         {
-            size = new Vector2(size.X, 50f);
+            // 50 high with its aspect kept: our images draw stretched to their box, so the box keeps the shape.
+            size = new Vector2(size.X * 50f / size.Y, 50f);
         }
 
         Show(_img, true);

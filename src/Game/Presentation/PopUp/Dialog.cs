@@ -23,18 +23,6 @@ public partial class Dialog : UIViewCtrlBase
     /// <summary>The icon of one award type.</summary>
     public record struct AwardIcon(SpecialAwardType type, string sprite);
 
-    /// <summary>One dialog's contents, in the order the special events fill them.</summary>
-    public record struct DialogInfoDomain(
-        string title,
-        string des,
-        string okBtnText,
-        string adBtnText,
-        int adType,
-        SpecialAwardType awardType,
-        float awardValue,
-        string awardDes,
-        int imageId);
-
     /// <summary>The icon sprite of each award type, built from <see cref="icons"/> when the dialog wakes.</summary>
     public IReadOnlyDictionary<SpecialAwardType, string> Sprites => _sprites;
 

@@ -118,7 +118,7 @@ public partial class PopUpManager
     public IEnumerator ShowGuide()
     {
         yield return GuideDelay;
-        GuideManager.GetInstance().TriggerGuideInGame((int)GuideManager.GuideId.UpToStar);
+        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.UpToStar);
     }
 
     /// <summary>Whether the save marks the building or room built; a target the save lacks counts as built (nothing to sell).</summary>

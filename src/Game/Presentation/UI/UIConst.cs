@@ -1,7 +1,7 @@
 namespace Campus.Game.Presentation.UI;
 
 /// <summary>Names shared by the interface: the main screens, the popups of the registry and the widget kinds.</summary>
-public static class UIConst
+public static partial class UIConst
 {
     public const string UIMain = "Main";
     public const string UICenter = "Center";
@@ -26,15 +26,4 @@ public static class UIConst
     public const string Popup_Dialog = "Dialog";
     public const string Popup_SevenLogin = "SevenLogin";
     public const string Popup_DebugPanel = "DebugPanel";
-
-    /// <summary>Kinds of in-world widget; `Default` stands for any kind.</summary>
-    public enum ObjectUIType
-    {
-        Default = 0,
-        CircleProgress = 1,
-        PropertyProgress = 2,
-        Expression = 3,
-        MoneyNum = 4,
-        DialogBubble = 5,
-    }
 }

@@ -32,17 +32,6 @@ public static partial class CardSystem
         Total = 1,
     }
 
-    public enum CardInComeType
-    {
-        Fund = 0,
-        Admission = 1,
-        Graduation = 2,
-        OffLine = 3,
-        AD = 4,
-        Building = 5,
-        Map = 6,
-    }
-
     public enum CardCostType
     {
         CreateBuilding = 0,

@@ -1,4 +1,4 @@
-namespace Campus.Game.Presentation;
+namespace Campus.Game.World;
 
 /// <summary>
 /// The game clock's hour and minute, as the day/night shading reads them. The campus clock offers itself as

@@ -1,0 +1,15 @@
+namespace Campus.Game.Progression.Cards;
+
+public static partial class CardSystem
+{
+    public enum CardInComeType
+    {
+        Fund = 0,
+        Admission = 1,
+        Graduation = 2,
+        OffLine = 3,
+        AD = 4,
+        Building = 5,
+        Map = 6,
+    }
+}

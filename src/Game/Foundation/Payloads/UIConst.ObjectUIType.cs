@@ -1,0 +1,15 @@
+namespace Campus.Game.Presentation.UI;
+
+public static partial class UIConst
+{
+    /// <summary>Kinds of in-world widget; `Default` stands for any kind.</summary>
+    public enum ObjectUIType
+    {
+        Default = 0,
+        CircleProgress = 1,
+        PropertyProgress = 2,
+        Expression = 3,
+        MoneyNum = 4,
+        DialogBubble = 5,
+    }
+}

@@ -1,0 +1,19 @@
+using Campus.Engine.Audio;
+using Campus.Engine.Scenes;
+using Campus.Game.Characters;
+using Campus.Game.World;
+
+namespace Campus.Game.Presentation;
+
+/// <summary>The audio manager as the campus and its characters reach it; the manager is made on first use.</summary>
+public sealed class AudioService : IRoleSounds, IMusicPlayer
+{
+    public AudioSource? PreLoadSound(AudioManager.SoundName name, Transform transform, bool isLoop, bool isTriggerDistance) =>
+        AudioManager.GetInstance().PreLoadSound(name, transform, isLoop, isTriggerDistance);
+
+    public void PlaySound(AudioSource? source) => AudioManager.GetInstance().PlaySound(source);
+
+    public void StopSound(AudioSource? source) => AudioManager.GetInstance().StopSound(source);
+
+    public void PlayMusic(AudioManager.MusicName name, bool isFade) => AudioManager.GetInstance().PlayMusic(name, isFade);
+}

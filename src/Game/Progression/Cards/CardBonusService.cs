@@ -1,0 +1,9 @@
+using QZ.Data;
+
+namespace Campus.Game.Progression.Cards;
+
+/// <summary>The card rules' income factors as the data layer reads them.</summary>
+public sealed class CardBonusService : ICardBonuses
+{
+    public float GetInCome(CardSystem.CardInComeType type, int type2) => CardSystem.GetInCome(type, type2);
+}
