@@ -1,7 +1,6 @@
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
-using Campus.Game.Services.Ads;
 
 namespace Campus.Game.Tutorial;
 
@@ -25,7 +24,6 @@ public partial class GuideManager : MonoSingleton<GuideManager>
     public override void Init()
     {
         IsStart = true;
-        Runtime.AddService<IAdsGate>(new AdsGate());
 
         // Idle: the canvas (and its overlay, which takes every tap) stays off until a guide starts.
         GuideCanvas = GameObject.Find("GuideCanvas")?.GetComponent<Canvas>();

@@ -5,20 +5,24 @@ using Campus.Game.Characters.Adverts;
 using Campus.Game.Foundation;
 using Campus.Game.Services.Ads;
 using Campus.Testing;
+using QZ.Data;
 
 namespace Campus.Game.Tests.Adverts;
 
 public sealed class AdActorTests : IDisposable
 {
     private readonly GameTestRuntime _game = new();
-    private readonly ScriptedGate _gate = new();
+    private readonly ScriptedGuides _guides = new();
     private readonly List<AdsBehaviourTypeEnum> _arrived = [];
     private readonly List<(int Page, float Factor)> _offers = [];
 
     public AdActorTests()
     {
         GameComponents.Register(_game.Runtime.Components);
-        _game.Runtime.AddService<IAdsGate>(_gate);
+        // The campus counts as loaded; the tutorial is the test's.
+        _game.Runtime.AddService(new LoadFlags([("campus", static () => true)]));
+        _game.Runtime.AddService<IGuides>(_guides);
+        GameDataManager.instance.GetData().guideStepId = 100;
         Global.curMapID = MapID.QingBei;
         EventManager.OnAdsArrive.AddEventHandler(_arrived.Add);
         EventManager.OnShowADUI.AddEventHandler((page, factor) => _offers.Add((page, factor)));
@@ -89,8 +93,8 @@ public sealed class AdActorTests : IDisposable
     [Fact]
     public void Guide_3_brings_the_principal_at_once_and_other_guides_hold_both_actors()
     {
-        _gate.IsGuideRunning = true;
-        _gate.GuideStepId = 3;
+        _guides.IsRunning = true;
+        GameDataManager.instance.GetData().guideStepId = 3;
         Start();
         Assert.True(Principal.IsTappable, "the principal comes at once in guide 3");
         Assert.Equal(0, Car.Status);
@@ -103,13 +107,13 @@ public sealed class AdActorTests : IDisposable
     [Fact]
     public void Other_guides_hold_both_cycles_until_they_end()
     {
-        _gate.IsGuideRunning = true;
-        _gate.GuideStepId = 5;
+        _guides.IsRunning = true;
+        GameDataManager.instance.GetData().guideStepId = 5;
         Start();
         _game.RunSeconds(120f);
         Assert.Equal((0, false), (Car.Status, Principal.IsTappable));
 
-        _gate.IsGuideRunning = false;
+        _guides.IsRunning = false;
         _game.RunSeconds(60.6f);
         Assert.Equal(1, Car.Status);
         Assert.True(Principal.IsTappable);

@@ -257,9 +257,9 @@ public abstract class AdsBehaviourBase : Component, IAdsActor, IAnimationEventRe
 
     protected static void Play(AudioManager.SoundName? sound, Transform? at)
     {
-        if (at is not null && sound is { } name)
+        if (at is not null && sound is { } name && GameService.Of<IRoleSounds>() is { } sounds)
         {
-            AudioManager.GetInstance().PlaySound(name, at, false, true);
+            sounds.PlaySound(sounds.PreLoadSound(name, at, false, true));
         }
     }
 

@@ -4,6 +4,7 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
+using QZ.Data;
 
 namespace Campus.Game.Services.Ads;
 
@@ -26,7 +27,6 @@ public partial class AdsManager : MonoSingleton<AdsManager>
     private IAdsActor? _adsSchoolMaster;
     private IAdsActor? _adsCar;
     private IRelease? _closeHandle;
-    private bool _gateMissingLogged;
 
     /// <summary>Parent of the actors, kept across scene loads.</summary>
     public Transform? adsVehicleContent { get; set; }
@@ -102,22 +102,22 @@ public partial class AdsManager : MonoSingleton<AdsManager>
     // during other guides both wait for the guide to end.
     private IEnumerator ChackAds()
     {
-        while (Gate() is not { IsCampusReady: true })
+        while (!Global.IsLoadDone)
         {
             yield return HalfSecond;
         }
 
         while (true)
         {
-            var gate = Gate();
-            if (gate is { IsGuideRunning: false } || PrincipalBroughtIn)
+            var guides = GameService.Of<IGuides>(Runtime);
+            if (guides is { IsRunning: false } || PrincipalBroughtIn)
             {
                 adsCar?.StartDelay();
                 adsSchoolMaster?.StartDelay();
                 yield break;
             }
 
-            if (gate?.GuideStepId == PrincipalGuide)
+            if (guides is not null && GameDataManager.instance.GetGuideStepId() == PrincipalGuide)
             {
                 PlayAd(AdsBehaviourTypeEnum.Schoolmaster);
                 PrincipalBroughtIn = true;
@@ -125,18 +125,6 @@ public partial class AdsManager : MonoSingleton<AdsManager>
 
             yield return HalfSecond;
         }
-    }
-
-    private IAdsGate? Gate()
-    {
-        var gate = Runtime.GetService<IAdsGate>();
-        if (gate is null && !_gateMissingLogged)
-        {
-            _gateMissingLogged = true;
-            Log.Error("AdsManager: no " + nameof(IAdsGate) + " service is registered; the advert actors wait for it");
-        }
-
-        return gate;
     }
 
     // The actor is the component on the template's first child; the template's root is its moving body.
