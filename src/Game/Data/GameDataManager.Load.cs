@@ -218,6 +218,32 @@ public sealed partial class GameDataManager
         return false;
     }
 
+    /// <summary>
+    /// Keeps the stored save aside under a dated key before a later step of the start drops records from it (saved
+    /// students the campus has no bed for), and tells each kind once. While nothing may be written, or where there is no
+    /// stored file to keep, only the lines are told.
+    /// </summary>
+    public void KeepAsideBeforeDropping(SaveRepairLog report)
+    {
+        if (report.IsEmpty)
+        {
+            return;
+        }
+
+        var store = DataSources.Saves();
+        if (_writeBlocked || store.IsReadOnly || !store.Exists(SaveKey))
+        {
+            foreach (var line in report.Lines())
+            {
+                Log.Warning("SaveData repaired: " + line);
+            }
+
+            return;
+        }
+
+        _writeBlocked = !KeepRepaired(store, report, fromMain: true, string.Empty);
+    }
+
     /// <summary>The previous generation's time stamp would tell nothing: a key dated now, made unique within the second.</summary>
     private static string DatedKey(string prefix)
     {

@@ -92,5 +92,9 @@ public partial class GameManager
         return null;
     }
 
+    /// <summary>True when the uid names an item point in a room that stands; unlike the lookups above it logs nothing.</summary>
+    public bool HasStandingPoint(uint uid) =>
+        Global.IsPoint(uid) && _points.ContainsKey(uid) && _rooms.TryGetValue(uid & Global.RoomMask, out var room) && !room.IsDestroyed;
+
     internal static string Hex(uint uid) => uid.ToString("x", CultureInfo.InvariantCulture);
 }

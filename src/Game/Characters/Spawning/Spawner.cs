@@ -178,38 +178,32 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
             yield return OfflineWait;
         }
 
-        if (!IsFirstGuideStep() && GameDataManager.instance.GetMapData() is { } map)
+        if (!IsFirstGuideStep() && GameDataManager.instance.GetMapData() is { } map && GameManager.GetInstance() is { } campus)
         {
-            var dropped = new List<StudentData>();
-            var seen = new HashSet<uint>();
-            foreach (var record in map.students.ToArray())
+            // Records the campus has no bed for are dropped in one pass, told once per kind, with the save kept aside first.
+            var report = new SaveRepairLog();
+            var fitting = SavedStudents.Fitting(map.students, campus.HasStandingPoint, report, "map " + map.id.ToString(CultureInfo.InvariantCulture));
+            if (!report.IsEmpty)
             {
-                if (record.registerUid == 0)
-                {
-                    Log.Warning("saved student without a bed dropped");
-                    dropped.Add(record);
-                    continue;
-                }
+                GameDataManager.instance.KeepAsideBeforeDropping(report);
+                map.students = fitting;
+            }
 
-                if (!seen.Add(record.registerUid))
-                {
-                    Log.Warning("saved student on a bed already taken dropped: 0x" + record.registerUid.ToString("x", CultureInfo.InvariantCulture));
-                    dropped.Add(record);
-                    continue;
-                }
-
+            HashSet<StudentData>? failed = null;
+            foreach (var record in fitting.ToArray())
+            {
                 if (CreateStudent(record, -1) == null)
                 {
-                    dropped.Add(record);
+                    (failed ??= []).Add(record);
                     continue;
                 }
 
                 yield return RestoreWait;
             }
 
-            foreach (var record in dropped)
+            if (failed is not null)
             {
-                map.students.Remove(record);
+                map.students.RemoveAll(failed.Contains);
             }
 
             EventManager.OnShowPropertyRedPoint.BroadCastEvent();
