@@ -9,7 +9,7 @@ public static class AppComponents
     public static void Register(ComponentRegistry registry)
     {
         GameComponents.Register(registry);
-        registry.Register(static () => new Rotator(), Rotator.Apply);
-        registry.Register(static () => new DemoCrowd(), DemoCrowd.Apply);
+        registry.Register(static () => new Rotator(), Rotator.Fields);
+        registry.Register(static () => new DemoCrowd(), DemoCrowd.Fields);
     }
 }

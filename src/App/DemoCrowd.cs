@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Animation;
 using Campus.Engine.Paths;
 using Campus.Engine.Resources;
@@ -21,24 +20,11 @@ public sealed class DemoCrowd : Component
     /// <summary>Seconds a walker stands at each stop.</summary>
     public float Pause { get; set; } = 1.5f;
 
-    /// <summary>Reads "template", "count" and "pause" from a scene file.</summary>
-    public static void Apply(DemoCrowd crowd, JsonElement fields)
-    {
-        if (fields.TryGetProperty("template", out var t) && t.ValueKind == JsonValueKind.String)
-        {
-            crowd.Template = t.GetString()!;
-        }
-
-        if (fields.TryGetProperty("count", out var c) && c.ValueKind == JsonValueKind.Number)
-        {
-            crowd.Count = c.GetInt32();
-        }
-
-        if (fields.TryGetProperty("pause", out var p) && p.ValueKind == JsonValueKind.Number)
-        {
-            crowd.Pause = p.GetSingle();
-        }
-    }
+    /// <summary>The scene-file fields: "template", "count" and "pause".</summary>
+    public static void Fields(FieldTable<DemoCrowd> f) => f
+        .String("template", static (c, v) => c.Template = v)
+        .Int("count", static (c, v) => c.Count = v)
+        .Float("pause", static (c, v) => c.Pause = v);
 
     protected override void Start()
     {

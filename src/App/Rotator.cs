@@ -1,5 +1,5 @@
 using System.Numerics;
-using System.Text.Json;
+using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
 namespace Campus.App;
@@ -9,14 +9,9 @@ public sealed class Rotator : Component
 {
     public Vector3 DegreesPerSecond { get; set; } = new(0f, 45f, 0f);
 
-    /// <summary>Reads "degreesPerSecond": [x, y, z] from a scene file.</summary>
-    public static void Apply(Rotator rotator, JsonElement fields)
-    {
-        if (fields.TryGetProperty("degreesPerSecond", out var v))
-        {
-            rotator.DegreesPerSecond = new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle());
-        }
-    }
+    /// <summary>The scene-file field: "degreesPerSecond": [x, y, z].</summary>
+    public static void Fields(FieldTable<Rotator> f) => f
+        .Vector3("degreesPerSecond", static (r, v) => r.DegreesPerSecond = v);
 
     protected override void Update() => Transform.Rotate(DegreesPerSecond * Runtime.Time.DeltaTime);
 }

@@ -1,4 +1,6 @@
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
+using Campus.Engine.Resources;
 using Campus.Engine.Platform;
 using Campus.Game;
 using Campus.Game.Foundation;
@@ -86,6 +88,18 @@ public sealed class GameTestRuntime : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+    }
+
+    /// <summary>
+    /// Stores the initial save with <paramref name="map"/> unlocked, as a player who reached that map has it; the game
+    /// reads it at its first use. A locked map is never the one started on.
+    /// </summary>
+    public void StoreSaveWithUnlocked(MapID map)
+    {
+        var text = Runtime.RequireService<ResourceStore>().LoadText(GameDataManager.InitSavePath)!;
+        var save = GameDataManager.Deserialize(text, out _)!;
+        save.maps.First(m => m.id == (int)map).isUnLocked = 1;
+        Runtime.RequireService<SaveStore>().Save(GameDataManager.SaveKey, GameDataManager.Serialize(save));
     }
 
     /// <summary>Forgets every singleton, ready flag and listener of the game.</summary>

@@ -33,16 +33,22 @@ public static class Program
             }
         }
 
-        var count = 0;
-        void Put(string path, JsonNode json)
-        {
-            Node.Write(Path.Combine(assets, path + ".json"), json, Note);
-            count++;
-        }
-
         var registry = new Campus.Engine.Resources.ComponentRegistry();
         Campus.Engine.Host.EngineComponents.Register(registry);
         Campus.Game.GameComponents.Register(registry);
+        var count = 0;
+        void Put(string path, JsonNode json)
+        {
+            var file = Path.Combine(assets, path + ".json");
+            if (!path.EndsWith(".anim", StringComparison.Ordinal))
+            {
+                ContentCheck.Template(registry, json, file);
+            }
+
+            Node.Write(file, json, Note);
+            count++;
+        }
+
         foreach (var look in RoleModels.Looks)
         {
             Put("Prefabs/Roles/" + look.Name, RoleModels.Build(look, registry.IsRegistered).ToJson());

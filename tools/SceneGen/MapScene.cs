@@ -17,8 +17,12 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 {
     private const float RowEnd = 222f;
     private const float BuildingGap = 7f;
+    private const float CameraPitch = 40f;
+    private const float MinZoom = 12f;
+    private const float MaxZoom = 40f;
     private readonly WalkGraph _walk = new("Walk Graph", 1f);
     private readonly List<float> _connectors = [];
+    private (float MinX, float MaxX, float MinZ, float MaxZ)? _built;
 
     /// <summary>The campus root of the last <see cref="Build"/>, for the map icon.</summary>
     public Node? Environment { get; private set; }
@@ -49,6 +53,11 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             var road = map.Roads[r];
             var origin = V(x + (w / 2f), 0, road + 5f);
             env.Add(builder.Build(record, index, origin));
+            if (record.GetProperty("isBuilt").GetInt32() == 1)
+            {
+                Include(origin.X - (w / 2f), origin.X + (w / 2f), road, origin.Z + builder.Footprint(record).D);
+            }
+
             ConnectDoors(record, builder, origin, road, stops[road]);
         }
 
@@ -56,6 +65,30 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         Greenery(ground);
         Environment = env;
         return new JsonObject { ["objects"] = new JsonArray([.. Roots(env).Select(n => (JsonNode)n.ToJson())]) };
+    }
+
+    private void Include(float minX, float maxX, float minZ, float maxZ) =>
+        _built = _built is { } b ? (Math.Min(b.MinX, minX), Math.Max(b.MaxX, maxX), Math.Min(b.MinZ, minZ), Math.Max(b.MaxZ, maxZ)) : (minX, maxX, minZ, maxZ);
+
+    /// <summary>
+    /// The first view of a new game: centred on what the initial save has built (the buildings, the road before
+    /// them and the name labels over their roofs) and zoomed so all of it fits a 16:9 window, within the zoom limits.
+    /// </summary>
+    private (Vector3 Position, float Zoom) StartView()
+    {
+        if (_built is not { } b)
+        {
+            return (map.CameraStart, 24f);
+        }
+
+        const float side = 5f;
+        const float labels = 10f;
+        var (x0, x1, z0, z1) = (b.MinX - side, b.MaxX + side, b.MinZ - side, b.MaxZ + labels);
+        var pitch = CameraPitch * MathF.PI / 180f;
+        var zoom = Math.Max((x1 - x0) / 2f * 9f / 16f, (z1 - z0) * MathF.Sin(pitch) / 2f);
+        var groundAhead = map.CameraStart.Y / MathF.Tan(pitch);
+        var position = V((x0 + x1) / 2f, map.CameraStart.Y, ((z0 + z1) / 2f) - groundAhead);
+        return (position, MathF.Round(Math.Clamp(zoom, MinZoom, MaxZoom), 1));
     }
 
     /// <summary>Each room's walkway point is joined straight to the road in front of the building.</summary>
@@ -171,16 +204,16 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
     private IEnumerable<Node> Roots(Node env)
     {
-        var cam = map.CameraStart;
-        var camera = new Node("Main Camera") { Tag = "MainCamera" }.At(cam).Turn(40, 0, 0)
-            .With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["farClip"] = 600, ["clearColor"] = "#BFE3F5" })
-            .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = 24, ["rendersWorld"] = false, ["depth"] = 1 }));
-        yield return Manager(camera, "PinchCamera", new JsonObject { ["MinZoom"] = 12, ["MaxZoom"] = 40 });
+        var (cam, zoom) = StartView();
+        var camera = new Node("Main Camera") { Tag = "MainCamera" }.At(cam).Turn(CameraPitch, 0, 0)
+            .With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = zoom, ["farClip"] = 600, ["clearColor"] = "#BFE3F5" })
+            .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = zoom, ["rendersWorld"] = false, ["depth"] = 1 }));
+        yield return Manager(camera, "PinchCamera", new JsonObject { ["MinZoom"] = MinZoom, ["MaxZoom"] = MaxZoom });
         yield return new Node("Directional Light").At(145, 60, map.Dz - 100).Turn(50, -35, 0)
             .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#5A6AA0" });
         yield return env;
         yield return new Node("GameManager").With("GameManager", new JsonObject { ["FrameRate"] = 60 });
-        yield return CameraRig();
+        yield return CameraRig(cam);
         yield return Manager("TimeManager", null);
         yield return Manager("EffectManager", null);
         yield return new Node("PathManager")
@@ -199,10 +232,11 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
     }
 
     /// <summary>
-    /// The camera controller: its box collider is the movement area at the closest zoom, the sound listener sits on
-    /// the ground below the view, the first-person camera waits switched off.
+    /// The camera controller: its box collider is the movement area at the closest zoom, grown at the widest zoom
+    /// just to the campus fence, so no zoom shows more than a strip of the meadow outside; the sound listener sits
+    /// on the ground below the view, the first-person camera waits switched off.
     /// </summary>
-    private Node CameraRig()
+    private Node CameraRig(Vector3 start)
     {
         var (north, south) = (map.Plaza + 6f, map.South - 6f);
         var rig = new Node("CameraCtrl").With("BoxCollider", new JsonObject
@@ -212,13 +246,13 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         });
         rig = Manager(rig, "CameraCtrl", new JsonObject
         {
-            ["StartPos"] = Node.Vec(map.CameraStart with { Y = 185f }),
-            ["MaxExtand"] = 60,
+            ["StartPos"] = Node.Vec(start with { Y = 185f }),
+            ["MaxExtand"] = 16,
             ["AudioListener"] = "AudioListener",
             ["FirstCamera"] = "FirstCamera",
         });
         return rig.Holding(
-            Manager(new Node("AudioListener").At(145f, 0, map.CameraStart.Z + 119f), "AudioListener", null),
+            Manager(new Node("AudioListener").At(start.X, 0, start.Z + (start.Y / MathF.Tan(CameraPitch * MathF.PI / 180f))), "AudioListener", null),
             new Node("FirstCamera").Off().With("Camera", new JsonObject { ["orthographic"] = false, ["fieldOfView"] = 60, ["depth"] = 2 }));
     }
 

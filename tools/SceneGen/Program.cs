@@ -35,11 +35,11 @@ public static class Program
         foreach (var map in new[] { MapLayout.QingBei, MapLayout.ChuShi })
         {
             var scene = new MapScene(map, tables, registry);
-            Node.Write(Path.Combine(assets, "Scenes", map.Name + ".json"), scene.Build(), Note);
+            WriteScene(registry, Path.Combine(assets, "Scenes", map.Name + ".json"), scene.Build());
             SceneIcons.Write(assets, tables, registry, map, scene.Environment!);
         }
 
-        Node.Write(Path.Combine(assets, "Scenes", "Boot.json"), BootScene.Build(), Note);
+        WriteScene(registry, Path.Combine(assets, "Scenes", "Boot.json"), BootScene.Build());
         Node.Write(Path.Combine(assets, "Scenes", "scenes.json"), BuildList(), "The build list: every scene the game can load, by build index. The lowest index loads first.");
         Console.WriteLine("Scenes written under " + Path.Combine(assets, "Scenes"));
         return 0;
@@ -52,6 +52,12 @@ public static class Program
         EngineComponents.Register(registry);
         GameComponents.Register(registry);
         return registry;
+    }
+
+    private static void WriteScene(ComponentRegistry registry, string file, JsonNode scene)
+    {
+        ContentCheck.Scene(registry, scene, file);
+        Node.Write(file, scene, Note);
     }
 
     private static JsonObject BuildList() => new()

@@ -8,42 +8,51 @@ public static class AnimationComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<Animator>(() => new Animator(), ApplyAnimator);
-        registry.Register<PoseDriver>(() => new PoseDriver(), static (c, e) =>
-        {
-            if (e.TryGetProperty("swingDegrees", out var s) && s.ValueKind == JsonValueKind.Number)
+        // "clips" is a resource path of clip data, read from the runtime's assets; an inline "controller" wins over it.
+        registry.Register(static () => new Animator(), static f => f
+            .Float("speed", static (a, v) => a.Speed = v)
+            .Field("controller", Inline, static (a, json) => a.PendingController = AnimatorController.FromJson(json, Platform.Log.Warning))
+            .String("clips", static (a, v) => a.PendingClipsPath = v));
+        registry.Register(static () => new PoseDriver(), static f => f
+            .Float("swingDegrees", static (c, v) => c.SwingDegrees = v)
+            .Field("parts", Parts, static (c, parts) =>
             {
-                c.SwingDegrees = s.GetSingle();
-            }
-
-            if (e.TryGetProperty("parts", out var parts) && parts.ValueKind == JsonValueKind.Object)
-            {
-                foreach (var part in parts.EnumerateObject())
+                foreach (var (part, objectName) in parts)
                 {
-                    if (part.Value.ValueKind != JsonValueKind.String || !c.SetPartName(part.Name, part.Value.GetString()!))
-                    {
-                        Platform.Log.Warning($"PoseDriver: unknown part '{part.Name}' skipped");
-                    }
+                    c.SetPartName(part, objectName);
                 }
-            }
-        });
+            }));
     }
 
-    /// <summary>Fields: "clips" (a resource path of clip data, read from the runtime's assets), or inline "controller", and "speed".</summary>
-    private static void ApplyAnimator(Animator a, JsonElement e)
+    private static string Inline(JsonElement v) => v.ValueKind == JsonValueKind.Object ? v.GetRawText() : throw FieldValue.Wrong("an object", v);
+
+    /// <summary>Part name to object name, each part one of <see cref="PoseDriver.PartNames"/>.</summary>
+    private static List<(string Part, string ObjectName)> Parts(JsonElement v)
     {
-        if (e.TryGetProperty("speed", out var sp) && sp.ValueKind == JsonValueKind.Number)
+        if (v.ValueKind != JsonValueKind.Object)
         {
-            a.Speed = sp.GetSingle();
+            throw FieldValue.Wrong("an object of part names", v);
         }
 
-        if (e.TryGetProperty("controller", out var inline) && inline.ValueKind == JsonValueKind.Object)
+        var parts = new List<(string, string)>();
+        foreach (var p in v.EnumerateObject())
         {
-            a.PendingController = AnimatorController.FromJson(inline.GetRawText(), Platform.Log.Warning);
+            if (!PoseDriver.PartNames.Contains(p.Name))
+            {
+                throw new FieldException(p.Name, $"is not a part ({string.Join(", ", PoseDriver.PartNames)})");
+            }
+
+            try
+            {
+                var name = FieldValue.String(p.Value);
+                parts.Add((p.Name, name.Length > 0 ? name : throw new FieldException("should name an object")));
+            }
+            catch (FieldException e)
+            {
+                throw e.Under(p.Name);
+            }
         }
-        else if (e.TryGetProperty("clips", out var path) && path.ValueKind == JsonValueKind.String)
-        {
-            a.PendingClipsPath = path.GetString();
-        }
+
+        return parts;
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 
 namespace Campus.Engine.Audio;
@@ -8,25 +7,16 @@ public static class AudioComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<AudioListener>(() => new AudioListener());
-        registry.Register<AudioSource>(() => new AudioSource(), static (s, e) =>
-        {
-            foreach (var p in e.EnumerateObject())
-            {
-                switch (p.Name)
-                {
-                    case "clip": s.PendingClipPath = p.Value.GetString(); break;
-                    case "group": s.PendingGroup = p.Value.GetString(); break;
-                    case "loop": s.Loop = p.Value.ValueKind == JsonValueKind.True; break;
-                    case "volume": s.Volume = p.Value.GetSingle(); break;
-                    case "spatialBlend": s.SpatialBlend = p.Value.GetSingle(); break;
-                    case "maxDistance": s.MaxDistance = p.Value.GetSingle(); break;
-                    case "minDistance": s.MinDistance = p.Value.GetSingle(); break;
-                    case "playOnAwake": s.PlayOnAwake = p.Value.ValueKind == JsonValueKind.True; break;
-                    case "rolloff" when Enum.TryParse<RolloffMode>(p.Value.GetString(), true, out var m): s.Rolloff = m; break;
-                    default: break;
-                }
-            }
-        });
+        registry.Register(static () => new AudioListener());
+        registry.Register(static () => new AudioSource(), static f => f
+            .String("clip", static (s, v) => s.PendingClipPath = v)
+            .String("group", static (s, v) => s.PendingGroup = v)
+            .Bool("loop", static (s, v) => s.Loop = v)
+            .Float("volume", static (s, v) => s.Volume = v)
+            .Float("spatialBlend", static (s, v) => s.SpatialBlend = v)
+            .Float("maxDistance", static (s, v) => s.MaxDistance = v)
+            .Float("minDistance", static (s, v) => s.MinDistance = v)
+            .Bool("playOnAwake", static (s, v) => s.PlayOnAwake = v)
+            .Enum<RolloffMode>("rolloff", static (s, v) => s.Rolloff = v));
     }
 }

@@ -8,42 +8,47 @@ namespace Campus.Engine.Effects;
 public static class EffectsComponents
 {
     public static void Register(ComponentRegistry registry) =>
-        registry.Register<ParticleEmitter>(() => new ParticleEmitter(), Apply);
-
-    private static void Apply(ParticleEmitter e, JsonElement json)
-    {
-        foreach (var p in json.EnumerateObject())
-        {
-            var v = p.Value;
-            switch (p.Name)
+        registry.Register(static () => new ParticleEmitter(), static f => f
+            .Float("duration", static (e, v) => e.Duration = v)
+            .Bool("looping", static (e, v) => e.Looping = v)
+            .Float("startDelay", static (e, v) => e.StartDelay = v)
+            .Float("startLifetime", static (e, v) => e.StartLifetime = v)
+            .Float("startSpeed", static (e, v) => e.StartSpeed = v)
+            .Float("startSize", static (e, v) => e.StartSize = v)
+            .Float("endSizeFactor", static (e, v) => e.EndSizeFactor = v)
+            .Float("rate", static (e, v) => e.RateOverTime = v)
+            .Float("gravity", static (e, v) => e.Gravity = v)
+            .Float("spread", static (e, v) => e.Spread = v)
+            .Int("maxParticles", static (e, v) => e.MaxParticles = v)
+            .Bool("playOnAwake", static (e, v) => e.PlayOnAwake = v)
+            .Enum<SimulationSpace>("space", static (e, v) => e.Space = v)
+            .Field("startColor", Color, static (e, v) => e.StartColor = v)
+            .Field("endColor", Color, static (e, v) => e.EndColor = v)
+            .List("bursts", Burst, static (e, list) =>
             {
-                case "duration": e.Duration = v.GetSingle(); break;
-                case "looping": e.Looping = v.ValueKind == JsonValueKind.True; break;
-                case "startDelay": e.StartDelay = v.GetSingle(); break;
-                case "startLifetime": e.StartLifetime = v.GetSingle(); break;
-                case "startSpeed": e.StartSpeed = v.GetSingle(); break;
-                case "startSize": e.StartSize = v.GetSingle(); break;
-                case "endSizeFactor": e.EndSizeFactor = v.GetSingle(); break;
-                case "rate": e.RateOverTime = v.GetSingle(); break;
-                case "gravity": e.Gravity = v.GetSingle(); break;
-                case "spread": e.Spread = v.GetSingle(); break;
-                case "maxParticles": e.MaxParticles = v.GetInt32(); break;
-                case "playOnAwake": e.PlayOnAwake = v.ValueKind == JsonValueKind.True; break;
-                case "space": e.Space = v.GetString() == "canvas" ? SimulationSpace.Canvas : SimulationSpace.World; break;
-                case "startColor": e.StartColor = Color(v); break;
-                case "endColor": e.EndColor = Color(v); break;
-                case "bursts":
-                    foreach (var b in v.EnumerateArray())
-                    {
-                        e.AddBurst(b[0].GetSingle(), b[1].GetInt32());
-                    }
+                foreach (var (time, count) in list)
+                {
+                    e.AddBurst(time, count);
+                }
+            }));
 
-                    break;
-                default: break;
-            }
-        }
+    /// <summary>[r, g, b] or [r, g, b, a] in 0..1.</summary>
+    private static Vector4 Color(JsonElement v)
+    {
+        var c = FieldValue.List(v, FieldValue.Float);
+        return c.Count is 3 or 4
+            ? new Vector4(c[0], c[1], c[2], c.Count > 3 ? c[3] : 1f)
+            : throw FieldValue.Wrong("an array of 3 or 4 numbers", v);
     }
 
-    private static Vector4 Color(JsonElement v) =>
-        new(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v.GetArrayLength() > 3 ? v[3].GetSingle() : 1f);
+    /// <summary>[time, count].</summary>
+    private static (float Time, int Count) Burst(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
+        {
+            throw FieldValue.Wrong("[time, count]", v);
+        }
+
+        return (FieldValue.Float(v[0]), FieldValue.Int(v[1]));
+    }
 }

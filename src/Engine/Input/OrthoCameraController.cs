@@ -5,7 +5,8 @@ namespace Campus.Engine.Input;
 /// <summary>
 /// Pan and zoom state of an orthographic camera driven by gestures: a drag moves the camera so the ground under
 /// the finger follows it; a zoom multiplies the size, kept between <see cref="MinSize"/> and <see cref="MaxSize"/>.
-/// The game's camera script reads <see cref="Position"/> and <see cref="Size"/> and applies them.
+/// The game's camera script reads <see cref="Position"/> and <see cref="Size"/> and applies them; during a zoom
+/// <see cref="ZoomCentre"/> names the screen point whose ground point the script keeps in place.
 /// </summary>
 public sealed class OrthoCameraController
 {
@@ -21,6 +22,9 @@ public sealed class OrthoCameraController
 
     /// <summary>Off while a scripted move (a focus glide) owns the camera.</summary>
     public bool Enabled { get; set; } = true;
+
+    /// <summary>The screen point a zoom centres on (the wheel's cursor, the pinch's middle) while its change is raised; null for a pan.</summary>
+    public Vector2? ZoomCentre { get; private set; }
 
     /// <summary>Raised after each change by a gesture.</summary>
     public event Action? Changed;
@@ -51,7 +55,7 @@ public sealed class OrthoCameraController
         Changed?.Invoke();
     }
 
-    public void Zoom(float factor)
+    public void Zoom(float factor, Vector2? centre = null)
     {
         if (factor <= 0f || !float.IsFinite(factor))
         {
@@ -59,7 +63,15 @@ public sealed class OrthoCameraController
         }
 
         Size = Math.Clamp(Size * factor, MinSize, MaxSize);
-        Changed?.Invoke();
+        ZoomCentre = centre;
+        try
+        {
+            Changed?.Invoke();
+        }
+        finally
+        {
+            ZoomCentre = null;
+        }
     }
 
     private void OnDragged(DragInfo drag)
@@ -74,7 +86,7 @@ public sealed class OrthoCameraController
     {
         if (Enabled)
         {
-            Zoom(factor);
+            Zoom(factor, centre);
         }
     }
 }

@@ -125,16 +125,45 @@ public sealed class AgentSimulation : IEngineSystem
                 continue;
             }
 
-            // Approaching: step to the side away from the other; head-on, both keep right.
+            // Approaching: step to the side away from the other, by the share the priorities give; head-on, both keep right.
+            var share = YieldShare(a.AvoidancePriority, b.AvoidancePriority);
+            if (share == 1f && SameWaypoint(a, b, rsum))
+            {
+                // Two of one priority heading for the same waypoint from both sides would circle it for ever, each
+                // stepping aside for the other: the one nearer the point goes first and the other gives way.
+                share = FirstToWaypoint(a, pa, b, _positions[j], i < j) ? 0f : 2f;
+            }
+
             var fwd = va.LengthSquared() > 1e-6f ? Vector2.Normalize(va) : n;
             var right = new Vector2(fwd.Y, -fwd.X);
             var sideDot = Vector2.Dot(right, d);
             var side = MathF.Abs(sideDot) < 0.05f * rsum ? right : (sideDot > 0f ? -right : right);
-            correction += side * (a.MaxSpeed * (1f - (dist / reach)));
+            correction += side * (share * a.MaxSpeed * (1f - (dist / reach)));
         }
 
         a.EndTaken = endTaken;
         return correction;
+    }
+
+    /// <summary>
+    /// How much of its full step aside an agent of priority <paramref name="own"/> takes for one of priority
+    /// <paramref name="other"/>: 1 for equals (each takes its own full step, as between any two), up to 2 for one
+    /// of no priority before another, down to 0 for the other way round.
+    /// </summary>
+    internal static float YieldShare(float own, float other)
+    {
+        var sum = own + other;
+        return sum > 1e-6f ? Math.Clamp(2f * other / sum, 0f, 2f) : 1f;
+    }
+
+    private static bool SameWaypoint(MovementAgent a, MovementAgent b, float rsum) =>
+        a.HasPath && b.HasPath && Vector2.Distance(a.SteeringPoint, b.SteeringPoint) < rsum;
+
+    private static bool FirstToWaypoint(MovementAgent a, Vector2 pa, MovementAgent b, Vector2 pb, bool earlier)
+    {
+        var da = Vector2.Distance(pa, a.SteeringPoint);
+        var db = Vector2.Distance(pb, b.SteeringPoint);
+        return MathF.Abs(da - db) > 1e-3f ? da < db : earlier;
     }
 
     /// <summary>

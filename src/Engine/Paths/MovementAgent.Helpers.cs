@@ -31,6 +31,12 @@ public partial class MovementAgent
         return has;
     }
 
+    /// <summary>
+    /// How much others give way to it: an agent yields more to one of higher priority and less to one of lower;
+    /// two of the same priority share the avoidance evenly. 0.5 by default.
+    /// </summary>
+    public float AvoidancePriority { get; set; } = 0.5f;
+
     /// <summary>The local-avoidance switch.</summary>
     public bool AvoidanceEnabled { get; set; } = true;
 
@@ -46,6 +52,16 @@ public partial class MovementAgent
 
     /// <summary>The point the agent steers at: where the path leaves the pick-next-waypoint circle.</summary>
     protected Vector3 SteeringTarget => _points.Count == 0 ? Transform.Position : _points[_waypoint];
+
+    /// <summary>The steering target on the ground plane.</summary>
+    internal Vector2 SteeringPoint
+    {
+        get
+        {
+            var t = SteeringTarget;
+            return new Vector2(t.X, t.Z);
+        }
+    }
 
     /// <summary>The nodes of the current path (empty for a straight path).</summary>
     protected IReadOnlyList<GraphNode> CurrentPathNodes => (IReadOnlyList<GraphNode>?)_path?.Nodes ?? [];

@@ -8,69 +8,43 @@ public static class PathsComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<MovementAgent>(() => new MovementAgent(), ApplyAgent);
-        registry.Register<PathGraphSource>("PathGraph", () => new PathGraphSource(), ApplyGraph);
-        registry.Register<GraphCut>(() => new GraphCut(), static (c, e) =>
-        {
-            if (e.TryGetProperty("size", out var s) && s.GetArrayLength() >= 2)
-            {
-                c.Size = new System.Numerics.Vector2(s[0].GetSingle(), s[1].GetSingle());
-            }
-        });
+        registry.Register(static () => new MovementAgent(), static f => AgentFields(f));
+        registry.Register("PathGraph", static () => new PathGraphSource(), static f => f
+            .String("name", static (g, v) => g.GraphName = v)
+            .Float("walkRadius", static (g, v) => g.WalkRadius = v)
+            .Float("spacing", static (g, v) => g.GridSpacing = v)
+            .Field("grid", Pair, static (g, v) => g.GridSize = v)
+            .List("nodes", FieldValue.Vector3, static (g, v) => g.Nodes.AddRange(v))
+            .List("links", Pair, static (g, v) => g.Links.AddRange(v)));
+        registry.Register(static () => new GraphCut(), static f => f
+            .Vector2("size", static (c, v) => c.Size = v));
     }
 
-    private static void ApplyGraph(PathGraphSource g, JsonElement e)
+    /// <summary>The agent fields (camel-case names of the properties), for every agent type a file may name.</summary>
+    public static FieldTable<T> AgentFields<T>(FieldTable<T> f)
+        where T : MovementAgent => f
+        .Float("maxSpeed", static (a, v) => a.MaxSpeed = v)
+        .Float("maxAcceleration", static (a, v) => a.MaxAcceleration = v)
+        .Float("rotationSpeed", static (a, v) => a.RotationSpeed = v)
+        .Bool("enableRotation", static (a, v) => a.EnableRotation = v)
+        .Bool("canMove", static (a, v) => a.CanMove = v)
+        .Float("radius", static (a, v) => a.Radius = v)
+        .Float("pickNextWaypointDistance", static (a, v) => a.PickNextWaypointDistance = v)
+        .Float("slowdownDistance", static (a, v) => a.SlowdownDistance = v)
+        .Float("endReachedDistance", static (a, v) => a.EndReachedDistance = v)
+        .Bool("constrainInsideGraph", static (a, v) => a.ConstrainInsideGraph = v)
+        .Bool("avoidance", static (a, v) => a.AvoidanceEnabled = v)
+        .Int("avoidanceLayer", static (a, v) => a.AvoidanceLayer = v)
+        .Int("collidesWith", static (a, v) => a.CollidesWith = v);
+
+    /// <summary>[a, b] of whole numbers: a grid's width and height, or a link's two node indices.</summary>
+    private static (int, int) Pair(JsonElement v)
     {
-        foreach (var p in e.EnumerateObject())
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
         {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case "name": g.GraphName = v.GetString() ?? g.GraphName; break;
-                case "walkRadius": g.WalkRadius = v.GetSingle(); break;
-                case "spacing": g.GridSpacing = v.GetSingle(); break;
-                case "grid": g.GridSize = (v[0].GetInt32(), v[1].GetInt32()); break;
-                case "nodes":
-                    foreach (var n in v.EnumerateArray())
-                    {
-                        g.Nodes.Add(new System.Numerics.Vector3(n[0].GetSingle(), n[1].GetSingle(), n[2].GetSingle()));
-                    }
-
-                    break;
-                case "links":
-                    foreach (var l in v.EnumerateArray())
-                    {
-                        g.Links.Add((l[0].GetInt32(), l[1].GetInt32()));
-                    }
-
-                    break;
-                default: break;
-            }
+            throw FieldValue.Wrong("an array of 2 whole numbers", v);
         }
-    }
 
-    /// <summary>Applies the agent fields a template gives (camel-case names of the properties).</summary>
-    public static void ApplyAgent(MovementAgent a, JsonElement e)
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "maxSpeed": a.MaxSpeed = p.Value.GetSingle(); break;
-                case "maxAcceleration": a.MaxAcceleration = p.Value.GetSingle(); break;
-                case "rotationSpeed": a.RotationSpeed = p.Value.GetSingle(); break;
-                case "enableRotation": a.EnableRotation = p.Value.GetBoolean(); break;
-                case "canMove": a.CanMove = p.Value.GetBoolean(); break;
-                case "radius": a.Radius = p.Value.GetSingle(); break;
-                case "pickNextWaypointDistance": a.PickNextWaypointDistance = p.Value.GetSingle(); break;
-                case "slowdownDistance": a.SlowdownDistance = p.Value.GetSingle(); break;
-                case "endReachedDistance": a.EndReachedDistance = p.Value.GetSingle(); break;
-                case "constrainInsideGraph": a.ConstrainInsideGraph = p.Value.GetBoolean(); break;
-                case "avoidance": a.AvoidanceEnabled = p.Value.GetBoolean(); break;
-                case "avoidanceLayer": a.AvoidanceLayer = p.Value.GetInt32(); break;
-                case "collidesWith": a.CollidesWith = p.Value.GetInt32(); break;
-                default: break;
-            }
-        }
+        return (FieldValue.Int(v[0]), FieldValue.Int(v[1]));
     }
 }

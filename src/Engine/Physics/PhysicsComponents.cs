@@ -1,5 +1,3 @@
-using System.Text.Json;
-using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 
 namespace Campus.Engine.Physics;
@@ -9,34 +7,15 @@ public static class PhysicsComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register(static () => new BoxCollider(), static (c, e) => Apply(c, e, static (box, p) =>
-        {
-            if (p.Name == "size" && RenderingJson.TryVector3(p.Value, out var v))
-            {
-                box.Size = v;
-            }
-        }));
-        registry.Register(static () => new SphereCollider(), static (c, e) => Apply(c, e, static (sphere, p) =>
-        {
-            if (p.Name == "radius" && RenderingJson.TryFloat(p.Value, out var f))
-            {
-                sphere.Radius = f;
-            }
-        }));
+        registry.Register(static () => new BoxCollider(), static f => ColliderFields(f)
+            .Vector3("size", static (box, v) => box.Size = v));
+        registry.Register(static () => new SphereCollider(), static f => ColliderFields(f)
+            .Float("radius", static (sphere, v) => sphere.Radius = v));
     }
 
-    /// <summary>Fields every collider has ("center", "enabled"), then the shape's own.</summary>
-    private static void Apply<T>(T c, JsonElement e, Action<T, JsonProperty> own)
-        where T : Collider
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "center" when RenderingJson.TryVector3(p.Value, out var v): c.Center = v; break;
-                case "enabled": c.Enabled = p.Value.ValueKind != JsonValueKind.False; break;
-                default: own(c, p); break;
-            }
-        }
-    }
+    /// <summary>Fields every collider has, before the shape's own.</summary>
+    private static FieldTable<T> ColliderFields<T>(FieldTable<T> f)
+        where T : Collider => f
+        .Vector3("center", static (c, v) => c.Center = v)
+        .Bool("enabled", static (c, v) => c.Enabled = v);
 }

@@ -26,13 +26,18 @@ public sealed class RenderWorld
 
     public int ScreenHeight { get; set; } = 720;
 
-    /// <summary>The camera tagged "MainCamera", else the first enabled camera; null when there is none.</summary>
+    /// <summary>
+    /// The camera tagged "MainCamera" enabled last, else the first enabled camera; null when there is none. A map
+    /// scene loaded over the boot scene brings its own main camera, and taps, drags and the campus camera must use
+    /// that one, the camera the world is drawn through, not the boot scene's.
+    /// </summary>
     public Camera? MainCamera
     {
         get
         {
-            foreach (var c in _cameras)
+            for (var i = _cameras.Count - 1; i >= 0; i--)
             {
+                var c = _cameras[i];
                 if (c.GameObject.Tag == Camera.MainCameraTag)
                 {
                     return c;

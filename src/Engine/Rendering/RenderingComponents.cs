@@ -4,86 +4,83 @@ using Campus.Engine.Resources;
 
 namespace Campus.Engine.Rendering;
 
-/// <summary>Registers the rendering components that scene and template files may name.</summary>
+/// <summary>
+/// Registers the rendering components that scene and template files may name. Colours are [r, g, b(, a)] in 0..1
+/// or "#RRGGBB(AA)"; a material is a name, or { "name", "color", "emission", "floats" }.
+/// </summary>
 public static class RenderingComponents
 {
+    // The keys of a material object; the library reads the values.
+    private static readonly FieldTable<object> MaterialShape = new FieldTable<object>("a material")
+        .String("name", static (_, _) => { })
+        .Field("color", ReadColor, static (_, _) => { })
+        .Field("emission", ReadColor, static (_, _) => { })
+        .Field("floats", Floats, static (_, _) => { });
+
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register(static () => new Camera(), ApplyCamera);
-        registry.Register(static () => new MeshRenderer(), ApplyRenderer);
+        registry.Register(static () => new Camera(), static f => f
+            .Bool("orthographic", static (c, v) => c.Orthographic = v)
+            .Float("orthographicSize", static (c, v) => c.OrthographicSize = v)
+            .Float("fieldOfView", static (c, v) => c.FieldOfView = v)
+            .Float("nearClip", static (c, v) => c.NearClip = v)
+            .Float("farClip", static (c, v) => c.FarClip = v)
+            .Float("depth", static (c, v) => c.Depth = v)
+            .Field("clearColor", ReadColor, static (c, v) => c.ClearColor = v)
+            .Bool("rendersWorld", static (c, v) => c.RendersWorld = v));
+        registry.Register(static () => new MeshRenderer(), static f => f
+            .Enum<PrimitiveShape>("shape", static (r, v) => r.Shape = v)
+            .Field("material", ReadMaterial, static (r, v) => r.SharedMaterial = Library().Read(v))
+            .List("materials", ReadMaterial, static (r, list) => r.SharedMaterials = [.. list.Select(Library().Read)])
+            .Field("color", ReadColor, static (r, v) => r.SharedMaterial = new Material(r.GameObject?.Name ?? "Material", v))
+            .Bool("enabled", static (r, v) => r.Enabled = v));
         registry.Register(static () => new StaticGeometry());
-        registry.Register("Light", static () => new DirectionalLight(), ApplyLight);
-        registry.Register(static () => new DirectionalLight(), ApplyLight);
+        registry.Register("Light", static () => new DirectionalLight(), LightFields);
+        registry.Register(static () => new DirectionalLight(), LightFields);
     }
 
-    private static void ApplyCamera(Camera c, JsonElement e)
+    private static void LightFields(FieldTable<DirectionalLight> f) => f
+        .Field("color", ReadColor, static (l, v) => l.Color = v)
+        .Field("ambient", ReadColor, static (l, v) => l.Ambient = v)
+        .Field("nightTint", ReadColor, static (l, v) => l.NightTint = v)
+        .Float("intensity", static (l, v) => l.Intensity = v)
+        .Float("dayToNight", static (l, v) => l.DayToNight = v);
+
+    private static JsonElement Floats(JsonElement v)
     {
-        foreach (var p in e.EnumerateObject())
+        if (v.ValueKind != JsonValueKind.Object)
         {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case "orthographic": c.Orthographic = v.ValueKind == JsonValueKind.True; break;
-                case "orthographicSize" when RenderingJson.TryFloat(v, out var f): c.OrthographicSize = f; break;
-                case "fieldOfView" when RenderingJson.TryFloat(v, out var f): c.FieldOfView = f; break;
-                case "nearClip" when RenderingJson.TryFloat(v, out var f): c.NearClip = f; break;
-                case "farClip" when RenderingJson.TryFloat(v, out var f): c.FarClip = f; break;
-                case "depth" when RenderingJson.TryFloat(v, out var f): c.Depth = f; break;
-                case "clearColor" when RenderingJson.TryColor(v, out var col): c.ClearColor = col; break;
-                case "rendersWorld": c.RendersWorld = v.ValueKind != JsonValueKind.False; break;
-                default: break;
-            }
+            throw FieldValue.Wrong("an object of numbers", v);
         }
-    }
 
-    private static void ApplyRenderer(MeshRenderer r, JsonElement e)
-    {
-        var library = Runtime.CurrentOrNull is { } rt ? MaterialLibrary.Of(rt) : new MaterialLibrary();
-        foreach (var p in e.EnumerateObject())
+        foreach (var p in v.EnumerateObject())
         {
-            var v = p.Value;
-            switch (p.Name)
+            try
             {
-                case "shape" when v.ValueKind == JsonValueKind.String && Enum.TryParse<PrimitiveShape>(v.GetString(), true, out var s): r.Shape = s; break;
-                case "material" when v.ValueKind is JsonValueKind.String or JsonValueKind.Object: r.SharedMaterial = library.Read(v); break;
-                case "materials" when v.ValueKind == JsonValueKind.Array: r.SharedMaterials = ReadMaterials(library, v); break;
-                case "color" when RenderingJson.TryColor(v, out var col): r.SharedMaterial = new Material(r.GameObjectName(), col); break;
-                case "enabled": r.Enabled = v.ValueKind != JsonValueKind.False; break;
-                default: break;
+                FieldValue.Float(p.Value);
             }
-        }
-    }
-
-    private static Material[] ReadMaterials(MaterialLibrary library, JsonElement v)
-    {
-        var list = new List<Material>();
-        foreach (var m in v.EnumerateArray())
-        {
-            if (m.ValueKind is JsonValueKind.String or JsonValueKind.Object)
+            catch (FieldException e)
             {
-                list.Add(library.Read(m));
+                throw e.Under(p.Name);
             }
         }
 
-        return [.. list];
+        return v;
     }
 
-    private static void ApplyLight(DirectionalLight l, JsonElement e)
+    private static MaterialLibrary Library() => Runtime.CurrentOrNull is { } rt ? MaterialLibrary.Of(rt) : new MaterialLibrary();
+
+    private static Color ReadColor(JsonElement v) =>
+        RenderingJson.TryColor(v, out var c) ? c : throw FieldValue.Wrong("a colour ([r, g, b(, a)] or \"#RRGGBB(AA)\")", v);
+
+    /// <summary>A material value, judged whole before the library reads it.</summary>
+    private static JsonElement ReadMaterial(JsonElement v)
     {
-        foreach (var p in e.EnumerateObject())
+        if (v.ValueKind != JsonValueKind.String)
         {
-            var v = p.Value;
-            switch (p.Name)
-            {
-                case "color" when RenderingJson.TryColor(v, out var c): l.Color = c; break;
-                case "ambient" when RenderingJson.TryColor(v, out var c): l.Ambient = c; break;
-                case "nightTint" when RenderingJson.TryColor(v, out var c): l.NightTint = c; break;
-                case "intensity" when RenderingJson.TryFloat(v, out var f): l.Intensity = f; break;
-                case "dayToNight" when RenderingJson.TryFloat(v, out var f): l.DayToNight = f; break;
-                default: break;
-            }
+            MaterialShape.Check(v);
         }
-    }
 
-    private static string GameObjectName(this MeshRenderer r) => r.GameObject?.Name ?? "Material";
+        return v;
+    }
 }

@@ -7,7 +7,7 @@ namespace Campus.Engine.Resources;
 /// <summary>
 /// Turns object nodes read from a file into scene objects, components made through the runtime's registry.
 /// Call it inside a build scope so the whole tree wakes together. An unknown component type is logged with
-/// the file and skipped; a component whose fields cannot be applied fails the whole build.
+/// the file and skipped; a component whose fields do not fit its field table fails the whole build.
 /// </summary>
 public static class ObjectTreeBuilder
 {
@@ -55,6 +55,10 @@ public static class ObjectTreeBuilder
             try
             {
                 component = runtime.Components.Create(c.Type, c.Fields);
+            }
+            catch (FieldException e)
+            {
+                throw new ResourceFormatException(file, ObjectTreeCheck.Describe(c.Type, obj.Transform.Path, e), inner: e);
             }
             catch (Exception e) when (e is not ResourceFormatException)
             {

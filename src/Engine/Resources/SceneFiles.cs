@@ -5,9 +5,9 @@ using Campus.Engine.Scenes;
 namespace Campus.Engine.Resources;
 
 /// <summary>
-/// Registers scene files with the scene manager. A scene file is read when its load is prepared (a bad file
-/// fails the load there, with its path and JSON position logged, before anything is built) and built when the
-/// load activates.
+/// Registers scene files with the scene manager. A scene file is read and its component fields judged when its
+/// load is prepared (a bad file fails the load there, with its path and the JSON position or the object, component
+/// and field logged, before anything is built or unloaded) and built when the load activates.
 /// </summary>
 public static class SceneFiles
 {
@@ -62,6 +62,7 @@ public static class SceneFiles
         var file = store.ResolveFile(scenePath, ResourceStore.TextExtensions)
             ?? throw new ResourceFormatException(scenePath, "scene file not found");
         var scene = ObjectFileReader.ReadScene(File.ReadAllText(file, Encoding.UTF8), file);
+        ObjectTreeCheck.ThrowIfFaulty(runtime.Components, scene.Objects, file);
         return _ =>
         {
             foreach (var node in scene.Objects)

@@ -9,7 +9,8 @@ namespace Campus.Engine.Resources;
 /// <summary>
 /// Templates (object trees under assets/, usually "Prefabs/...") by resource path, parsed once and cached,
 /// and instantiated under a parent. A clone is named "X(Clone)" and its whole tree wakes together once built.
-/// A missing or bad template logs an error and gives null; nothing half-built is left behind.
+/// A missing or bad template (its component fields judged when it is read) logs an error and gives null;
+/// nothing half-built is left behind.
 /// </summary>
 public sealed class TemplateLibrary(Runtime runtime, ResourceStore store)
 {
@@ -110,6 +111,7 @@ public sealed class TemplateLibrary(Runtime runtime, ResourceStore store)
         try
         {
             var root = ObjectFileReader.ReadTemplate(File.ReadAllText(file, Encoding.UTF8), file);
+            ObjectTreeCheck.ThrowIfFaulty(runtime.Components, [root], file);
             var t = new Template(path, file, root);
             _cache[path] = t;
             return t;

@@ -13,264 +13,114 @@ public static class UIComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register(static () => new RectTransform(), ApplyRect);
-        registry.Register(static () => new Canvas(), static (c, e) =>
-        {
-            Each(e, (name, v) =>
+        registry.Register(static () => new RectTransform(), static f => f
+            .Vector2("anchorMin", static (r, v) => r.AnchorMin = v)
+            .Vector2("anchorMax", static (r, v) => r.AnchorMax = v)
+            .Vector2("anchors", static (r, v) => r.AnchorMin = r.AnchorMax = v)
+            .Bool("stretch", static (r, on) =>
             {
-                switch (name)
+                if (on)
                 {
-                    case "referenceResolution": c.ReferenceResolution = Vec2(v); break;
-                    case "match": c.Match = v.GetSingle(); break;
-                    case "sortOrder": c.SortOrder = v.GetInt32(); break;
-                    case "canBeMaster": c.CanBeMaster = v.GetBoolean(); break;
-                }
-            });
-        });
-        registry.Register(static () => new CanvasGroup(), static (c, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "alpha": c.Alpha = v.GetSingle(); break;
-                    case "blocksRaycasts": c.BlocksRaycasts = v.GetBoolean(); break;
-                    case "interactable": c.Interactable = v.GetBoolean(); break;
-                }
-            });
-        });
-        registry.Register(static () => new Image(), ApplyImage);
-        registry.Register(static () => new Text(), ApplyText);
-        registry.Register(static () => new Button(), static (b, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "interactable": b.Interactable = v.GetBoolean(); break;
-                    case "onClick": b.BindOnWake(Strings(v)); break;
-                }
-            });
-        });
-        registry.Register(static () => new Toggle(), static (t, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "isOn": t.SetIsOnWithoutNotify(v.GetBoolean()); break;
-                    case "interactable": t.Interactable = v.GetBoolean(); break;
-                    case "groupInParent": t.JoinParentGroupOnWake = v.GetBoolean(); break;
-                }
-            });
-        });
-        registry.Register(static () => new ToggleGroup(), static (g, e) => Each(e, (name, v) =>
-        {
-            if (name == "allowSwitchOff")
-            {
-                g.AllowSwitchOff = v.GetBoolean();
-            }
-        }));
-        registry.Register(static () => new ProgressBar(), static (p, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "min": p.Min = v.GetSingle(); break;
-                    case "max": p.Max = v.GetSingle(); break;
-                    case "value": p.SetValueInstant(v.GetSingle()); break;
-                    case "animate": p.Animate = v.GetBoolean(); break;
-                    case "animationDuration": p.AnimationDuration = v.GetSingle(); break;
-                }
-            });
-        });
-        registry.Register(static () => new Slider(), static (s, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "min": s.Min = v.GetSingle(); break;
-                    case "max": s.Max = v.GetSingle(); break;
-                    case "wholeNumbers": s.WholeNumbers = v.GetBoolean(); break;
-                    case "value": s.SetValueWithoutNotify(v.GetSingle()); break;
-                }
-            });
-        });
-        registry.Register(static () => new ScrollList());
-        registry.Register(static () => new GridLayout(), static (g, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "cellSize": g.CellSize = Vec2(v); break;
-                    case "spacing": g.Spacing = Vec2(v); break;
-                    case "padding": g.Padding = Vec4(v); break;
-                }
-            });
-        });
-        registry.Register(static () => new UIView(), ApplyView);
-        registry.Register(static () => new Popup(), static (p, e) =>
-        {
-            ApplyView(p, e);
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "addToQueue": p.AddToQueue = v.GetBoolean(); break;
-                    case "instantShow": p.InstantShow = v.GetBoolean(); break;
-                    case "escape": p.Escape = Enum.Parse<PopupEscape>(v.GetString()!, true); break;
-                    case "labels": p.LabelPaths.AddRange(Strings(v)); break;
-                    case "images": p.ImagePaths.AddRange(Strings(v)); break;
-                    case "buttons": p.ButtonPaths.AddRange(Strings(v)); break;
-                }
-            });
-        });
-        registry.Register(static () => new WorldText(), static (t, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "value": t.Value = v.GetString() ?? string.Empty; break;
-                    case "fontSize": t.FontSize = v.GetSingle(); break;
-                    case "color": t.Color = Color(v); break;
-                    case "background": t.Background = Color(v); break;
-                    case "padding": t.Padding = v.GetSingle(); break;
-                    case "offset": t.Offset = new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle()); break;
-                }
-            });
-        });
-        registry.Register(static () => new Drawer(), static (d, e) =>
-        {
-            Each(e, (name, v) =>
-            {
-                switch (name)
-                {
-                    case "side": d.Side = Enum.Parse<DrawerSide>(v.GetString()!, true); break;
-                    case "duration": d.Duration = v.GetSingle(); break;
-                    case "overlayAlpha": d.OverlayAlpha = v.GetSingle(); break;
-                    case "closeOnOverlayTap": d.CloseOnOverlayTap = v.GetBoolean(); break;
-                }
-            });
-        });
-    }
-
-    private static void ApplyRect(RectTransform r, JsonElement e)
-    {
-        Each(e, (name, v) =>
-        {
-            switch (name)
-            {
-                case "anchorMin": r.AnchorMin = Vec2(v); break;
-                case "anchorMax": r.AnchorMax = Vec2(v); break;
-                case "anchors": r.AnchorMin = r.AnchorMax = Vec2(v); break;
-                case "stretch" when v.GetBoolean():
                     r.AnchorMin = Vector2.Zero;
                     r.AnchorMax = Vector2.One;
                     r.SizeDelta = Vector2.Zero;
-                    break;
-                case "pivot": r.Pivot = Vec2(v); break;
-                case "size": r.SizeDelta = Vec2(v); break;
-                case "anchoredPosition": r.AnchoredPosition = Vec2(v); break;
-            }
-        });
-    }
-
-    private static void ApplyGraphic(Graphic g, string name, JsonElement v)
-    {
-        switch (name)
-        {
-            case "color": g.Color = Color(v); break;
-            case "raycastTarget": g.RaycastTarget = v.GetBoolean(); break;
-        }
-    }
-
-    private static void ApplyImage(Image i, JsonElement e)
-    {
-        Each(e, (name, v) =>
-        {
-            ApplyGraphic(i, name, v);
-            switch (name)
+                }
+            })
+            .Vector2("pivot", static (r, v) => r.Pivot = v)
+            .Vector2("size", static (r, v) => r.SizeDelta = v)
+            .Vector2("anchoredPosition", static (r, v) => r.AnchoredPosition = v));
+        registry.Register(static () => new Canvas(), static f => f
+            .Vector2("referenceResolution", static (c, v) => c.ReferenceResolution = v)
+            .Float("match", static (c, v) => c.Match = v)
+            .Int("sortOrder", static (c, v) => c.SortOrder = v)
+            .Bool("canBeMaster", static (c, v) => c.CanBeMaster = v));
+        registry.Register(static () => new CanvasGroup(), static f => f
+            .Float("alpha", static (c, v) => c.Alpha = v)
+            .Bool("blocksRaycasts", static (c, v) => c.BlocksRaycasts = v)
+            .Bool("interactable", static (c, v) => c.Interactable = v));
+        registry.Register(static () => new Image(), static f => GraphicFields(f)
+            .Enum<ImageKind>("kind", static (i, v) => i.Kind = v)
+            .String("sprite", static (i, v) =>
             {
-                case "kind": i.Kind = Enum.Parse<ImageKind>(v.GetString()!, true); break;
-                case "sprite":
-                    i.Sprite = v.GetString();
-                    i.Kind = ImageKind.Sprite;
-                    break;
-                case "cornerRadius": i.CornerRadius = v.GetSingle(); break;
-                case "grey": i.Grey = v.GetBoolean(); break;
-                case "fill": i.Fill = Enum.Parse<FillMethod>(v.GetString()!, true); break;
-                case "fillAmount": i.FillAmount = v.GetSingle(); break;
-            }
-        });
+                i.Sprite = v;
+                i.Kind = ImageKind.Sprite;
+            })
+            .Float("cornerRadius", static (i, v) => i.CornerRadius = v)
+            .Bool("grey", static (i, v) => i.Grey = v)
+            .Enum<FillMethod>("fill", static (i, v) => i.Fill = v)
+            .Float("fillAmount", static (i, v) => i.FillAmount = v));
+        registry.Register(static () => new Text(), static f => GraphicFields(f)
+            .String("value", static (t, v) => t.Value = v)
+            .Float("fontSize", static (t, v) => t.FontSize = v)
+            .Enum<TextAlignment>("alignment", static (t, v) => t.Alignment = v)
+            .Bool("wrap", static (t, v) => t.Wrap = v)
+            .Bool("richText", static (t, v) => t.RichText = v));
+        registry.Register(static () => new Button(), static f => f
+            .Bool("interactable", static (b, v) => b.Interactable = v)
+            .Strings("onClick", static (b, v) => b.BindOnWake(v)));
+        registry.Register(static () => new Toggle(), static f => f
+            .Bool("isOn", static (t, v) => t.SetIsOnWithoutNotify(v))
+            .Bool("interactable", static (t, v) => t.Interactable = v)
+            .Bool("groupInParent", static (t, v) => t.JoinParentGroupOnWake = v));
+        registry.Register(static () => new ToggleGroup(), static f => f
+            .Bool("allowSwitchOff", static (g, v) => g.AllowSwitchOff = v));
+        registry.Register(static () => new ProgressBar(), static f => f
+            .Float("min", static (p, v) => p.Min = v)
+            .Float("max", static (p, v) => p.Max = v)
+            .Float("value", static (p, v) => p.SetValueInstant(v))
+            .Bool("animate", static (p, v) => p.Animate = v)
+            .Float("animationDuration", static (p, v) => p.AnimationDuration = v));
+        registry.Register(static () => new Slider(), static f => f
+            .Float("min", static (s, v) => s.Min = v)
+            .Float("max", static (s, v) => s.Max = v)
+            .Bool("wholeNumbers", static (s, v) => s.WholeNumbers = v)
+            .Float("value", static (s, v) => s.SetValueWithoutNotify(v)));
+        registry.Register(static () => new ScrollList());
+        registry.Register(static () => new GridLayout(), static f => f
+            .Vector2("cellSize", static (g, v) => g.CellSize = v)
+            .Vector2("spacing", static (g, v) => g.Spacing = v)
+            .Vector4("padding", static (g, v) => g.Padding = v));
+        registry.Register(static () => new UIView(), static f => ViewFields(f));
+        registry.Register(static () => new Popup(), static f => ViewFields(f)
+            .Bool("addToQueue", static (p, v) => p.AddToQueue = v)
+            .Bool("instantShow", static (p, v) => p.InstantShow = v)
+            .Enum<PopupEscape>("escape", static (p, v) => p.Escape = v)
+            .Strings("labels", static (p, v) => p.LabelPaths.AddRange(v))
+            .Strings("images", static (p, v) => p.ImagePaths.AddRange(v))
+            .Strings("buttons", static (p, v) => p.ButtonPaths.AddRange(v)));
+        registry.Register(static () => new WorldText(), static f => f
+            .String("value", static (t, v) => t.Value = v)
+            .Float("fontSize", static (t, v) => t.FontSize = v)
+            .Field("color", Color, static (t, v) => t.Color = v)
+            .Field("background", Color, static (t, v) => t.Background = v)
+            .Float("padding", static (t, v) => t.Padding = v)
+            .Vector3("offset", static (t, v) => t.Offset = v));
+        registry.Register(static () => new Drawer(), static f => f
+            .Enum<DrawerSide>("side", static (d, v) => d.Side = v)
+            .Float("duration", static (d, v) => d.Duration = v)
+            .Float("overlayAlpha", static (d, v) => d.OverlayAlpha = v)
+            .Bool("closeOnOverlayTap", static (d, v) => d.CloseOnOverlayTap = v));
     }
 
-    private static void ApplyText(Text t, JsonElement e)
-    {
-        Each(e, (name, v) =>
-        {
-            ApplyGraphic(t, name, v);
-            switch (name)
-            {
-                case "value": t.Value = v.GetString() ?? string.Empty; break;
-                case "fontSize": t.FontSize = v.GetSingle(); break;
-                case "alignment": t.Alignment = Enum.Parse<TextAlignment>(v.GetString()!, true); break;
-                case "wrap": t.Wrap = v.GetBoolean(); break;
-                case "richText": t.RichText = v.GetBoolean(); break;
-            }
-        });
-    }
+    /// <summary>The fields every graphic has.</summary>
+    private static FieldTable<T> GraphicFields<T>(FieldTable<T> f)
+        where T : Graphic => f
+        .Field("color", Color, static (g, v) => g.Color = v)
+        .Bool("raycastTarget", static (g, v) => g.RaycastTarget = v);
 
-    private static void ApplyView(UIView view, JsonElement e)
-    {
-        Each(e, (name, v) =>
-        {
-            switch (name)
-            {
-                case "viewName": view.ViewName = v.GetString() ?? string.Empty; break;
-                case "showAnimation": view.ShowAnimation = Enum.Parse<ViewAnimation>(v.GetString()!, true); break;
-                case "hideAnimation": view.HideAnimation = Enum.Parse<ViewAnimation>(v.GetString()!, true); break;
-                case "showDuration": view.ShowDuration = v.GetSingle(); break;
-                case "hideDuration": view.HideDuration = v.GetSingle(); break;
-                case "startVisible": view.StartVisible = v.GetBoolean(); break;
-                case "scaleFrom": view.ScaleFrom = v.GetSingle(); break;
-                case "scaleTarget": view.ScaleTarget = v.GetString() ?? string.Empty; break;
-                case "showEase": view.ShowEase = Enum.Parse<Animation.Tweens.Ease>(v.GetString()!, true); break;
-            }
-        });
-    }
-
-    private static void Each(JsonElement e, Action<string, JsonElement> apply)
-    {
-        if (e.ValueKind != JsonValueKind.Object)
-        {
-            return;
-        }
-
-        foreach (var p in e.EnumerateObject())
-        {
-            apply(p.Name, p.Value);
-        }
-    }
-
-    private static Vector2 Vec2(JsonElement v) => new(v[0].GetSingle(), v[1].GetSingle());
-
-    private static Vector4 Vec4(JsonElement v) => new(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle(), v[3].GetSingle());
+    /// <summary>The fields every view has, popups included.</summary>
+    private static FieldTable<T> ViewFields<T>(FieldTable<T> f)
+        where T : UIView => f
+        .String("viewName", static (view, v) => view.ViewName = v)
+        .Enum<ViewAnimation>("showAnimation", static (view, v) => view.ShowAnimation = v)
+        .Enum<ViewAnimation>("hideAnimation", static (view, v) => view.HideAnimation = v)
+        .Float("showDuration", static (view, v) => view.ShowDuration = v)
+        .Float("hideDuration", static (view, v) => view.HideDuration = v)
+        .Bool("startVisible", static (view, v) => view.StartVisible = v)
+        .Float("scaleFrom", static (view, v) => view.ScaleFrom = v)
+        .String("scaleTarget", static (view, v) => view.ScaleTarget = v)
+        .Enum<Animation.Tweens.Ease>("showEase", static (view, v) => view.ShowEase = v);
 
     private static Vector4 Color(JsonElement v) =>
-        RichText.TryParseHex(v.GetString(), out var c) ? c : throw new FormatException($"'{v.GetString()}' is no #RRGGBB colour");
-
-    private static List<string> Strings(JsonElement v)
-    {
-        var list = new List<string>();
-        foreach (var item in v.EnumerateArray())
-        {
-            list.Add(item.GetString() ?? string.Empty);
-        }
-
-        return list;
-    }
+        RichText.TryParseHex(FieldValue.String(v), out var c) ? c : throw new FieldException($"should be a \"#RRGGBB\" or \"#RRGGBBAA\" colour, not {v.GetRawText()}");
 }

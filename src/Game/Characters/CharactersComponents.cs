@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 
@@ -12,20 +11,9 @@ public static class CharactersComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<CustomAI>(() => new CustomAI(), PathsComponents.ApplyAgent);
-        registry.Register<AnimationTriggerEvent>(() => new AnimationTriggerEvent(), ApplyTrigger);
-    }
-
-    private static void ApplyTrigger(AnimationTriggerEvent t, JsonElement e)
-    {
-        if (e.TryGetProperty("LeftHandPath", out var l) && l.ValueKind == JsonValueKind.String)
-        {
-            t.LeftHandPath = l.GetString()!;
-        }
-
-        if (e.TryGetProperty("RightHandPath", out var r) && r.ValueKind == JsonValueKind.String)
-        {
-            t.RightHandPath = r.GetString()!;
-        }
+        registry.Register(static () => new CustomAI(), static f => PathsComponents.AgentFields(f));
+        registry.Register(static () => new AnimationTriggerEvent(), static f => f
+            .String("LeftHandPath", static (t, v) => t.LeftHandPath = v)
+            .String("RightHandPath", static (t, v) => t.RightHandPath = v));
     }
 }

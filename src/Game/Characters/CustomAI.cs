@@ -47,6 +47,7 @@ public class CustomAI : MovementAgent
             AvoidanceLayer = plain.AvoidanceLayer,
             CollidesWith = plain.CollidesWith,
             AvoidanceEnabled = plain.AvoidanceEnabled,
+            AvoidancePriority = plain.AvoidancePriority,
         };
 
         // Off at once so that two agents never move the object in the same frame.

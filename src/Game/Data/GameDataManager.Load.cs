@@ -101,6 +101,8 @@ public sealed partial class GameDataManager
 
             freshSaveData(initData, report);
             ClampValues(initData, report);
+            // The repair may have given a map whose id was not stored the id of another.
+            _data.DropDuplicateMaps(report);
         }
         else
         {
@@ -153,6 +155,8 @@ public sealed partial class GameDataManager
         }
 
         data.DropNullRecords(report);
+        data.DropDuplicateMaps(report);
+        SaveValues.Check(data, report);
         return data.maps.Count == 0 ? (Stored.Unreadable, null, "it holds no map record") : (Stored.Good, data, null);
     }
 

@@ -20,7 +20,8 @@ public sealed partial class GameDataManager
             return _data.money;
         }
 
-        _data.money += money;
+        // The balance stops at the largest float instead of becoming infinity, which could be spent from forever.
+        _data.money = Math.Min(_data.money + money, float.MaxValue);
         EventManager.OnMoneyChanged.BroadCastEvent();
         GameService.Of<IGuides>()?.TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
         return _data.money;

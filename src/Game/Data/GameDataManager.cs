@@ -232,7 +232,8 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         {
             if (map.money > 0)
             {
-                sum += map.money;
+                // Two amounts near the float limit must not add up to infinity.
+                sum = Math.Min(sum + map.money, float.MaxValue);
             }
 
             map.money = 0f;
@@ -243,7 +244,7 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
             _data.money = sum;
         }
 
-        if (_data.money < 0 || float.IsNaN(_data.money))
+        if (_data.money < 0 || !float.IsFinite(_data.money))
         {
             var initSum = 0f;
             foreach (var map in initData.maps)
@@ -256,16 +257,29 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         }
     }
 
+    /// <summary>
+    /// The current map must be one the save holds unlocked: a preference that names another map (edited by hand, or
+    /// left from a save that was replaced) starts on map 1, or on the last unlocked map when map 1 is locked too.
+    /// </summary>
     private void FallBackToKnownMap()
     {
-        if (_mapData.ContainsKey(Global.curMapID) || _data.maps.Count == 0)
+        if (_data.maps.Count == 0 || _mapData.TryGetValue(Global.curMapID, out var current) && current.isUnLocked == 1)
         {
             return;
         }
 
-        var fallback = _mapData.ContainsKey(MapID.QingBei) ? MapID.QingBei : (MapID)_data.maps[0].id;
-        Log.Warning(Invariant($"SaveData: no record for the current map {(int)Global.curMapID}; map {(int)fallback} is used"));
+        var fallback = _mapData.TryGetValue(MapID.QingBei, out var first) && first.isUnLocked == 1 ? MapID.QingBei
+            : _data.maps.LastOrDefault(static m => m.isUnLocked == 1) is { } unlocked ? (MapID)unlocked.id
+            : _mapData.ContainsKey(MapID.QingBei) ? MapID.QingBei : (MapID)_data.maps[0].id;
+        if (fallback == Global.curMapID)
+        {
+            return;
+        }
+
+        var why = current is null ? "no record for" : "a locked map as";
+        Log.Warning(Invariant($"SaveData: {why} the current map {(int)Global.curMapID}; map {(int)fallback} is used"));
         Global.curMapID = fallback;
+        Runtime.CurrentOrNull?.GetService<PreferenceStore>()?.SetInt(Global.CurMapIDKey, (int)fallback);
     }
 
     private void MigrateQuitTime()

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 
 namespace Campus.Game.Foundation;
@@ -6,14 +5,9 @@ namespace Campus.Game.Foundation;
 /// <summary>The scene-file component types of the foundation.</summary>
 public static class FoundationComponents
 {
+    // Scene files name the two materials; the renderer resolves the names.
     public static void Register(ComponentRegistry registry) =>
-        registry.Register<LanguageObj>(nameof(LanguageObj), static () => new LanguageObj(), static (obj, fields) =>
-        {
-            // Scene files name the two materials; the renderer resolves the names.
-            obj.cn_Material = Text(fields, "cn_Material");
-            obj.en_Material = Text(fields, "en_Material");
-        });
-
-    private static string? Text(JsonElement fields, string name) =>
-        fields.ValueKind == JsonValueKind.Object && fields.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+        registry.Register(static () => new LanguageObj(), static f => f
+            .String("cn_Material", static (obj, v) => obj.cn_Material = v, required: true)
+            .String("en_Material", static (obj, v) => obj.en_Material = v, required: true));
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
@@ -17,20 +16,10 @@ public static class LoaderComponents
     {
         registry.Register(static () => new LoadCtrl());
         registry.Register(static () => new GameLoadorCtrl());
-        registry.Register(static () => new LoaderMount(), static (m, e) => m.Template = Text(e, "template") ?? m.Template);
-        registry.Register(static () => new ChangeScene(), static (c, e) =>
-        {
-            c.changingStr = Text(e, "changingStr") ?? c.changingStr;
-            if (e.ValueKind == JsonValueKind.Object && e.TryGetProperty("mapIcons", out var icons) && icons.ValueKind == JsonValueKind.Array)
-            {
-                foreach (var icon in icons.EnumerateArray())
-                {
-                    c.MapIcons.Add(icon.GetString() ?? string.Empty);
-                }
-            }
-        });
+        registry.Register(static () => new LoaderMount(), static f => f
+            .String("template", static (m, v) => m.Template = v));
+        registry.Register(static () => new ChangeScene(), static f => f
+            .String("changingStr", static (c, v) => c.changingStr = v)
+            .Strings("mapIcons", static (c, v) => c.MapIcons.AddRange(v)));
     }
-
-    private static string? Text(JsonElement e, string name) =>
-        e.ValueKind == JsonValueKind.Object && e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 }

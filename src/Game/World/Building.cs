@@ -172,6 +172,9 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
 
     internal void SetSceneLinks(SceneLinkPaths links) => _links = links;
 
+    /// <summary>The paths a scene file gave, until they are resolved.</summary>
+    internal SceneLinkPaths? FileLinks => _links;
+
     /// <summary>Turns the scene file's paths into references, once the whole tree exists.</summary>
     internal void ResolveSceneLinks()
     {

@@ -264,21 +264,29 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
                 OnCameraFocus(_followTarget.Position, FocusPos.Center, true);
             }
         }
-        else if (Vector3.Distance(t.Position, _targetPosition) <= Near && MathF.Abs(camera.OrthographicSize - _targetSize) <= Near)
+        else
         {
-            IsFocus = false;
-            _timer = 0f;
-            t.Position = _targetPosition;
-            _pinch!.Zoom = _targetSize;
-            EventManager.OnMoveCamera.BroadCastEvent();
-            return;
+            if (!IsFocus)
+            {
+                // A free camera heads for where the bounds hold it now: last frame's target would undo a drag of
+                // this frame shorter than the end-of-move margin, and a slow drag would not move the view at all.
+                FreeTarget(camera);
+            }
+
+            if (Vector3.Distance(t.Position, _targetPosition) <= Near && MathF.Abs(camera.OrthographicSize - _targetSize) <= Near)
+            {
+                IsFocus = false;
+                _timer = 0f;
+                t.Position = _targetPosition;
+                _pinch!.Zoom = _targetSize;
+                EventManager.OnMoveCamera.BroadCastEvent();
+                return;
+            }
         }
 
         if (!IsFocus)
         {
-            _targetSize = camera.OrthographicSize;
-            RefreshBounds();
-            _targetPosition = InsideBounds(t.Position);
+            FreeTarget(camera);
         }
 
         _timer += dt * (_isFollowing ? 4f : 2f);
@@ -292,6 +300,13 @@ public partial class CameraCtrl : MonoSingletonAuto<CameraCtrl>
 
         _pinch!.Zoom = float.Lerp(_pinch.Zoom, _targetSize, k);
         EventManager.OnMoveCamera.BroadCastEvent();
+    }
+
+    private void FreeTarget(Camera camera)
+    {
+        _targetSize = camera.OrthographicSize;
+        RefreshBounds();
+        _targetPosition = InsideBounds(camera.Transform.Position);
     }
 
     // The movement box at the current zoom: the closest-zoom box grown by MaxExtand at the widest zoom.

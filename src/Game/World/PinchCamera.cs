@@ -1,3 +1,4 @@
+using System.Numerics;
 using Campus.Engine.Input;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
@@ -22,6 +23,8 @@ public class PinchCamera : Component
     private Camera? _camera;
     private Camera? _fxCamera;
     private float _zoom = float.NaN;
+    private Vector3 _syncedPosition;
+    private float _syncedSize;
 
     /// <summary>The zoom value; whatever is set is kept within the limits and given to the camera at once.</summary>
     public float Zoom
@@ -67,21 +70,37 @@ public class PinchCamera : Component
         _controller.Detach();
     }
 
+    // A gesture moves the camera from where it really stands (the campus camera may have moved it since the last
+    // sync); a zoom keeps the ground point under its centre where it was on screen.
     private void OnGesture()
     {
-        var height = Transform.Position.Y;
-        Transform.Position = _controller.Position with { Y = height };
-        Zoom = _controller.Size;
-        _controller.Size = Zoom;
+        var pan = (_controller.Position - _syncedPosition) with { Y = 0f };
+        var factor = _syncedSize > 0f ? _controller.Size / _syncedSize : 1f;
+        var centre = _controller.ZoomCentre;
+        var camera = Camera;
+        var before = Vector3.Zero;
+        var anchored = centre is { } c && camera != null && GroundAt(camera, c, out before);
+
+        Transform.Position += pan;
+        Zoom *= factor;
+        if (anchored && GroundAt(camera!, centre!.Value, out var after))
+        {
+            Transform.Position += (before - after) with { Y = 0f };
+        }
+
+        Sync();
     }
+
+    private static bool GroundAt(Camera camera, Vector2 screen, out Vector3 ground) =>
+        camera.ScreenPointToRay(screen).IntersectGround(out ground);
 
     // The gestures start from where the camera really is; the first-person view leaves the main camera alone.
     private void Sync()
     {
         _controller.MinSize = MinZoom;
         _controller.MaxSize = Math.Max(MinZoom, MaxZoom);
-        _controller.Position = Transform.Position;
-        _controller.Size = Zoom;
+        _controller.Position = _syncedPosition = Transform.Position;
+        _controller.Size = _syncedSize = Zoom;
         _controller.Enabled = !Global.IsFirstRole;
     }
 }

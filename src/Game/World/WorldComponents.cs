@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Text.Json;
 using Campus.Engine.Resources;
 using Campus.Game.Foundation;
 
@@ -20,146 +18,55 @@ public static partial class WorldComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<GameManager>(() => new GameManager(), ApplyGameManager);
-        registry.Register<Building>(() => new Building(), ApplyBuilding);
-        registry.Register<Room>(() => new Room(), ApplyRoom);
-        registry.Register<Item>(() => new Item(), ApplyItem);
-        registry.Register<PathManager>(() => new PathManager(), ApplyPathManager);
-        registry.Register<TextLabel>(() => new TextLabel(), static (l, e) =>
-        {
-            if (e.TryGetProperty("buildingSign", out var sign))
-            {
-                l.BuildingSign = sign.GetBoolean();
-            }
-        });
+        registry.Register(static () => new GameManager(), static f => f
+            .Int("FrameRate", static (m, v) => m.FrameRate = v));
+
+        // A file's building, room and item always carry links, empty or not: that is what makes them look below
+        // themselves for what the file does not list.
+        registry.Register(static () => Linked(new Building()), static f => f
+            .Enum<BuildingID>("id", static (b, v) => b.id = v, required: true)
+            .Int("index", static (b, v) => b.index = v, required: true)
+            .Strings("rooms", static (b, v) => b.FileLinks!.Rooms = v));
+        registry.Register(static () => Linked(new Room()), static f => f
+            .Enum<RoomID>("id", static (r, v) => r.id = v, required: true)
+            .Int("index", static (r, v) => r.index = v, required: true)
+            .Strings("items", static (r, v) => r.FileLinks!.Items = v)
+            .Strings("inPoints", static (r, v) => r.FileLinks!.InPoints = v)
+            .Strings("outPoints", static (r, v) => r.FileLinks!.OutPoints = v)
+            .Strings("queuePoints", static (r, v) => r.FileLinks!.QueuePaths = v));
+        registry.Register(static () => Linked(new Item()), static f => f
+            .Enum<ItemID>("id", static (i, v) => i.id = v, required: true)
+            .Objects("points", static () => new Item.ItemPoint(), PointFields, static (i, v) => i.points = v)
+            .Strings("queuePoints", static (i, v) => i.FileLinks!.QueuePaths = v));
+        registry.Register(static () => new PathManager(), static f => f
+            .String("Gate", static (m, v) => m.GatePath = v)
+            .String("Graduation", static (m, v) => m.GraduationPath = v)
+            .String("LiHua", static (m, v) => m.LiHuaPath = v));
+        registry.Register(static () => new TextLabel(), static f => f
+            .Bool("buildingSign", static (l, v) => l.BuildingSign = v));
         RegisterClock(registry);
     }
 
-    private static void ApplyGameManager(GameManager m, JsonElement e)
+    private static void PointFields(FieldTable<Item.ItemPoint> f) => f
+        .Enum<RoleID>("roleId", static (p, v) => p.roleId = v, required: true)
+        .String("walkPoint", static (p, v) => p.WalkPath = v, required: true)
+        .String("actPoint", static (p, v) => p.ActPath = v, required: true);
+
+    private static Building Linked(Building b)
     {
-        if (e.TryGetProperty("FrameRate", out var rate))
-        {
-            m.FrameRate = rate.GetInt32();
-        }
+        b.SetSceneLinks(new SceneLinkPaths());
+        return b;
     }
 
-    private static void ApplyBuilding(Building b, JsonElement e)
+    private static Room Linked(Room r)
     {
-        var links = new SceneLinkPaths();
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "id": b.id = ReadEnum<BuildingID>(p.Value); break;
-                case "index": b.index = p.Value.GetInt32(); break;
-                case "rooms": links.Rooms = ReadPaths(p.Value); break;
-                default: break;
-            }
-        }
-
-        b.SetSceneLinks(links);
+        r.SetSceneLinks(new SceneLinkPaths());
+        return r;
     }
 
-    private static void ApplyRoom(Room r, JsonElement e)
+    private static Item Linked(Item i)
     {
-        var links = new SceneLinkPaths();
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "id": r.id = ReadEnum<RoomID>(p.Value); break;
-                case "index": r.index = p.Value.GetInt32(); break;
-                case "items": links.Items = ReadPaths(p.Value); break;
-                case "inPoints": links.InPoints = ReadPaths(p.Value); break;
-                case "outPoints": links.OutPoints = ReadPaths(p.Value); break;
-                case "queuePoints": links.QueuePaths = ReadPaths(p.Value); break;
-                default: break;
-            }
-        }
-
-        r.SetSceneLinks(links);
-    }
-
-    private static void ApplyItem(Item item, JsonElement e)
-    {
-        var links = new SceneLinkPaths();
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "id": item.id = ReadEnum<ItemID>(p.Value); break;
-                case "points": item.points = ReadPoints(p.Value); break;
-                case "queuePoints": links.QueuePaths = ReadPaths(p.Value); break;
-                default: break;
-            }
-        }
-
-        item.SetSceneLinks(links);
-    }
-
-    private static void ApplyPathManager(PathManager m, JsonElement e)
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "Gate": m.GatePath = p.Value.GetString(); break;
-                case "Graduation": m.GraduationPath = p.Value.GetString(); break;
-                case "LiHua": m.LiHuaPath = p.Value.GetString(); break;
-                default: break;
-            }
-        }
-    }
-
-    private static List<Item.ItemPoint> ReadPoints(JsonElement array)
-    {
-        var list = new List<Item.ItemPoint>();
-        foreach (var e in array.EnumerateArray())
-        {
-            var point = new Item.ItemPoint();
-            foreach (var p in e.EnumerateObject())
-            {
-                switch (p.Name)
-                {
-                    case "roleId": point.roleId = ReadEnum<RoleID>(p.Value); break;
-                    case "walkPoint": point.WalkPath = p.Value.GetString(); break;
-                    case "actPoint": point.ActPath = p.Value.GetString(); break;
-                    default: break;
-                }
-            }
-
-            list.Add(point);
-        }
-
-        return list;
-    }
-
-    private static List<string> ReadPaths(JsonElement array)
-    {
-        var list = new List<string>();
-        foreach (var e in array.EnumerateArray())
-        {
-            list.Add(e.GetString() ?? string.Empty);
-        }
-
-        return list;
-    }
-
-    // A number, or the member's exact name; anything else is a bad field of the file.
-    private static T ReadEnum<T>(JsonElement value)
-        where T : struct, Enum
-    {
-        if (value.ValueKind == JsonValueKind.Number)
-        {
-            return (T)Enum.ToObject(typeof(T), value.GetInt32());
-        }
-
-        var text = value.GetString();
-        if (text != null && Enum.TryParse<T>(text, ignoreCase: false, out var parsed) && !int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
-        {
-            return parsed;
-        }
-
-        throw new FormatException("\"" + text + "\" names no " + typeof(T).Name);
+        i.SetSceneLinks(new SceneLinkPaths());
+        return i;
     }
 }

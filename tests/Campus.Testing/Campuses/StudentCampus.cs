@@ -23,7 +23,7 @@ public sealed class StudentCampus : TestCampus
     {
         Files = files;
         GameComponents.Register(Runtime.Components);
-        Runtime.Components.Register<FakeWorker>(() => new FakeWorker(), static (_, _) => { });
+        Runtime.Components.Register(static () => new FakeWorker());
         EventManager.OnShowEarnUI.AddEventHandler((amount, key) => Earnings.Add((amount, key)));
         EventManager.OnShowObjUI.AddEventHandler((t, p) => Widgets.Add((t, p)));
         EventManager.OnStudentRegister.AddEventHandler(() => Registered++);

@@ -39,7 +39,7 @@ public sealed class PoseDriverTests
         assets.Write("Figure.json", """
             { "name": "Figure", "children": [ { "name": "Model",
               "components": [ { "type": "Animator", "fields": { "clips": "Figure" } },
-                              { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh", "Tail": "Nothing" } } } ],
+                              { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh" } } } ],
               "children": [ { "name": "Bip", "children": [ { "name": "Bip L Thigh" }, { "name": "LeftLeg" } ] } ] } ] }
             """);
         using var rt = new Runtime();
@@ -53,7 +53,6 @@ public sealed class PoseDriverTests
         host.RunSeconds(0.3f);
         Assert.NotEqual(Quaternion.Identity, model.Find("Bip/Bip L Thigh")!.LocalRotation);
         Assert.Equal(Quaternion.Identity, model.Find("Bip/LeftLeg")!.LocalRotation);
-        Assert.True(rt.LogCapture.Contains("unknown part 'Tail'"));
         model.LocalPosition = new Vector3(2f, 0f, 0f);
         host.RunSeconds(0.2f);
         Assert.Equal(new Vector3(2f, 0f, 0f), model.LocalPosition);
@@ -67,6 +66,20 @@ public sealed class PoseDriverTests
         host.RunSeconds(0.2f);
         Assert.Equal(Quaternion.Identity, model.LocalRotation);
         Assert.Equal(new Vector3(2f, 0f, 0f), model.LocalPosition);
+    }
+
+    [Fact]
+    public void Unknown_part_refuses_the_template_naming_the_part()
+    {
+        using var assets = new TempFolder();
+        assets.Write("Figure.json", """
+            { "name": "Figure", "components": [ { "type": "PoseDriver", "fields": { "parts": { "LeftLeg": "Bip L Thigh", "Tail": "Nothing" } } } ] }
+            """);
+        using var rt = new Runtime();
+        EngineComponents.Register(rt.Components);
+
+        Assert.Null(new TemplateLibrary(rt, new ResourceStore(assets.Path)).Instantiate("Figure"));
+        Assert.True(rt.LogCapture.Contains("component PoseDriver on 'Figure' has bad fields: \"parts.Tail\" is not a part"), string.Join("\n", rt.LogCapture.Entries.Select(e => e.Message)));
     }
 
     private static float Pitch(Quaternion q) => Mathematics.MathUtil.ToEuler(q).X is var x && x > 180f ? x - 360f : x;

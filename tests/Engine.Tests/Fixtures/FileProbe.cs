@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
@@ -12,20 +11,12 @@ public sealed class FileProbe : Component
     /// <summary>Children of its object at wake time: shows whether the whole tree existed by then.</summary>
     public int ChildrenAtAwake { get; private set; } = -1;
 
-    public static void Register(ComponentRegistry registry) => registry.Register(static () => new FileProbe(), Apply);
+    public static void Register(ComponentRegistry registry) =>
+        registry.Register(static () => new FileProbe(), static f => f.String("label", static (probe, v) => probe.Label = v));
 
     protected internal override void Awake()
     {
         Runtime.GetService<WakeLog>()?.Add(Label);
         ChildrenAtAwake = Transform.ChildCount;
-    }
-
-    private static void Apply(FileProbe probe, JsonElement fields)
-    {
-        if (fields.TryGetProperty("label", out var label))
-        {
-            // A wrong kind of value throws here, as a careless file would make it.
-            probe.Label = label.GetString()!;
-        }
     }
 }

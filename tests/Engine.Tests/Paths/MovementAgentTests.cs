@@ -89,6 +89,94 @@ public sealed class MovementAgentTests
         Assert.True(PathGeometry.GroundDistance(a.Transform.Position, b.Transform.Position) >= 0.59f);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.5f, 0.8f)]
+    [InlineData(0.8f, 0.5f)]
+    [InlineData(0.5f, 0.74f)]
+    public void Of_two_agents_meeting_head_on_the_one_of_lower_priority_gives_way_more_and_equals_share_it(float westPriority, float eastPriority)
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Line(13, 1f, 3f));
+        var west = Spawn(rt, Vector3.Zero, a => a.AvoidancePriority = westPriority);
+        var east = Spawn(rt, new Vector3(12f, 0f, 0f), a => a.AvoidancePriority = eastPriority);
+        west.SetPath(s.FindPath(west.Transform.Position, new Vector3(12f, 0f, 0f)));
+        east.SetPath(s.FindPath(east.Transform.Position, Vector3.Zero));
+
+        float westAside = 0f, eastAside = 0f;
+        for (var i = 0; i < 600 && !(west.ReachedEndOfPath && east.ReachedEndOfPath); i++)
+        {
+            host.Frame();
+            westAside = MathF.Max(westAside, MathF.Abs(west.Transform.Position.Z));
+            eastAside = MathF.Max(eastAside, MathF.Abs(east.Transform.Position.Z));
+        }
+
+        var name = string.Create(CultureInfo.InvariantCulture, $"{westPriority} against {eastPriority}: aside {westAside:0.000} and {eastAside:0.000}");
+        Assert.True(west.ReachedEndOfPath && east.ReachedEndOfPath, name);
+        if (westPriority == eastPriority)
+        {
+            Assert.True(MathF.Max(westAside, eastAside) < 1.2f * MathF.Min(westAside, eastAside), name);
+        }
+        else
+        {
+            var (low, high) = westPriority < eastPriority ? (westAside, eastAside) : (eastAside, westAside);
+            Assert.True(low > high * 1.2f, name);
+        }
+    }
+
+    [Fact]
+    public void Two_agents_of_one_priority_meeting_at_a_shared_waypoint_pass_it_instead_of_circling_each_other()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var s = PathService.Of(rt);
+        // A T: a crossbar along x through (0, 0) and a stem down to (0, -8), wide enough to step aside.
+        var g = new PointGraph(PathService.WalkGraphName, 1.5f);
+        for (var i = -6; i <= 6; i++)
+        {
+            g.AddNode(new Vector3(i * 2f, 0f, 0f));
+        }
+
+        for (var i = 1; i <= 4; i++)
+        {
+            g.AddNode(new Vector3(0f, 0f, -2f * i));
+        }
+
+        for (var i = 0; i < 12; i++)
+        {
+            g.Connect(i, i + 1);
+        }
+
+        g.Connect(6, 13);
+        for (var i = 13; i < 16; i++)
+        {
+            g.Connect(i, i + 1);
+        }
+
+        s.AddGraph(g);
+        var goal = new Vector3(0f, 0f, -8f);
+        var west = Spawn(rt, new Vector3(-12f, 0f, 0f), a => a.MaxSpeed = 10f);
+        var east = Spawn(rt, new Vector3(12f, 0f, 0f), a => a.MaxSpeed = 10f);
+        west.SetPath(s.FindPath(west.Transform.Position, goal));
+        east.SetPath(s.FindPath(east.Transform.Position, goal));
+
+        host.RunSeconds(10f);
+
+        Assert.True(west.ReachedEndOfPath && east.ReachedEndOfPath, $"still walking at {west.Transform.Position} and {east.Transform.Position}");
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 1f)]
+    [InlineData(0.5f, 0.8f, 1.2308f)]
+    [InlineData(0.8f, 0.5f, 0.7692f)]
+    [InlineData(0f, 0.5f, 2f)]
+    [InlineData(0.5f, 0f, 0f)]
+    [InlineData(0f, 0f, 1f)]
+    public void The_share_of_the_avoidance_follows_the_priorities(float own, float other, float share) =>
+        Assert.Equal(share, AgentSimulation.YieldShare(own, other), 3);
+
     [Fact]
     public void A_crowd_stays_inside_the_graph_and_replays_exactly_for_the_same_seed()
     {

@@ -73,6 +73,23 @@ public sealed class CameraTests
         Assert.Same(main, world.WorldCamera);
     }
 
+    [Fact]
+    public void A_second_tagged_camera_loaded_over_the_first_is_main_and_draws_the_world_until_it_goes()
+    {
+        using var rt = new Runtime();
+        var boot = MakeCamera(false, Vector3.Zero, Quaternion.Identity);
+        boot.GameObject.Tag = Camera.MainCameraTag;
+        var map = MakeCamera(true, new Vector3(145f, 100f, -200f), Quaternion.Identity);
+        map.GameObject.Tag = Camera.MainCameraTag;
+        var world = RenderWorld.Of(rt);
+
+        Assert.Same(map, Camera.Main);
+        Assert.Same(map, world.WorldCamera);
+        map.GameObject.SetActive(false);
+        Assert.Same(boot, Camera.Main);
+        Assert.Same(boot, world.WorldCamera);
+    }
+
     [Theory]
     [InlineData(true, 0f, 0f, 0f, true)]
     [InlineData(true, 30f, 0f, 0f, true)]

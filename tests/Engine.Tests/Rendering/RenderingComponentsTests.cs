@@ -30,9 +30,9 @@ public sealed class RenderingComponentsTests
         Assert.Equal((0.5f, 1.5f), (light.Intensity, light.DayToNight));
         Assert.Equal((7f, false), (box.Size.X, box.Enabled));
 
-        // Values of the wrong kind are skipped, the rest of the fields still apply.
-        var bad = (MeshRenderer)registry.Create("MeshRenderer", Json("""{ "shape": 7, "material": 3, "enabled": false }"""))!;
-        Assert.Equal((PrimitiveShape.Box, "Default", false), (bad.Shape, bad.SharedMaterial.Name, bad.Enabled));
+        // A value of the wrong kind is refused, naming the field, not skipped.
+        var bad = Assert.Throws<FieldException>(() => registry.Create("MeshRenderer", Json("""{ "shape": "Box", "material": 3, "enabled": false }""")));
+        Assert.Equal("material", bad.Field);
     }
 
     private static Component Create(ComponentRegistry registry, string type, string json)

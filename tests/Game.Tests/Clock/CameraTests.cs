@@ -109,6 +109,56 @@ public sealed class CameraTests
     }
 
     [Theory]
+    [InlineData(1f, 10f)]
+    [InlineData(1f, 30f)]
+    [InlineData(3f, 40f)]
+    [InlineData(25f, 20f)]
+    public void A_drag_keeps_the_ground_point_under_the_pointer_at_any_speed_and_zoom(float pixelsPerFrame, float zoom)
+    {
+        using var view = new CameraView(zoom: zoom);
+        var feed = GestureSystem.Of(view.Runtime).Feed;
+        var at = new Vector2(640f, 360f);
+        var ground = Ground(view.Camera, at);
+
+        feed.PointerDown(at);
+        view.Host.Frame();
+        for (var i = 0; i < 100f / pixelsPerFrame; i++)
+        {
+            at += new Vector2(pixelsPerFrame, -pixelsPerFrame / 2f);
+            feed.PointerMove(at);
+            view.Host.Frame();
+        }
+
+        feed.PointerUp(at);
+        view.Host.RunFrames(3);
+
+        var seen = view.Camera.WorldToScreenPoint(ground);
+        Assert.True(Vector2.Distance(at, new Vector2(seen.X, seen.Y)) < 1f, $"{pixelsPerFrame} px a frame at zoom {zoom}: the grabbed point is at {seen}, the pointer at {at}");
+    }
+
+    [Theory]
+    [InlineData(1f, 1270f, 710f)]
+    [InlineData(2f, 10f, 10f)]
+    [InlineData(-1f, 1270f, 10f)]
+    [InlineData(-2f, 640f, 360f)]
+    public void The_wheel_zooms_about_the_point_under_the_cursor(float notches, float x, float y)
+    {
+        using var view = new CameraView(zoom: 25f);
+        var at = new Vector2(x, y);
+        var ground = Ground(view.Camera, at);
+
+        GestureSystem.Of(view.Runtime).Feed.Wheel(notches, at);
+        view.Host.RunFrames(3);
+
+        Assert.Equal(25f * MathF.Pow(0.9f, notches), view.Camera.OrthographicSize, 3);
+        var seen = view.Camera.WorldToScreenPoint(ground);
+        Assert.True(Vector2.Distance(at, new Vector2(seen.X, seen.Y)) < 1f, $"{notches} notches at {at}: that ground point is now at {seen}");
+    }
+
+    private static Vector3 Ground(Camera camera, Vector2 screen) =>
+        camera.ScreenPointToRay(screen).IntersectGround(out var p) ? p : throw new InvalidOperationException("the ray misses the ground");
+
+    [Theory]
     [InlineData(10f, 40f, 10f, 0f)]
     [InlineData(10f, 40f, 25f, 20f)]
     [InlineData(10f, 40f, 40f, 40f)]

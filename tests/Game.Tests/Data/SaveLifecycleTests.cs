@@ -313,6 +313,28 @@ public sealed class SaveLifecycleTests
             SaveFixtures.Stored(SaveFixtures.Map1("""[{"id":1,"isBuilt":1,"rooms":[],"workers":[999,-1,3]}]""") + "," + SaveFixtures.Map2),
             "staff of unknown roles dropped: 2 (map 1 building 1: 999, map 1 building 1: -1)", m => Assert.Equal([3], m.GetMapData(1)!.buildings[0].workers)
         },
+        {
+            "a balance too large for a float: repaired like one never stored",
+            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":5,\"money\":1e40,\"guideStepId\":3"),
+            "amounts that are not numbers repaired as not stored: 1 (money = Infinity)", m => Assert.Equal(1500f, m.GetMoney())
+        },
+        {
+            "a map's money too large for a float: the initial map money, which does not replace the balance",
+            SaveFixtures.Stored("""{"id":1,"money":-1e39,"isUnLocked":1,"buildings":[]}"""),
+            "amounts that are not numbers repaired as not stored: 1 (map 1 money = -Infinity)", m => Assert.Equal((300f, 0f), (m.GetMoney(), m.GetMapData(1)!.money))
+        },
+        {
+            "student values out of range: clamped, one too large for a float starts again",
+            SaveFixtures.Stored(SaveFixtures.Map1(extra: ",\"students\":[{\"registerUid\":1,\"property\":[1e40,-5,250,100,199.5]}]") + "," + SaveFixtures.Map2),
+            "student values set into their range: 3 (map 1 student 0 property 0 = Infinity, map 1 student 0 property 1 = -5, map 1 student 0 property 2 = 250)",
+            m => Assert.Equal([140f, 0f, 200f, 100f, 199.5f], m.GetMapData(1)!.students[0].property)
+        },
+        {
+            "a second record of a map: dropped before the repair, so the next map keeps its place",
+            SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map1(extra: ",\"graduationNum\":9") + "," + SaveFixtures.Map2.Replace("\"graduationNum\":0", "\"graduationNum\":6", StringComparison.Ordinal)),
+            "second records of a map dropped, the first kept: 1 (map 1 at 1)",
+            m => Assert.Equal([(1, 4), (2, 6)], m.GetData().maps.Select(x => (x.id, x.graduationNum)))
+        },
     };
 
     [Theory]

@@ -169,6 +169,7 @@ public sealed class LoadCtrlTests
     public void A_stored_second_map_is_the_one_loaded()
     {
         using var rig = new LoaderRig();
+        rig.Game.StoreSaveWithUnlocked(MapID.ChuShi);
         rig.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, 2);
         rig.Boot();
         rig.Host.RunSeconds(3f);

@@ -130,10 +130,64 @@ public sealed class MapSceneTests
         Assert.False(guide.GetComponent<Canvas>()!.Enabled, "the idle tutorial leaves its overlay over the campus");
     }
 
+    [Theory]
+    [InlineData(MapID.QingBei, 40f)]
+    [InlineData(MapID.QingBei, 12f)]
+    [InlineData(MapID.ChuShi, 40f)]
+    [InlineData(MapID.ChuShi, 26f)]
+    public void Dragged_to_each_edge_at_any_zoom_the_view_stays_inside_the_campus_fence(MapID map, float zoom)
+    {
+        using var game = LoadMap(map);
+        var ctrl = CameraCtrl.GetInstance()!;
+        var pinch = ctrl.MainCamera!.GetComponent<PinchCamera>()!;
+        var feed = Engine.Input.GestureSystem.Of(game.Runtime).Feed;
+        var fence = (W: X("FenceW"), E: X("FenceE1"), N: Z("FenceN"), S: Z("FenceS"));
+        pinch.Zoom = zoom;
+        game.Host.RunFrames(2);
+
+        foreach (var (name, by) in new[] { ("west", new Vector2(1200f, 0f)), ("east", new Vector2(-1200f, 0f)), ("north", new Vector2(0f, -700f)), ("south", new Vector2(0f, 700f)) })
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                feed.Drag(new Vector2(640f, 360f) - (by / 2f), new Vector2(640f, 360f) + (by / 2f), steps: 6);
+                game.Host.Frame();
+            }
+
+            game.Host.RunSeconds(2);
+            var (tl, br) = (ctrl.GroundPoint(0f, 1f), ctrl.GroundPoint(1f, 0f));
+            var inside = tl.X >= fence.W - 0.5f && br.X <= fence.E + 0.5f && br.Z >= fence.S - 0.5f && tl.Z <= fence.N + 0.5f;
+            Assert.True(inside, $"{map} at zoom {zoom}, pushed {name}: the view reaches {tl} to {br}, the fence runs {fence}");
+        }
+
+        static float X(string name) => GameObject.Find(name)!.Transform.Position.X;
+        static float Z(string name) => GameObject.Find(name)!.Transform.Position.Z;
+    }
+
+    [Fact]
+    public void A_remembered_zoom_beyond_the_map_limit_comes_back_at_the_limit_with_the_view_on_the_campus()
+    {
+        using var game = new GameTestRuntime();
+        var prefs = game.Runtime.RequireService<Engine.Persistence.PreferenceStore>();
+        prefs.SetFloat(TimeManager.CameraXKey + "QingBei", 150f);
+        prefs.SetFloat(TimeManager.CameraZKey + "QingBei", -190f);
+        prefs.SetFloat(TimeManager.CameraZoomKey + "QingBei", 48.57f);
+        GameComponents.Register(game.Runtime.Components);
+        Global.curMapID = MapID.QingBei;
+        Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
+        Assert.NotNull(game.Runtime.Scenes.LoadScene((int)MapID.QingBei));
+        game.Host.RunFrames(3);
+
+        var camera = CameraCtrl.GetInstance()!.MainCamera!;
+        Assert.Equal(40f, camera.OrthographicSize, 3);
+        Assert.Equal(150f, camera.Transform.Position.X, 2);
+        Assert.Equal(-190f, camera.Transform.Position.Z, 2);
+    }
+
     public static GameTestRuntime LoadMap(MapID map)
     {
         var game = new GameTestRuntime();
         GameComponents.Register(game.Runtime.Components);
+        game.StoreSaveWithUnlocked(map);
         Global.curMapID = map;
         Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
         Assert.NotNull(game.Runtime.Scenes.LoadScene((int)map));

@@ -147,7 +147,31 @@ public sealed class WorkManagerTests
         Assert.Equal("||", Rosters(BuildingID.Shop));
     }
 
-    private static void SceneBuilding(GameObject env, BuildingID bid, RoomID rid, params ItemID[] items)
+    [Fact]
+    public void Automatic_staffing_books_each_building_on_its_own_record_when_the_indexes_have_a_gap()
+    {
+        var roles = StaffRecords.Roles.Replace("{\"id\":4,\"isNeedZhaoMu\":true", "{\"id\":4,\"isNeedZhaoMu\":false", StringComparison.Ordinal);
+        using var host = new DataHost(ConfigFixtures.With(("roleConfig", roles), ("itemConfig", StaffRecords.Items)), StaffRecords.Save);
+        var third = Data.GetBuildingsData((int)BuildingID.Shop)[2];
+        third.isBuilt = 1;
+        third.rooms[0].isBuilt = 1;
+        third.rooms[0].items = [new() { id = (int)ItemID.ShouYinTai, Lv = 1 }, new() { id = (int)ItemID.ShouYinTai, Lv = 1 }];
+        var env = new GameObject("Environment");
+        using (host.Runtime.Scenes.BeginBuild())
+        {
+            SceneBuilding(env, BuildingID.Shop, RoomID.ShopRoom, ItemID.ShouYinTai, ItemID.ShouYinTai, ItemID.ShouYinTai);
+            SceneBuilding(env, BuildingID.Shop, RoomID.ShopRoom, ItemID.ShouYinTai, ItemID.ShouYinTai).index = 2;
+        }
+
+        new GameObject("GameManager").AddComponent<GameManager>();
+        host.Runtime.Tick(0.02f);
+
+        WorkManager.CheckWorker();
+
+        Assert.Equal("4,4||4,4", Rosters(BuildingID.Shop));
+    }
+
+    private static Building SceneBuilding(GameObject env, BuildingID bid, RoomID rid, params ItemID[] items)
     {
         var building = new GameObject(bid.ToString(), env.Transform).AddComponent<Building>();
         building.id = bid;
@@ -161,6 +185,7 @@ public sealed class WorkManagerTests
         }
 
         building.rooms = [room];
+        return building;
     }
 
     [Fact]

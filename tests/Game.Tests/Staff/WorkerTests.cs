@@ -62,19 +62,16 @@ public sealed class WorkerTests
     }
 
     [Fact]
-    public void The_spawner_staffs_the_roster_up_to_the_free_points_and_a_member_without_a_point_leaves_its_entry_to_the_bookkeeping()
+    public void The_spawner_staffs_the_roster_up_to_the_free_points_and_a_member_without_a_point_takes_its_entry_and_its_wage_along()
     {
         using var world = new StaffCampus(hour: 10, editSave: save => save["maps"]![0]!["buildings"]![1]!["workers"] = new JsonArray(9, 9, 9));
 
         world.Host.Until("two servers for two counters", () => world.Manager.GetRoleAmount(RoleID.DaFan) == 2, 60 * 5);
         world.Host.RunSeconds(3);
         Assert.Equal(2, world.Manager.GetRoleAmount(RoleID.DaFan));
-        Assert.True(world.Log.Count("没找到工作点") <= 1, "the third entry waits for a counter instead of being created and sent away each tick");
-
-        var extra = world.Hire<Worker>(RoleID.DaFan, BuildingID.Canteen);
-        Assert.True(extra.IsRemoved, "a member without a free point leaves at once");
-        Assert.True(world.Log.Contains("DaFan没找到工作点", Campus.Engine.Platform.LogLevel.Error));
-        Assert.Equal([9, 9, 9], world.Data.GetBuildingData((int)BuildingID.Canteen, 0)!.workers);
+        Assert.Equal(1, world.Log.Count("DaFan没找到工作点"));
+        Assert.Equal([9, 9], world.Data.GetBuildingData((int)BuildingID.Canteen, 0)!.workers);
+        Assert.Equal(2 * 3f, world.Data.GetSumCost());
     }
 
     [Fact]

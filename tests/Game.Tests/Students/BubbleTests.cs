@@ -10,7 +10,7 @@ public sealed class BubbleTests
     private const string Bubbles = """
         [{"id":2,"roomType":6,"propId":1,"probit":100,"dialogStrings":["text_1"]},
          {"id":2,"roomType":-1,"propId":1,"probit":100,"dialogStrings":["text_2"]},
-         {"id":3,"roomType":-1,"propId":2,"probit":0,"dialogStrings":["text_1"]},
+         {"id":3,"roomType":-1,"propId":2,"probit":-1,"dialogStrings":["text_1"]},
          {"id":9,"roomType":-1,"propId":2,"probit":100,"dialogStrings":[]}]
         """;
 

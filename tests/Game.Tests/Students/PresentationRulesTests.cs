@@ -18,11 +18,12 @@ public sealed class PresentationRulesTests
         Assert.Equal(expected, BubbleText.Fill(text, "buy", BubbleText.ItemWord("Bed")));
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(30f, 30)]
+    [InlineData(0f, 1)]
+    [InlineData(30f, 31)]
     [InlineData(20.5f, 21)]
     [InlineData(100f, 100)]
-    public void A_chance_of_p_percent_shows_for_p_of_the_hundred_draws(float chance, int shown) =>
+    [InlineData(-1f, 0)]
+    public void A_chance_shows_for_every_draw_it_is_not_below(float chance, int shown) =>
         Assert.Equal(shown, Enumerable.Range(0, 100).Count(r => BubbleText.Passes(chance, r)));
 
     [Theory]

@@ -113,6 +113,16 @@ public sealed class StudentNeedsTests
     public void A_walking_student_runs_when_its_path_is_longer_than_the_late_limit_of_the_minute(int minute, float limit) =>
         Assert.Equal(limit, Student.LateLimit(minute), 3);
 
+    [Theory]
+    [InlineData(16f, 0.692f)]
+    [InlineData(20f, 0.74f)]
+    [InlineData(25f, 0.8f)]
+    public void A_running_student_is_given_way_to_the_more_the_faster_it_runs(float speed, float priority)
+    {
+        Assert.Equal(priority, Student.RunPriority(speed), 4);
+        Assert.True(Student.RunPriority(speed) > Student.WalkPriority);
+    }
+
     private static StudentNeeds WithBuffs(string buffs)
     {
         var needs = new StudentNeeds();

@@ -234,7 +234,8 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         for (var i = 0; i < records.Count; i++)
         {
             var record = records[i];
-            foreach (var worker in record.workers)
+            // A copy: a member that finds no work point takes its entry off this roster.
+            foreach (var worker in record.workers.ToArray())
             {
                 if (worker == (int)roleID && CreateWorker(roleID, (BuildingID)record.id, i, true) != null)
                 {

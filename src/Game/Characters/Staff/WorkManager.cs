@@ -85,15 +85,15 @@ public static partial class WorkManager
 
             foreach (var bid in row.targetBuildIds)
             {
-                var buildings = manager.GetBuildings((BuildingID)bid);
-                for (var j = 0; j < buildings.Count; j++)
+                foreach (var building in manager.GetBuildings((BuildingID)bid))
                 {
-                    if (!buildings[j].IsBuilt || data.GetBuildingData(bid, j) is not { } record)
+                    // The building's own index names its record: the scene may leave gaps in the indexes.
+                    if (!building.IsBuilt || data.GetBuildingData(bid, building.index) is not { } record)
                     {
                         continue;
                     }
 
-                    var missing = workerPosNumInBuidling(buildings[j], row) - CountOf(record.workers, row.id);
+                    var missing = workerPosNumInBuidling(building, row) - CountOf(record.workers, row.id);
                     for (var k = 0; k < missing; k++)
                     {
                         record.workers.Add(row.id);

@@ -73,7 +73,8 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
 
     /// <summary>
     /// The set-up of a member that walks in. Without a free work point the character leaves the campus at once and
-    /// the roster is left to the bookkeeping; false then, so the caller stops using it.
+    /// takes one entry of its kind off its building's roster, so no wage is charged for nobody; false then, so the
+    /// caller stops using it.
     /// </summary>
     public bool InitAtWork()
     {
@@ -89,6 +90,7 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
         if (RegisterPointUid == 0)
         {
             Log.Error(RoleId + "没找到工作点");
+            RemoveOwnEntry();
             LeaveCampus();
             return false;
         }
@@ -117,6 +119,15 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
     }
 
     void ISpawnedWorker.InitBySaveData() => InitBySaveData();
+
+    // The first entry of its kind; a roster without one (a member created for no entry) is left as it is.
+    private void RemoveOwnEntry()
+    {
+        if (_workBuildingId != BuildingID.Default && GameDataManager.instance.GetBuildingData((int)_workBuildingId, _workBuildingIdx) is { } record)
+        {
+            record.workers.Remove((int)RoleId);
+        }
+    }
 
     /// <summary>Off duty from now on; false when it already was.</summary>
     public bool Dismissal()

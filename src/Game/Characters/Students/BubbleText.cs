@@ -22,8 +22,11 @@ public static class BubbleText
     /// <summary>The level word for an item not bought yet.</summary>
     public const string BuyKey = "text_6";
 
-    /// <summary>Draws are whole numbers 0 to 99: a chance of p percent shows for exactly p of them (0 never, 100 always).</summary>
-    public static bool Passes(float chance, int draw) => draw < chance;
+    /// <summary>
+    /// Draws are whole numbers 0 to 99 and a chance below the draw shows nothing: a chance of 30 shows for the draws
+    /// 0 to 30 (31 of them), 0 for the draw 0 alone, 100 always.
+    /// </summary>
+    public static bool Passes(float chance, int draw) => !(chance < draw);
 
     /// <summary>
     /// Fills a room row's text: with "@" present, every "#" becomes the level word and then every "@" the item

@@ -26,6 +26,8 @@ public partial class Student : Role, IHourlyStudent
     public const float WalkSpeedPerFactor = 10f;
     public const float RunMinSpeed = 16f;
     public const float RunMaxSpeed = 25f;
+
+    public const float WalkPriority = 0.5f;
     public const float TutorialSpeed = 20f;
 
     private readonly StudentNeeds _needs = new();
@@ -206,15 +208,20 @@ public partial class Student : Role, IHourlyStudent
         if (AI is { } ai)
         {
             ai.MaxSpeed = WalkSpeed();
+            ai.AvoidancePriority = WalkPriority;
             ai.MaxAcceleration = 5f * ai.MaxSpeed;
         }
     }
+
+    /// <summary>A running student is given way to, the faster the more: 0.5 walking, up to 0.8 at the top speed.</summary>
+    public static float RunPriority(float speed) => WalkPriority + (speed / RunMaxSpeed * 0.3f);
 
     private void SetRunningPace(float speed)
     {
         if (AI is { } ai)
         {
             ai.MaxSpeed = speed;
+            ai.AvoidancePriority = RunPriority(speed);
             ai.MaxAcceleration = 10f * speed;
         }
     }

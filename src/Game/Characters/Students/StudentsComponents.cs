@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 using Campus.Game.Characters.Spawning;
 
@@ -15,30 +14,13 @@ public static class StudentsComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<Student>(() => new Student(), static (_, _) => { });
-        registry.Register<Spawner>(() => new Spawner(), ApplySpawner);
-    }
-
-    private static void ApplySpawner(Spawner s, JsonElement e)
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            switch (p.Name)
-            {
-                case "spawnerInterval": s.spawnerInterval = p.Value.GetSingle(); break;
-                case "carSpawnerInterval": s.carSpawnerInterval = p.Value.GetSingle(); break;
-                case "visitorInterval": s.visitorInterval = p.Value.GetSingle(); break;
-                case "maxVisitors": s.maxVisitors = p.Value.GetInt32(); break;
-                case "CarPrefab": s.CarPrefabPath = p.Value.GetString(); break;
-                case "parkPlace":
-                    foreach (var path in p.Value.EnumerateArray())
-                    {
-                        s.ParkPlacePaths.Add(path.GetString() ?? string.Empty);
-                    }
-
-                    break;
-                default: break;
-            }
-        }
+        registry.Register(static () => new Student());
+        registry.Register(static () => new Spawner(), static f => f
+            .Float("spawnerInterval", static (s, v) => s.spawnerInterval = v)
+            .Float("carSpawnerInterval", static (s, v) => s.carSpawnerInterval = v)
+            .Float("visitorInterval", static (s, v) => s.visitorInterval = v)
+            .Int("maxVisitors", static (s, v) => s.maxVisitors = v)
+            .String("CarPrefab", static (s, v) => s.CarPrefabPath = v)
+            .Strings("parkPlace", static (s, v) => s.ParkPlacePaths.AddRange(v)));
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Campus.Game.Data.Save;
 
 /// <summary>
@@ -118,6 +120,27 @@ public sealed class SaveData
         RemoveNullValues(CardSaveDic, report, "card");
         RemoveNullValues(CardBoxSaveDic, report, "card box");
         RemoveNullValues(AdDataDic, report, "advert record");
+    }
+
+    /// <summary>
+    /// Keeps the first record of each map id and drops the later ones, noting each in <paramref name="report"/>: a
+    /// second record would count that map's stars twice and be written back. A record whose id was never stored (-1)
+    /// is left to the repair.
+    /// </summary>
+    internal void DropDuplicateMaps(SaveRepairLog? report = null)
+    {
+        var seen = new HashSet<int>();
+        for (var p = 0; p < maps.Count; p++)
+        {
+            var map = maps[p];
+            if (map is null || map.id == -1 || seen.Add(map.id))
+            {
+                continue;
+            }
+
+            report?.Note("second records of a map dropped, the first kept", SaveRepair.Place(string.Empty, "map " + map.id.ToString(CultureInfo.InvariantCulture) + " at", p));
+            maps.RemoveAt(p--);
+        }
     }
 
     private static void DropNulls<T>(List<T> list, SaveRepairLog? report, string kind, string what)

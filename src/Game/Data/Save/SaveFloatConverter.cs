@@ -7,7 +7,8 @@ namespace Campus.Game.Data.Save;
 
 /// <summary>
 /// Writes a float in its shortest text that reads back to the same bits, keeping ".0" on whole values (1500.0).
-/// A value that JSON cannot hold (NaN, infinity) is written as 0 with an error log rather than failing the whole save.
+/// A value that JSON cannot hold is never written as 0, which would read back as a real amount: infinity is written
+/// as the largest float and NaN as -1, the mark of a value not stored that the load repairs; both with an error log.
 /// </summary>
 public sealed class SaveFloatConverter : JsonConverter<float>
 {
@@ -17,9 +18,9 @@ public sealed class SaveFloatConverter : JsonConverter<float>
     {
         if (!float.IsFinite(value))
         {
-            Log.Error($"SaveData: a number that is not finite ({value.ToString(CultureInfo.InvariantCulture)}) was stored as 0");
-            writer.WriteRawValue("0.0", skipInputValidation: true);
-            return;
+            var stored = float.IsNaN(value) ? -1f : float.IsPositiveInfinity(value) ? float.MaxValue : -float.MaxValue;
+            Log.Error($"SaveData: a number that is not finite ({value.ToString(CultureInfo.InvariantCulture)}) was stored as {stored.ToString("R", CultureInfo.InvariantCulture)}");
+            value = stored;
         }
 
         Span<char> text = stackalloc char[32];

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Campus.Engine.Resources;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
@@ -19,21 +18,18 @@ public static class PresentationPopups
 
         registry.Register(static () => new Toast());
         registry.Register(static () => new NewBuilding());
-        registry.Register(static () => new Dialog(), static (d, e) =>
-        {
-            if (e.ValueKind != JsonValueKind.Object || !e.TryGetProperty("icons", out var icons) || icons.ValueKind != JsonValueKind.Array)
-            {
-                return;
-            }
+        registry.Register(static () => new Dialog(), static f => f
+            .Objects("icons", static () => new IconFields(), static i => i
+                .Enum<SpecialAwardType>("type", static (icon, v) => icon.Type = v, required: true)
+                .String("sprite", static (icon, v) => icon.Sprite = v, required: true),
+                static (d, list) => d.icons.AddRange(list.Select(static i => new Dialog.AwardIcon(i.Type, i.Sprite)))));
+    }
 
-            foreach (var icon in icons.EnumerateArray())
-            {
-                if (icon.TryGetProperty("type", out var type) && icon.TryGetProperty("sprite", out var sprite)
-                    && Enum.TryParse<SpecialAwardType>(type.ToString(), true, out var kind))
-                {
-                    d.icons.Add(new Dialog.AwardIcon(kind, sprite.GetString() ?? string.Empty));
-                }
-            }
-        });
+    // One "icons" entry as the template gives it.
+    private sealed class IconFields
+    {
+        public SpecialAwardType Type { get; set; }
+
+        public string Sprite { get; set; } = string.Empty;
     }
 }
