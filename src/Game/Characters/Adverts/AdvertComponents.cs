@@ -1,7 +1,4 @@
-using System.Numerics;
-using System.Text.Json;
 using Campus.Engine.Resources;
-using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 
@@ -12,62 +9,25 @@ public static class AdvertComponents
 {
     public static void Register(ComponentRegistry registry)
     {
-        registry.Register<AdsCar>(() => new AdsCar(), ApplyCar);
-        registry.Register<AdsSchoolMaster>(() => new AdsSchoolMaster(), ApplySchoolMaster);
+        registry.Register(static () => new AdsCar(), static f => Base(f)
+            .String("particle", static (c, v) => c.particlePath = v)
+            .String("bone", static (c, v) => c.bonePath = v)
+            .Enum<AudioManager.SoundName>("comeSound", static (c, v) => c.comeSound = v)
+            .Enum<AudioManager.SoundName>("leaveSound", static (c, v) => c.leaveSound = v));
+        registry.Register(static () => new AdsSchoolMaster(), static f => Base(f)
+            .String("cellPhone", static (c, v) => c.cellPhonePath = v)
+            .String("idleAniFormat", static (c, v) => c.idleAniFormat = v)
+            .Enum<AudioManager.SoundName>("callSound", static (c, v) => c.callSound = v));
     }
 
-    private static void ApplyCar(AdsCar c, JsonElement e)
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            if (!ApplyBase(c, p))
-            {
-                switch (p.Name)
-                {
-                    case "particle": c.particlePath = p.Value.GetString(); break;
-                    case "bone": c.bonePath = p.Value.GetString(); break;
-                    case "comeSound": c.comeSound = Sound(p.Value); break;
-                    case "leaveSound": c.leaveSound = Sound(p.Value); break;
-                }
-            }
-        }
-    }
-
-    private static void ApplySchoolMaster(AdsSchoolMaster c, JsonElement e)
-    {
-        foreach (var p in e.EnumerateObject())
-        {
-            if (!ApplyBase(c, p))
-            {
-                switch (p.Name)
-                {
-                    case "cellPhone": c.cellPhonePath = p.Value.GetString(); break;
-                    case "callSound": c.callSound = Sound(p.Value); break;
-                    case "idleAniFormat": c.idleAniFormat = p.Value.GetString() ?? c.idleAniFormat; break;
-                }
-            }
-        }
-    }
-
-    private static bool ApplyBase(AdsBehaviourBase c, JsonProperty p)
-    {
-        switch (p.Name)
-        {
-            case "delayTime": c.delayTime = p.Value.GetSingle(); return true;
-            case "behaviourType": c.behaviourType = Enum.TryParse<AdsBehaviourTypeEnum>(p.Value.GetString(), out var t) ? t : AdsBehaviourTypeEnum.None; return true;
-            case "aniArriveName": c.aniArriveName = p.Value.GetString() ?? string.Empty; return true;
-            case "levelAniName": c.levelAniName = p.Value.GetString() ?? string.Empty; return true;
-            case "startRotation": c.startRotation = Vec(p.Value); return true;
-            case "arriveSeconds": c.arriveSeconds = p.Value.GetSingle(); return true;
-            case "leaveSeconds": c.leaveSeconds = p.Value.GetSingle(); return true;
-            case "arriveParticle": c.arriveParticlePath = p.Value.GetString(); return true;
-            default: return false;
-        }
-    }
-
-    private static AudioManager.SoundName? Sound(JsonElement v) =>
-        ExactEnumName<AudioManager.SoundName>.TryParse(v.GetString() ?? string.Empty, out var s) ? s : null;
-
-    private static Vector3 Vec(JsonElement v) =>
-        v.ValueKind == JsonValueKind.Array && v.GetArrayLength() == 3 ? new Vector3(v[0].GetSingle(), v[1].GetSingle(), v[2].GetSingle()) : Vector3.Zero;
+    private static FieldTable<T> Base<T>(FieldTable<T> f)
+        where T : AdsBehaviourBase => f
+        .Float("delayTime", static (c, v) => c.delayTime = v)
+        .Enum<AdsBehaviourTypeEnum>("behaviourType", static (c, v) => c.behaviourType = v, required: true)
+        .String("aniArriveName", static (c, v) => c.aniArriveName = v)
+        .String("levelAniName", static (c, v) => c.levelAniName = v)
+        .Vector3("startRotation", static (c, v) => c.startRotation = v)
+        .Float("arriveSeconds", static (c, v) => c.arriveSeconds = v)
+        .Float("leaveSeconds", static (c, v) => c.leaveSeconds = v)
+        .String("arriveParticle", static (c, v) => c.arriveParticlePath = v);
 }
