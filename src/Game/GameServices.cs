@@ -34,6 +34,7 @@ public static class GameServices
         var audio = new AudioService();
         runtime.AddService<IRoleSounds>(audio);
         runtime.AddService<IMusicPlayer>(audio);
+        runtime.AddService<IInterfaceSounds>(audio);
         runtime.AddService<IPopups>(new PopupService());
         runtime.AddService<ITaskProgress>(new TaskService());
         runtime.AddService<ISpecialEvents>(new SpecialEventService());

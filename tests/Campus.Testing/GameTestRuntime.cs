@@ -76,8 +76,13 @@ public sealed class GameTestRuntime : IDisposable
     /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
     public void Press(string path) => Host.Press(path);
 
+    /// <summary>
+    /// Ends the game and removes its folder; then fails the test when the game asked for a service that nothing
+    /// registered, since the game would have gone without it.
+    /// </summary>
     public void Dispose()
     {
+        var missing = GameService.Missing(Runtime).ToList();
         App.Dispose();
         ResetGameState();
         try
@@ -87,6 +92,11 @@ public sealed class GameTestRuntime : IDisposable
         catch (IOException)
         {
             // A leftover temp folder is harmless.
+        }
+
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException("The game asked for services that nothing registered: " + string.Join(", ", missing));
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Campus.Tools.SoundGen;
 
 /// <summary>
-/// Writes the game's music loops and sound effects as 22.05 kHz mono 16-bit WAV files:
+/// Writes the game's music loops, sound effects and interface sounds as 22.05 kHz mono 16-bit WAV files:
 /// <c>dotnet run --project tools/SoundGen -- assets/Audio</c>. The same seed always gives the same files.
 /// </summary>
 public static class Program
@@ -19,6 +19,12 @@ public static class Program
         foreach (var (name, make) in Sounds.All)
         {
             Write(make(), System.IO.Path.Combine(root, "Sound", name + ".wav"));
+        }
+
+        foreach (var (group, name, make) in InterfaceSounds.All)
+        {
+            Directory.CreateDirectory(System.IO.Path.Combine(root, "UI", group));
+            Write(make(), System.IO.Path.Combine(root, "UI", group, name + ".wav"));
         }
 
         return 0;

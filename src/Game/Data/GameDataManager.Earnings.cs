@@ -262,5 +262,5 @@ public sealed partial class GameDataManager
         }
     }
 
-    private static float SumEarnAllMap() => Runtime.CurrentOrNull?.GetService<IEarningsSource>()?.GetSumEarnAllMap() ?? 0f;
+    private static float SumEarnAllMap() => GameService.Of<IEarningsSource>()?.GetSumEarnAllMap() ?? 0f;
 }

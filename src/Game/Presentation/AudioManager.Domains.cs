@@ -12,4 +12,7 @@ public partial class AudioManager
     /// second source of the sound starts nearer than this to one that is assigned; 0 switches the rule off).
     /// </summary>
     public readonly record struct SoundDomain(SoundName Name, float MaxDistance, float OnlyOneDistance, AudioClip? Clip);
+
+    /// <summary>One row of the interface sounds: its group (as "General"), its name (as "click") and its clip.</summary>
+    public readonly record struct InterfaceSoundDomain(string Group, string Name, AudioClip? Clip);
 }

@@ -10,7 +10,8 @@ public partial class AudioManager
 
     /// <summary>
     /// Fills <see cref="MusicList"/> and <see cref="SoundList"/> from a table resource: "music" rows of name
-    /// and clip, "sounds" rows of name, maxDistance, onlyOneDistance and clip (resource paths of WAV files).
+    /// and clip, "sounds" rows of name, maxDistance, onlyOneDistance and clip, "interface" rows of group, name and
+    /// clip (resource paths of WAV files).
     /// Unknown names and missing clips are logged and left out; the rest still loads.
     /// </summary>
     public void LoadTable(string path)
@@ -33,6 +34,18 @@ public partial class AudioManager
             if (ManagerTable.TryName<SoundName>(Runtime, nameof(AudioManager), row, "name", out var name) && LoadClip(row, name.ToString()) is { } clip)
             {
                 SoundList.Add(new SoundDomain(name, Distance(row, "maxDistance", 50f), Distance(row, "onlyOneDistance", 0f), clip));
+            }
+        }
+
+        foreach (var row in ManagerTable.Rows(root, "interface"))
+        {
+            if (ManagerTable.Text(row, "group") is not { } group || ManagerTable.Text(row, "name") is not { } name)
+            {
+                Runtime.Logger.Error("AudioManager: an interface sound row names no group or no name; left out");
+            }
+            else if (LoadClip(row, group + "/" + name) is { } clip)
+            {
+                InterfaceSoundList.Add(new InterfaceSoundDomain(group, name, clip));
             }
         }
     }

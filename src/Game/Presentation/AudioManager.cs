@@ -70,7 +70,7 @@ public partial class AudioManager : MonoSingleton<AudioManager>
 
     public override void Init()
     {
-        if (MusicList.Count == 0 && SoundList.Count == 0)
+        if (MusicList.Count == 0 && SoundList.Count == 0 && InterfaceSoundList.Count == 0)
         {
             LoadTable(TablePath);
         }
@@ -102,6 +102,7 @@ public partial class AudioManager : MonoSingleton<AudioManager>
             }
         }
 
+        IndexInterfaceSounds();
         _soundPool = new Queue<AudioSource>();
         _soundSources = [];
         ApplySwitches();

@@ -5,8 +5,8 @@ using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 
-/// <summary>The audio manager as the campus and its characters reach it; the manager is made on first use.</summary>
-public sealed class AudioService : IRoleSounds, IMusicPlayer
+/// <summary>The audio manager as the campus, its characters and its taps reach it; the manager is made on first use.</summary>
+public sealed class AudioService : IRoleSounds, IMusicPlayer, IInterfaceSounds
 {
     public AudioSource? PreLoadSound(AudioManager.SoundName name, Transform transform, bool isLoop, bool isTriggerDistance) =>
         AudioManager.GetInstance().PreLoadSound(name, transform, isLoop, isTriggerDistance);
@@ -16,4 +16,6 @@ public sealed class AudioService : IRoleSounds, IMusicPlayer
     public void StopSound(AudioSource? source) => AudioManager.GetInstance().StopSound(source);
 
     public void PlayMusic(AudioManager.MusicName name, bool isFade) => AudioManager.GetInstance().PlayMusic(name, isFade);
+
+    public void PlaySound(string group, string name) => AudioManager.GetInstance().PlayInterfaceSound(group, name);
 }

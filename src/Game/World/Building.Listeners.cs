@@ -27,7 +27,7 @@ public partial class Building
         _data.isBuilt = 1;
         IsBuilt = true;
         UpdateAllBuild(false);
-        WorldSeams.CheckDoor();
+        GameService.Of<IBusinessHours>(Runtime)?.CheckDoor();
         EventManager.OnEarnChanged.BroadCastEvent();
         GameDataManager.instance.ChangeTotalLv((int)bId, bIdx);
         GameService.Of<ITaskProgress>()?.UpdateBuildBuildingTask();
@@ -71,7 +71,7 @@ public partial class Building
         var tasks = GameService.Of<ITaskProgress>();
         tasks?.UpdateBuildRoomTask();
         tasks?.UpdateLvUpItemTask();
-        WorldSeams.CheckWorker();
+        GameService.Of<IStaffCheck>(Runtime)?.CheckWorker();
         OnCheckLackWorker();
         OnCheckBusiness();
         if (id == BuildingID.Dormitory)
@@ -97,7 +97,7 @@ public partial class Building
             if (nextData.isBuilt != 1)
             {
                 next.UpdateAllRoom(nextData);
-                WorldSeams.CheckDoor();
+                GameService.Of<IBusinessHours>(Runtime)?.CheckDoor();
                 EventManager.OnEarnChanged.BroadCastEvent();
                 return;
             }
@@ -137,7 +137,7 @@ public partial class Building
         EventManager.OnEarnChanged.BroadCastEvent();
         GameDataManager.instance.ChangeTotalLv(1);
         GameService.Of<ITaskProgress>()?.UpdateLvUpItemTask();
-        WorldSeams.CheckWorker();
+        GameService.Of<IStaffCheck>(Runtime)?.CheckWorker();
         OnCheckLackWorker();
         if (item?.FX3 is { } fx3)
         {
@@ -185,13 +185,13 @@ public partial class Building
             return;
         }
 
-        _tipsLackWorker.SetActive(WorldSeams.IsBusinessSchedule(id, 0) && data.workers.Count == 0);
+        _tipsLackWorker.SetActive(IsBusinessSchedule() && data.workers.Count == 0);
     }
 
     /// <summary>Refreshes the rooms' missing-worker tips by business hours, then the building's.</summary>
     public void OnCheckBusiness()
     {
-        var closed = IsBuilt && !WorldSeams.IsBusinessSchedule(id, 0);
+        var closed = IsBuilt && !IsBusinessSchedule();
         foreach (var room in rooms)
         {
             room?.CheckBusiness(closed);
@@ -205,4 +205,7 @@ public partial class Building
 
     /// <summary>A dormitory's built rooms changed: its rubbish creation may start again.</summary>
     partial void OnRubbishRoomsChanged();
+
+    // Without the clock's business hours (logged) the building counts as in business, as it is most of the day.
+    private bool IsBusinessSchedule() => GameService.Of<IBusinessHours>(Runtime)?.IsBusinessSchedule(id, 0) ?? true;
 }

@@ -154,7 +154,7 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
     /// <summary>A tap on the building asks for its purchase popup, built or not.</summary>
     public void OnTap(object? finger)
     {
-        WorldSeams.PlayClick();
+        GameService.Of<IInterfaceSounds>(Runtime)?.PlaySound(IInterfaceSounds.General, IInterfaceSounds.Click);
         EventManager.OnShowBuildingUI.BroadCastEvent(id, index);
     }
 

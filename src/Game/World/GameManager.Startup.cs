@@ -77,7 +77,7 @@ public partial class GameManager
         GameService.Of<ITaskProgress>(Runtime)?.ResetTask();
         AdsManager.GetInstance().ResetPosition();
         EventManager.OnResetUI.BroadCastEvent();
-        WorldSeams.CheckWorker();
+        GameService.Of<IStaffCheck>(Runtime)?.CheckWorker();
         yield return SpecialEvent();
     }
 

@@ -229,12 +229,12 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
 
         if (IsBuilt)
         {
-            WorldSeams.PlayClick();
+            GameService.Of<IInterfaceSounds>(Runtime)?.PlaySound(IInterfaceSounds.General, IInterfaceSounds.Click);
             EventManager.OnShowBagUI.BroadCastEvent(building.id, building.index, index, 0);
         }
         else if (IsPreBuilt)
         {
-            WorldSeams.PlayClick();
+            GameService.Of<IInterfaceSounds>(Runtime)?.PlaySound(IInterfaceSounds.General, IInterfaceSounds.Click);
             EventManager.OnShowRoomUI.BroadCastEvent(building.id, building.index, index);
         }
     }

@@ -67,7 +67,7 @@ public sealed class AudioTests
     {
         var root = FindAssets();
         var files = Directory.GetFiles(System.IO.Path.Combine(root, "Audio"), "*.wav", SearchOption.AllDirectories);
-        Assert.Equal(30, files.Length);
+        Assert.Equal(31, files.Length);
         foreach (var f in files)
         {
             var clip = AudioClip.FromWavFile(f, System.IO.Path.GetFileNameWithoutExtension(f), out var error);

@@ -44,6 +44,7 @@ public sealed class BuildingTests
                 rooms[i]!["isBuilt"] = int.Parse(flags[i]);
             }
         });
+        campus.Runtime.AddService<IBusinessHours>(new FixedHours(true));
         var counts = new Counts();
 
         EventManager.OnRoomCreate.BroadCastEvent(BuildingID.Dormitory, 0, buy);
@@ -61,6 +62,7 @@ public sealed class BuildingTests
     public void Buying_the_building_shows_its_rooms_once_and_counts_its_levels_once()
     {
         using var campus = new SmallCampus(save => save["maps"]![0]!["buildings"]![0]!["isBuilt"] = 0);
+        campus.Runtime.AddService<IBusinessHours>(new FixedHours(true));
         var dorm = campus.Dorm;
         var bedroom = campus.Room(BuildingID.Dormitory, 0, 0);
         Assert.False(bedroom.Transform.Find("环境")!.GameObject.ActiveSelf);
@@ -82,6 +84,7 @@ public sealed class BuildingTests
     public void Levelling_an_item_changes_its_model_and_stops_at_the_last_level()
     {
         using var campus = new SmallCampus();
+        campus.Runtime.AddService<IBusinessHours>(new FixedHours(true));
         var bed = campus.Item(BuildingID.Dormitory, 0, 0, 0);
         var counts = new Counts();
 
