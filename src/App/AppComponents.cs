@@ -1,15 +1,15 @@
+using Campus.Demo;
 using Campus.Engine.Resources;
 using Campus.Game;
 
 namespace Campus.App;
 
-/// <summary>Scene-file component types of the app itself and the game's.</summary>
+/// <summary>Scene-file component types of the game and of the demo scene the app can start in.</summary>
 public static class AppComponents
 {
     public static void Register(ComponentRegistry registry)
     {
         GameComponents.Register(registry);
-        registry.Register(static () => new Rotator(), Rotator.Fields);
-        registry.Register(static () => new DemoCrowd(), DemoCrowd.Fields);
+        DemoComponents.Register(registry);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
@@ -7,7 +8,6 @@ using Campus.Engine.Raylib.Audio;
 using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
-using Campus.Engine.UI.Demo;
 using Campus.Game;
 using Campus.Game.Presentation;
 using Campus.Game.Services;

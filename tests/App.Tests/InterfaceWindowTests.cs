@@ -1,9 +1,8 @@
+using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Raylib;
-using Campus.Engine.Raylib.Demo;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
-using Campus.Engine.UI.Demo;
 using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;

@@ -34,16 +34,8 @@ public sealed class WindowDisplay : IDisposable
         _xvfb.BeginErrorReadLine();
         _xvfb.BeginOutputReadLine();
         var socket = $"/tmp/.X11-unix/X{number}";
-        var deadline = DateTime.UtcNow.AddSeconds(10);
-        while (!File.Exists(socket))
-        {
-            if (_xvfb.HasExited || DateTime.UtcNow > deadline)
-            {
-                throw new InvalidOperationException($"Xvfb did not come up on {Display}.");
-            }
-
-            Thread.Sleep(50);
-        }
+        var server = _xvfb;
+        Wait.Until($"Xvfb comes up on {Display}", () => File.Exists(socket), 200, () => Thread.Sleep(50), () => server.HasExited, "pauses of 50 ms");
 
         // Child processes read the managed copy; the window library in this process reads the native one.
         Environment.SetEnvironmentVariable("DISPLAY", Display);

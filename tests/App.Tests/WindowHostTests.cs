@@ -1,6 +1,6 @@
+using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Raylib;
-using Campus.Engine.Raylib.Demo;
 using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;

@@ -44,31 +44,44 @@ public static class Wait
     /// returns the frames stepped. Throws naming the step when the limit passes or the game quits first.
     /// </summary>
     /// <param name="detail">What the test saw, added to the message when the wait fails.</param>
-    public static int Until(this HeadlessHost host, string name, Func<bool> condition, int frames, Func<string>? detail = null)
+    /// <param name="eachFrame">A look after each frame (checks that must hold all the way, or figures gathered on the way).</param>
+    public static int Until(
+        this HeadlessHost host, string name, Func<bool> condition, int frames, Func<string>? detail = null, Action? eachFrame = null)
     {
         var runtime = host.Runtime;
         var unit = Invariant($"frames of {host.Step:0.####} s");
-        return Until(name, condition, frames, host.Frame, () => runtime.QuitRequested, unit, detail);
+        Action step = eachFrame is null ? host.Frame : () =>
+        {
+            host.Frame();
+            eachFrame();
+        };
+        return Until(name, condition, frames, step, () => runtime.QuitRequested, unit, detail);
     }
 
     /// <summary>
     /// Steps frames with a short real pause between them until the condition holds, for replies from real servers
-    /// and threads; throws naming the step when <paramref name="realTime"/> has passed.
+    /// and threads; returns the frames stepped. Throws naming the step when <paramref name="realTime"/> has passed.
     /// </summary>
-    public static void Until(this HeadlessHost host, string name, Func<bool> condition, TimeSpan realTime)
+    /// <param name="eachFrame">A look after each frame (checks that must hold all the way, or figures gathered on the way).</param>
+    public static int Until(this HeadlessHost host, string name, Func<bool> condition, TimeSpan realTime, Action? eachFrame = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
         var wall = Stopwatch.StartNew();
+        var frames = 0;
         while (!condition())
         {
             if (wall.Elapsed > realTime)
             {
-                throw new WaitTimedOutException(name, Invariant($"not reached within {realTime.TotalSeconds:0.##} s of real time"));
+                throw new WaitTimedOutException(name, Invariant($"not reached within {realTime.TotalSeconds:0.##} s of real time ({frames} frames)"));
             }
 
             host.Frame();
+            frames++;
+            eachFrame?.Invoke();
             Thread.Sleep(2);
         }
+
+        return frames;
     }
 
     /// <summary>Steps frames for a span of real time, for what must not happen in it.</summary>

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Campus.Engine.Host;
 using Campus.Engine.Paths;
+using Campus.Testing;
 
 namespace Campus.Bench.Paths;
 
@@ -34,18 +35,13 @@ public sealed class FloodBench : IBench
         var graph = service.AddGraph(CampusGraph.Make());
         var host = new HeadlessHost(rt);
         var done = 0;
-        var frames = 0;
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < Entrances; i++)
         {
             service.StartPath(new FloodPath(graph.Nodes[(i * 97) % graph.Nodes.Count].Position) { Completed = _ => done++ });
         }
 
-        while (done < Entrances)
-        {
-            host.Frame();
-            frames++;
-        }
+        var frames = host.Until("every flood completes", () => done >= Entrances, 1_000_000);
 
         watch.Stop();
         return (watch.Elapsed.TotalMilliseconds, frames);

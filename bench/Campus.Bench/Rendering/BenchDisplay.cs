@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Campus.Testing;
 
 namespace Campus.Bench.Rendering;
 
@@ -36,10 +37,8 @@ internal sealed class BenchDisplay : IDisposable
             UseShellExecute = false,
         });
         var socket = $"/tmp/.X11-unix/X{number}";
-        for (var i = 0; i < 200 && !File.Exists(socket); i++)
-        {
-            Thread.Sleep(50);
-        }
+        var xvfb = _xvfb;
+        Wait.Until($"Xvfb comes up on :{number}", () => File.Exists(socket), 200, () => Thread.Sleep(50), () => xvfb is null || xvfb.HasExited, "pauses of 50 ms");
 
         SetBoth("DISPLAY", $":{number}");
     }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Mathematics;
 using Campus.Engine.Physics;
-using Campus.Engine.Raylib.Demo;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 

@@ -5,6 +5,7 @@ using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
+using Campus.Testing;
 using QZ.Data;
 
 namespace Campus.Bench.ShippedCampus;
@@ -38,11 +39,7 @@ public sealed class ShippedCampusBench : IBench
             var watch = Stopwatch.StartNew();
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
             runtime.Scenes.LoadScene(0);
-            var frames = 0;
-            while (runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null && frames++ < 60 * 60)
-            {
-                host.Frame();
-            }
+            host.Until("the loading screen goes", () => runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 60 * 60);
 
             watch.Stop();
             report.Figure("boot to map ready (wall)", watch.Elapsed.TotalSeconds, "s");

@@ -15,6 +15,29 @@ public sealed class WaitTests
         Assert.Equal(10, host.Until("reached on the last frame", () => rt.Time.FrameCount == 35, 10));
     }
 
+    [Fact]
+    public void A_wait_looks_after_each_frame_it_steps()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var seen = new List<long>();
+
+        Assert.Equal(3, host.Until("frame 3", () => rt.Time.FrameCount == 3, 10, eachFrame: () => seen.Add(rt.Time.FrameCount)));
+        Assert.Equal([1L, 2L, 3L], seen);
+    }
+
+    [Fact]
+    public void A_wait_in_real_time_throws_naming_its_step_when_its_time_passes()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+
+        var e = Assert.Throws<WaitTimedOutException>(() => host.Until("the reply arrives", () => false, TimeSpan.FromMilliseconds(50)));
+
+        Assert.Equal("the reply arrives", e.Step);
+        Assert.StartsWith("Waited for \"the reply arrives\": not reached within 0.05 s of real time (", e.Message, StringComparison.Ordinal);
+    }
+
     // (case, frames before the game quits or -1, the message's tail)
     [Theory]
     [InlineData("the limit passes", -1, "not reached within 10 frames of 0.05 s; saw 10 frames")]

@@ -42,15 +42,13 @@ public sealed class MovementAgentTests
         east.SetPath(s.FindPath(east.Transform.Position, new Vector3(0f, 0f, 0f)));
 
         var minGap = float.MaxValue;
-        for (var i = 0; i < 600 && !(west.ReachedEndOfPath && east.ReachedEndOfPath); i++)
+        host.Until("both walkers reach the far ends", () => west.ReachedEndOfPath && east.ReachedEndOfPath, 600, eachFrame: () =>
         {
-            host.Frame();
             minGap = MathF.Min(minGap, PathGeometry.GroundDistance(west.Transform.Position, east.Transform.Position));
             Assert.InRange(MathF.Abs(west.Transform.Position.Z), 0f, 0.8f);
             Assert.InRange(MathF.Abs(east.Transform.Position.Z), 0f, 0.8f);
-        }
+        });
 
-        Assert.True(west.ReachedEndOfPath && east.ReachedEndOfPath);
         Assert.True(minGap >= 0.6f - 0.02f, $"closest approach {minGap}");
     }
 

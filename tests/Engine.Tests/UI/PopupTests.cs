@@ -1,8 +1,8 @@
 using System.Numerics;
+using Campus.Demo;
 using Campus.Engine.Input;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Engine.UI.Demo;
 
 namespace Campus.Engine.Tests.UI;
 

@@ -30,20 +30,16 @@ public sealed class ScriptTests
         world.Host.RunFrames(2);
 
         role.TransitionToEvent(next);
-        var taken = 0;
-        while (!ReferenceEquals(role.CurrentRE, next) && taken < 60)
-        {
-            world.Host.Frame();
-            taken++;
-        }
-
         if (frames > 0)
         {
+            var taken = world.Host.Until("the role takes the next script", () => ReferenceEquals(role.CurrentRE, next), 60);
             Assert.Equal(frames, taken);
             Assert.Equal(situation == Situation.OutsideEveryRoom ? [DialogBubbleType.SomethingTodo] : [], role.Bubbles);
             return;
         }
 
+        // A script that may not change now holds on through a second of frames.
+        world.Host.RunFrames(60);
         Assert.Same(probe, role.CurrentRE);
         Assert.False(probe.IsCanChangeRE());
         first.SetStepCompleted();

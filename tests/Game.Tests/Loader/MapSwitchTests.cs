@@ -81,7 +81,7 @@ public sealed class MapSwitchTests
         var change = registry.GetCtrl<ChangeScene>(UIConst.Popup_ChangeScene)!;
         Assert.Equal(MapID.ChuShi, change.NextId);
         Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
-        Assert.True(rig.Host.RunUntil(() => change.IsSwitching, 120), "the switch starts once the popup has shown");
+        rig.Host.Until("the switch starts once the popup has shown", () => change.IsSwitching, 120);
     }
 
     // Opens the switch and follows it: tips cycle while it runs, the popup stays while the map's managers are

@@ -32,13 +32,7 @@ public sealed class PopUpManagerTests
         Assert.True(toast.IsVisible, "the early toast is shown at once");
 
         var seen = new List<int>();
-        while (!registry.IsInit && seen.Count < 40)
-        {
-            rig.Host.Frame();
-            seen.Add(registry.Popups.Count);
-        }
-
-        Assert.True(registry.IsInit, "the preload ends");
+        rig.Host.Until("the preload ends", () => registry.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
 
         // One name a frame: the start took the first, each frame's end the next, and the frame after the last sets the flag.
         // Built by now: the four popups that exist (one of them asked for early); the other fifteen names are logged once.
@@ -135,7 +129,7 @@ public sealed class PopUpManagerTests
         EventManager.OnPopUI.BroadCastEvent("Second");
         Assert.True(first.IsVisible && !second.IsVisible, "the second waits while the first is up");
         first.Hide();
-        Assert.True(rig.Host.RunUntil(() => second.IsVisible, 120), "the second follows once the first has gone");
+        rig.Host.Until("the second follows once the first has gone", () => second.IsVisible, 120);
     }
 
     [Theory]

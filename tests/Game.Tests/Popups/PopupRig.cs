@@ -39,7 +39,7 @@ public sealed class PopupRig : IDisposable
     public PopUpManager Start() => PopUpManager.GetInstance();
 
     /// <summary>Runs until the popup's show animation has finished.</summary>
-    public void Shown(Popup popup) => Assert.True(Host.RunUntil(() => popup.IsVisible && !popup.IsShowing, 600), popup.PopupName + " never finished showing");
+    public void Shown(Popup popup) => Host.Until(popup.PopupName + " finishes showing", () => popup.IsVisible && !popup.IsShowing, 600);
 
     /// <summary>The button at a path under the master canvas, pressed as a player's tap would.</summary>
     public void Press(string path)

@@ -97,14 +97,8 @@ public sealed class AudioManagerTests
         var volume = music.Volume;
         var start = scene.Now;
         var silentAt = -1f;
-        for (var frame = 0; frame < 1200 && (frame < 300 || audio.FadeTarget is not null); frame++)
+        void Watch()
         {
-            if (frame < 300)
-            {
-                audio.PlayMusic(MusicName.HeiYe, true);
-            }
-
-            scene.Game.Host.Frame();
             switches += ReferenceEquals(clip, music.Clip) ? 0 : 1;
             clip = music.Clip;
             if (music.Volume > volume && falling)
@@ -114,6 +108,15 @@ public sealed class AudioManagerTests
 
             volume = music.Volume;
         }
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            audio.PlayMusic(MusicName.HeiYe, true);
+            scene.Game.Host.Frame();
+            Watch();
+        }
+
+        scene.Game.Host.Until("the night music has faded in", () => audio.FadeTarget is null, 900, eachFrame: Watch);
 
         Assert.Equal((1, 1), (switches, turns));
         Assert.NotSame(day, music.Clip);

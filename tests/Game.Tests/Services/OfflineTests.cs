@@ -23,7 +23,7 @@ public sealed class OfflineTests
         var asked = rig.Runtime.WallClock.UtcNow;
         network.GetServerTime(() => ok++);
         Assert.Equal((1, 1), (ok, resets));
-        rig.PumpFor(0.2);
+        rig.Host.For(TimeSpan.FromSeconds(0.2));
 
         Assert.Null(network.ReportHost);
         Assert.Equal(0, handler.Calls);

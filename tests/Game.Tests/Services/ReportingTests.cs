@@ -8,6 +8,9 @@ namespace Campus.Game.Tests.Services;
 
 public sealed class ReportingTests
 {
+    // How long a reply of the loopback server may take on a busy machine.
+    private static readonly TimeSpan Reply = TimeSpan.FromSeconds(10);
+
     private static readonly string[] AppKeys = ["pkg", "chn", "ver", "uid", "dev", "os", "deviceId", "imei", "androidId", "sceneId", "oaid", "sig"];
     private static readonly string[] GameKeys = ["appInfo", "userInfo", "dataInfo", "isFirstSend", "sceneId"];
     private static readonly string[] UserKeys = ["activeDate", "shareNum", "shareCount", "pass", "level", "guide"];
@@ -46,7 +49,7 @@ public sealed class ReportingTests
             _ => (NetworkManager.GamePath, null),
         };
         Send(network, report);
-        rig.PumpUntil(() => server.CountOf(path) == 1, report);
+        rig.Host.Until(report, () => server.CountOf(path) == 1, Reply);
 
         var request = Assert.Single(server.Requests);
         Assert.Equal("POST", request.Method);
@@ -93,7 +96,7 @@ public sealed class ReportingTests
         if (success is not null)
         {
             // The long reply is logged cut down, with its length.
-            rig.PumpUntil(() => rig.Runtime.LogCapture.Contains(success), "the logged reply");
+            rig.Host.Until("the logged reply", () => rig.Runtime.LogCapture.Contains(success), Reply);
             var line = rig.Runtime.LogCapture.Entries.Single(e => e.Message.StartsWith(success, StringComparison.Ordinal)).Message;
             Assert.True(line.Length < success.Length + NetworkManager.MaxLoggedText + 40, line.Length + " characters logged");
             Assert.EndsWith("(5000 characters)", line, StringComparison.Ordinal);
@@ -108,8 +111,8 @@ public sealed class ReportingTests
         Config.DEBUG = true;
         rig.Network.PostAD(1, 1, 1, 0, 0, "code");
         rig.Network.PostStart();
-        rig.PumpUntil(() => server.CountOf(NetworkManager.StartPath) == 1, "the start report");
-        rig.PumpFor(0.2);
+        rig.Host.Until("the start report", () => server.CountOf(NetworkManager.StartPath) == 1, Reply);
+        rig.Host.For(TimeSpan.FromSeconds(0.2));
         Assert.Equal(0, server.CountOf(NetworkManager.AdPath));
     }
 
@@ -122,7 +125,7 @@ public sealed class ReportingTests
         var (ok, failed, dropped) = (0, 0, 0);
         rig.Network.GetServerTime(() => ok++, () => failed++);
         rig.Network.GetServerTime(() => dropped++, () => dropped++);
-        rig.PumpUntil(() => ok + failed > 0, reply);
+        rig.Host.Until(reply, () => ok + failed > 0, Reply);
 
         Assert.Equal((accepted ? 1 : 0, accepted ? 0 : 1, 0), (ok, failed, dropped));
         Assert.Equal(1, server.CountOf(NetworkManager.ServerTimePath));
@@ -132,7 +135,7 @@ public sealed class ReportingTests
         // Whatever the reply was, the next request goes out and a good reply is taken.
         server.TimeReply = (200, FakeReportServer.TimeText(GoodTime.AddDays(1)));
         rig.Network.GetServerTime(() => ok++);
-        rig.PumpUntil(() => ok == (accepted ? 2 : 1), reply + ", then ok");
+        rig.Host.Until(reply + ", then ok", () => ok == (accepted ? 2 : 1), Reply);
         Assert.Equal(GoodTime.AddDays(1).ToLocalTime(), TimeUtil.ServerTime);
     }
 
@@ -147,7 +150,7 @@ public sealed class ReportingTests
         void Ask(int requests)
         {
             rig.Network.GetServerTime();
-            rig.PumpUntil(() => server.CountOf(NetworkManager.ServerTimePath) == requests && !rig.Network.IsGettingNetWork, "request " + requests);
+            rig.Host.Until("request " + requests, () => server.CountOf(NetworkManager.ServerTimePath) == requests && !rig.Network.IsGettingNetWork, Reply);
         }
 
         Ask(1);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Campus.Engine.Host;
 using Campus.Game.Services;
 
@@ -34,29 +33,6 @@ public sealed class ServicesRig : IDisposable
     public string DataDirectory => _game.DataDirectory;
 
     public NetworkManager Network => NetworkManager.GetInstance();
-
-    /// <summary>Runs frames (a little real time each, for the replies to arrive) until the condition holds.</summary>
-    public void PumpUntil(Func<bool> done, string what, double seconds = 10)
-    {
-        var wall = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(wall.Elapsed.TotalSeconds < seconds, "timed out waiting for " + what);
-            Host.Frame();
-            Thread.Sleep(2);
-        }
-    }
-
-    /// <summary>Runs frames for a span of real time, for what must not happen in it.</summary>
-    public void PumpFor(double seconds)
-    {
-        var wall = Stopwatch.StartNew();
-        while (wall.Elapsed.TotalSeconds < seconds)
-        {
-            Host.Frame();
-            Thread.Sleep(2);
-        }
-    }
 
     public void Dispose() => _game.Dispose();
 }

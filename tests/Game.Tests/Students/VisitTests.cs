@@ -28,12 +28,7 @@ public sealed class VisitTests
 
         s.Routine.checkTimer = 0f;
         var satiety = s.property.Satiety;
-        var n = 0;
-        while (!s.Routine.CurrentMetaEvent!.IsStepCompleted && n < 50)
-        {
-            s.Routine.RoleActionCondition();
-            n++;
-        }
+        var n = Wait.Until("the timed use completes", () => s.Routine.CurrentMetaEvent!.IsStepCompleted, 50, () => s.Routine.RoleActionCondition(), unit: "checks");
 
         Assert.Equal(checks, n);
 
@@ -83,12 +78,7 @@ public sealed class VisitTests
         campus.Host.Until("the student is using the table", () => Acting(s), 4000);
         campus.Clock.SetHourAndMinute(hour, 0);
 
-        var n = 0;
-        while (s.Routine.CurMEName == UseStep && n < 1000)
-        {
-            s.Routine.RoleActionCondition();
-            n++;
-        }
+        var n = Wait.Until("the student gives up waiting", () => s.Routine.CurMEName != UseStep, 1000, () => s.Routine.RoleActionCondition(), unit: "checks");
 
         Assert.Equal(ChecksToExceed(seconds), n);
         Assert.Equal((int)RE_RoomVisit.MetaEventName.OutRoom, s.Routine.CurMEName);

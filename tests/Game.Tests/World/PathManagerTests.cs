@@ -30,18 +30,13 @@ public sealed class PathManagerTests
 
         var paths = PathManager.GetInstance()!;
         Assert.False(paths.IsCalculated);
+        const string Step = "the floods all report back";
+        Func<bool> calculated = () => paths.IsCalculated;
+        Action notEarly = () => Assert.InRange(paths.floodPathSum, 0, paths.IsCalculated ? 6 : 5);
         // Background floods finish on a worker thread: give it real time, not only frames, so a busy machine cannot fail this.
-        var deadline = Environment.TickCount64 + 20_000;
-        while (!paths.IsCalculated)
-        {
-            Assert.InRange(paths.floodPathSum, 0, 5);
-            Assert.True(Environment.TickCount64 < deadline, "the floods never all reported back");
-            campus.Host.Frame();
-            if (background)
-            {
-                Thread.Sleep(1);
-            }
-        }
+        _ = background
+            ? campus.Host.Until(Step, calculated, TimeSpan.FromSeconds(20), notEarly)
+            : campus.Host.Until(Step, calculated, 600, eachFrame: notEarly);
 
         Assert.Equal(6, paths.floodPathSum);
         Assert.Equal(1, campus.Log.Count("6个路径计算完毕", LogLevel.Info));

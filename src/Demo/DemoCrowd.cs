@@ -3,7 +3,7 @@ using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
-namespace Campus.App;
+namespace Campus.Demo;
 
 /// <summary>
 /// Fills the demo scene with a few walkers from a template: each walks its graph to random nodes, plays its

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Campus.Engine.Host;
+using Campus.Engine.Mathematics;
 using Campus.Engine.Physics;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 
-namespace Campus.Engine.Raylib.Demo;
+namespace Campus.Demo;
 
 /// <summary>
 /// A small campus corner built in code for the visual check of the window host: ground, a lit two-storey
@@ -17,12 +18,12 @@ public static class DemoScene
         runtime.MakeCurrent();
         var sky = new Color(0.55f, 0.76f, 0.93f);
         var cam = new GameObject(runtime, "Main Camera") { Tag = Camera.MainCameraTag };
-        cam.Transform.Rotation = Mathematics.MathUtil.FromEuler(30f, 35f, 0f);
+        cam.Transform.Rotation = MathUtil.FromEuler(30f, 35f, 0f);
         cam.Transform.Position = new Vector3(0f, 0f, 0f) - (cam.Transform.Forward * 60f) + new Vector3(0f, 1f, 0f);
         cam.AddComponent(new Camera { Orthographic = true, OrthographicSize = 11f, ClearColor = sky });
 
         var sun = new GameObject(runtime, "Sun");
-        sun.Transform.Rotation = Mathematics.MathUtil.FromEuler(55f, -30f, 0f);
+        sun.Transform.Rotation = MathUtil.FromEuler(55f, -30f, 0f);
         sun.AddComponent(new DirectionalLight());
 
         var grass = new Material("Ground", new Color(0.47f, 0.71f, 0.38f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
 
-namespace Campus.Engine.Raylib.Demo;
+namespace Campus.Demo;
 
 /// <summary>Walks its object back and forth along x, turning at the ends.</summary>
 public sealed class DemoWalker : Component
@@ -12,7 +12,7 @@ public sealed class DemoWalker : Component
 
     public float Range { get; set; } = 12f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         var p = Transform.Position;
         p.X += _direction * Speed * Runtime.Time.DeltaTime;

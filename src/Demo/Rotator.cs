@@ -2,7 +2,7 @@ using System.Numerics;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 
-namespace Campus.App;
+namespace Campus.Demo;
 
 /// <summary>Turns its object at a steady rate (Euler degrees per second); gives the demo scene some life.</summary>
 public sealed class Rotator : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Scenes;
+using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
 
-namespace Campus.Engine.UI.Demo;
+namespace Campus.Demo;
 
 /// <summary>
 /// The demo interface: a master canvas with a Chinese and an English line, and the popup "Demo" with a title,
