@@ -6,6 +6,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -23,5 +24,6 @@ public static class GameComponents
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
+        AdvertPopups.Register(registry);
     }
 }
