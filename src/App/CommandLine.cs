@@ -15,7 +15,7 @@ public static class CommandLine
           --data-dir DIR     folder for preferences, save and log (default: the user's data folder)
           --lang cn|tw|en    override the system language
           --seed N           seed of the game's random numbers
-          --debug            developer build: the bridge's debug flag is on
+          --debug            developer build: the bridge's debug flag is on, every log line on the console
           --instant-ads      rewarded adverts pay at once, without the advert card
           --no-network       act as if the device reached no network (no advert can be shown)
           --report-url URL   send the reports to this host (https, or http to this machine)

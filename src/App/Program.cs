@@ -3,6 +3,7 @@ using System.Globalization;
 using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
+using Campus.Engine.Platform;
 using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.Audio;
 using Campus.Engine.Raylib.Effects;
@@ -55,6 +56,8 @@ public static class Program
                 LanguageOverride = options.Language,
                 Headless = options.Headless,
                 LogToConsole = true,
+                // The console tells what went wrong; the log file keeps the developer's lines too.
+                ConsoleLevel = options.Debug ? LogLevel.Info : LogLevel.Warning,
                 LogCaptureLimit = 2_000,
             },
             AppComponents.Register);

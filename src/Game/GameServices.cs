@@ -30,6 +30,7 @@ public static class GameServices
             ("EffectManager", static () => EffectManager.IsInit),
             ("TimeManager", static () => TimeManager.IsInit),
         ]));
+        runtime.AddService<ITextRows>(new ConfigTextRows());
         runtime.AddService<ICardBonuses>(new CardBonusService());
         runtime.AddService<IStaffRosters>(StaffCheck.Instance);
         runtime.AddService<IParticles>(new EffectsService());

@@ -26,6 +26,21 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_console_shows_warnings_and_errors_and_with_debug_every_line_while_the_log_file_keeps_everything(bool debug)
+    {
+        string[] args = ["--headless", "--frames", "120", "--data-dir", _data, "--seed", "7", "--lang", "en"];
+        var run = AppProcess.Run(debug ? [.. args, "--debug"] : args, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Equal(debug, run.StandardError.Contains("[INFO ]", StringComparison.Ordinal));
+        var file = File.ReadAllText(Path.Combine(_data, "campus.log"));
+        Assert.Contains("INFO  Scene Boot (#0) loaded", file, StringComparison.Ordinal);
+        Assert.Contains("config init finish", file, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("demo", 0, "Scene Demo (#3) loaded")]
     [InlineData("nowhere", 1, "No scene named 'nowhere' in the build list")]
     public void The_scene_switch_starts_in_the_named_scene_of_the_build_list(string scene, int exitCode, string logged)

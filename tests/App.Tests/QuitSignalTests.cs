@@ -20,7 +20,8 @@ public sealed class QuitSignalTests : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data])
+        // With --debug the console carries every line, the scene-loaded line waited for here included.
+        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data, "--debug"])
         {
             info.ArgumentList.Add(a);
         }

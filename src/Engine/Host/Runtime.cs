@@ -27,7 +27,7 @@ public sealed class Runtime : IDisposable
         Logger.AddSink(LogCapture);
         if (Options.LogToConsole)
         {
-            Logger.AddSink(new ConsoleLogSink());
+            Logger.AddSink(new ConsoleLogSink(Options.ConsoleLevel));
         }
 
         WallClock = Options.WallClock ?? new ManualWallClock();

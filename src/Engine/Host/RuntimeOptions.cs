@@ -1,3 +1,4 @@
+using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 
 namespace Campus.Engine.Host;
@@ -27,4 +28,7 @@ public sealed class RuntimeOptions
 
     /// <summary>Write log lines to standard error.</summary>
     public bool LogToConsole { get; init; }
+
+    /// <summary>The least level written to standard error; the log file and the capture keep every line.</summary>
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Campus.Engine.Mathematics;
 using Campus.Engine.Scenes;
 
 namespace Campus.Engine.Rendering;
@@ -23,6 +25,14 @@ public sealed class MeshRenderer : Component, ISwapListItem
             Changed();
         }
     }
+
+    /// <summary>The bounds of its mesh in the object's own space, before the object's scale.</summary>
+    public Bounds LocalBounds => _shape switch
+    {
+        PrimitiveShape.Plane => new Bounds(Vector3.Zero, new Vector3(1f, 0f, 1f)),
+        PrimitiveShape.Capsule => new Bounds(Vector3.Zero, new Vector3(1f, 2f, 1f)),
+        _ => new Bounds(Vector3.Zero, Vector3.One),
+    };
 
     /// <summary>The static root this renderer is merged into while both are enabled; null for a moving renderer.</summary>
     public StaticGeometry? StaticRoot { get; private set; }

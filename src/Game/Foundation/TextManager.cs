@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Text.Json;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
-using Campus.Engine.Resources;
 
 namespace Campus.Game.Foundation;
 
@@ -35,7 +33,7 @@ public sealed class TextManager : SingletonBase<TextManager>
         Log.Info("当前系统语言为:" + system.ToString().ToLowerInvariant());
         Column = ColumnOf(system);
         language = Column == "en" ? "en" : "cn";
-        Fill(LoadTable(runtime), Column);
+        Fill(runtime, Column);
         Log.Info("语言读取完毕");
     }
 
@@ -78,65 +76,30 @@ public sealed class TextManager : SingletonBase<TextManager>
         ?? (runtime?.Options.LanguageOverride is { } code ? Languages.FromCode(code) : null)
         ?? Languages.FromCulture(CultureInfo.CurrentUICulture);
 
-    private static string? LoadTable(Runtime? runtime)
+    private void Fill(Runtime? runtime, string column)
     {
-        if (runtime == null)
+        // Read by the configuration manager with the other tables, so one parser and one set of rules hold for all.
+        var rows = runtime == null ? null : GameService.Of<ITextRows>(runtime);
+        if (rows == null)
         {
-            return null;
-        }
-
-        var store = runtime.GetService<ResourceStore>()
-            ?? (runtime.Options.AssetsRoot is { } root ? new ResourceStore(root) : null);
-        return store?.LoadText(TablePath);
-    }
-
-    private void Fill(string? json, string column)
-    {
-        if (json == null)
-        {
-            Log.Error("\"" + TablePath + "\" is missing: every text shows as missing");
             return;
         }
 
-        try
+        foreach (var (id, text) in rows.ReadTexts(column))
         {
-            using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Array)
-            {
-                Log.Error("\"" + TablePath + "\" is not a list of rows");
-                return;
-            }
+            var key = KeyPrefix + id.ToString(CultureInfo.InvariantCulture);
 
-            var index = 0;
-            foreach (var row in doc.RootElement.EnumerateArray())
+            // A repeated id keeps the first text.
+            if (!_textDic.TryAdd(key, text))
             {
-                AddRow(row, column, index++);
+                Log.Error("\"" + TablePath + "\" repeats id " + id.ToString(CultureInfo.InvariantCulture) + ": the first row is kept");
             }
         }
-        catch (JsonException e)
-        {
-            Log.Error("\"" + TablePath + "\" cannot be read: " + e.Message);
-        }
-    }
 
-    private void AddRow(JsonElement row, string column, int index)
-    {
-        if (row.ValueKind != JsonValueKind.Object
-            || !row.TryGetProperty("id", out var idElement)
-            || idElement.ValueKind != JsonValueKind.Number
-            || !idElement.TryGetInt32(out var id))
+        if (_textDic.Count == 0)
         {
-            Log.Error("\"" + TablePath + "\" row " + index.ToString(CultureInfo.InvariantCulture) + " has no whole-number id: skipped");
-            return;
-        }
-
-        var text = row.TryGetProperty(column, out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()! : string.Empty;
-        var key = KeyPrefix + id.ToString(CultureInfo.InvariantCulture);
-
-        // A repeated id keeps the first text; the table still loads whole.
-        if (!_textDic.TryAdd(key, text))
-        {
-            Log.Error("\"" + TablePath + "\" repeats id " + id.ToString(CultureInfo.InvariantCulture) + ": the first row is kept");
+            // The tables' own failure, when there was one, is the error; this only says what it means here.
+            Log.Warning("\"" + TablePath + "\" gave no text: every text shows as missing");
         }
     }
 }

@@ -72,11 +72,10 @@ public partial class LoadCtrl : Component
 
     protected override void Start()
     {
-        // The first use of the text table and of the configuration tables.
+        // The first use of the text table, which loads the configuration tables before it fills the texts.
         var cn = TextManager.instance.language == "cn";
         logo_cn?.SetActive(cn);
         logo_en?.SetActive(!cn);
-        _ = GameConfigManager.instance;
         MapChoice.ResolveStart(Runtime);
         Global.CurSceneState = ActivitySceneState.Loading;
         StartServices();

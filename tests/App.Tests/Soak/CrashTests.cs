@@ -66,7 +66,8 @@ public sealed partial class CrashTests(PlayedGame played) : IClassFixture<Played
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data, "--seed", kill.ToString(CultureInfo.InvariantCulture), "--lang", "en"])
+        // With --debug the console carries every line, the hour lines followed here included.
+        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data, "--seed", kill.ToString(CultureInfo.InvariantCulture), "--lang", "en", "--debug"])
         {
             info.ArgumentList.Add(a);
         }

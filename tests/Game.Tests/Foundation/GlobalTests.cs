@@ -28,6 +28,42 @@ public sealed class GlobalTests
     }
 
     [Theory]
+    [InlineData(0.5f, 0.5f, 3f, 4f)]
+    [InlineData(0f, 0f, 4f, 4.5f)]
+    [InlineData(1f, 1f, 2f, 3.5f)]
+    public void The_centre_of_an_interface_rectangle_is_found_from_its_pivot_at_100_units_a_world_unit(float px, float py, float x, float y)
+    {
+        using var game = new GameTestRuntime();
+        var rect = new GameObject("Panel").AddComponent<Campus.Engine.UI.RectTransform>();
+        rect.Pivot = new Vector2(px, py);
+        rect.SizeDelta = new Vector2(200f, 100f);
+        rect.Position = new Vector3(3f, 4f, 0f);
+
+        Assert.Equal(new Vector2(x, y), Global.GetCenterPos(rect));
+    }
+
+    [Fact]
+    public void Mesh_centre_and_size_follow_the_mesh_bounds_and_the_world_scale_and_are_plain_without_a_mesh()
+    {
+        using var game = new GameTestRuntime();
+        var parent = new GameObject("Stand");
+        parent.Transform.LocalScale = new Vector3(2f);
+        var box = new GameObject("Box", parent.Transform);
+        box.Transform.LocalScale = new Vector3(1f, 1.5f, 2f);
+        box.AddComponent<Campus.Engine.Rendering.MeshRenderer>();
+        var plane = new GameObject("Plane");
+        plane.AddComponent<Campus.Engine.Rendering.MeshRenderer>().Shape = Campus.Engine.Rendering.PrimitiveShape.Plane;
+        var empty = new GameObject("Empty");
+
+        Assert.Equal(new Vector3(2f, 3f, 4f), Global.GetObjectSize(box));
+        Assert.Equal(new Vector3(1f, 0f, 1f), Global.GetObjectSize(plane));
+        Assert.Equal(Vector3.Zero, Global.GetObjectSize(empty));
+        Assert.Equal(2, game.Runtime.LogCapture.Count("bounds:"));
+        Assert.Equal(new Vector3(5f, 1f, 2f), Global.GetCenterPos(box, new Vector3(5f, 1f, 2f)));
+        Assert.Equal(new Vector3(5f, 1f, 2f), Global.GetCenterPos(empty, new Vector3(5f, 1f, 2f)));
+    }
+
+    [Theory]
     [InlineData(255, 14, 254, 254, 14)]
     [InlineData(0, 0, 0, 0, 0)]
     [InlineData(2, 7, 100, 3, 9)]

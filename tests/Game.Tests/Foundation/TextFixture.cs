@@ -1,7 +1,7 @@
 
 namespace Campus.Game.Tests.Foundation;
 
-/// <summary>A small text table in three languages, for the tests that read words.</summary>
+/// <summary>A small text table in three languages among valid tables, for the tests that read words.</summary>
 internal static class TextFixture
 {
     public const string Table = """
@@ -11,10 +11,18 @@ internal static class TextFixture
           { "id": 12, "cn": "秒", "tw": "秒", "en": "s" },
           { "id": 20, "cn": "第一", "tw": "第一", "en": "first" },
           { "id": 20, "cn": "第二", "tw": "第二", "en": "second" },
-          { "id": "bad", "en": "no id" },
           { "id": 21, "cn": "", "en": "" }
         ]
         """;
 
-    public static TempAssets Assets() => new TempAssets().With("Config/textConfig", Table);
+    public static TempAssets Assets(string table = Table)
+    {
+        var assets = new TempAssets();
+        foreach (var (file, json) in ConfigFixtures.With(("textConfig", table)))
+        {
+            assets.With("Config/" + file, json);
+        }
+
+        return assets;
+    }
 }

@@ -52,7 +52,11 @@ public sealed class TextManagerTests
         using var assets = TextFixture.Assets();
         using var game = new GameTestRuntime(assets.Root, language: code);
         Assert.Equal((language, hour), (TextManager.instance.language, TextManager.instance.GetString("text_10")));
-        Assert.True(game.Runtime.LogCapture.Contains("语言读取完毕"));
+
+        // The text table is read by the configuration manager, which loads every table first.
+        var lines = game.Runtime.LogCapture.Entries.Select(e => e.Message).ToList();
+        var loaded = lines.IndexOf("config init finish");
+        Assert.True(loaded >= 0 && loaded < lines.IndexOf("语言读取完毕"), string.Join('\n', lines));
     }
 
     [Fact]
@@ -67,7 +71,6 @@ public sealed class TextManagerTests
         Assert.Equal("first", texts.GetString("text_20"));
         Assert.Equal(string.Empty, texts.GetString("text_21"));
         Assert.Equal(1, log.Count("repeats id 20", LogLevel.Error));
-        Assert.Equal(1, log.Count("no whole-number id", LogLevel.Error));
         Assert.Equal(5, texts.Count);
 
         Assert.Equal(TextManager.MissWord, texts.GetString("text_999"));
@@ -76,20 +79,29 @@ public sealed class TextManagerTests
     }
 
     [Theory]
-    [InlineData(null, "is missing")]
-    [InlineData("{ \"id\": 1 }", "is not a list")]
-    [InlineData("[ { \"id\": 1, ", "cannot be read")]
-    public void A_missing_or_broken_table_logs_and_leaves_every_text_missing(string? table, string error)
+    [InlineData(null, "missing resource")]
+    [InlineData("{ \"id\": 1 }", "not an array of row objects")]
+    [InlineData("[ { \"id\": 1, ", "not an array of row objects")]
+    [InlineData("[ { \"id\": 10, \"en\": \"h\" }, ]", "not an array of row objects")]
+    [InlineData("[ { \"id\": \"bad\", \"en\": \"no id\" } ]", "not an array of row objects")]
+    public void A_missing_or_broken_text_table_stops_the_tables_like_any_other_and_fills_no_text(string? table, string error)
     {
-        using var assets = new TempAssets();
-        if (table != null)
+        using var assets = TextFixture.Assets();
+        var file = Path.Combine(assets.Root, "Config", "textConfig.json");
+        if (table == null)
         {
-            assets.With("Config/textConfig", table);
+            File.Delete(file);
+        }
+        else
+        {
+            File.WriteAllText(file, table);
         }
 
         using var game = new GameTestRuntime(assets.Root);
-        Assert.Equal(TextManager.MissWord, TextManager.instance.GetString("text_1"));
+        Assert.Equal(TextManager.MissWord, TextManager.instance.GetString("text_10"));
+        Assert.True(game.Runtime.LogCapture.Contains("config init failed at Config/textConfig", LogLevel.Error));
         Assert.True(game.Runtime.LogCapture.Contains(error, LogLevel.Error));
+        Assert.Equal(Campus.Game.Data.Config.ConfigLoadState.Failed, QZ.Data.GameConfigManager.instance.LoadState);
     }
 
     [Theory]
