@@ -139,7 +139,8 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
-        if (lastFrame && Options.ScreenshotPath is { } path)
+        // A quit asked for in this frame's update makes it the last frame too.
+        if ((lastFrame || Runtime.QuitRequested) && Options.ScreenshotPath is { } path)
         {
             Screenshot.Save(path, Runtime.Logger);
         }

@@ -4,6 +4,7 @@ using Campus.Game.Characters.Adverts;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Adverts;
@@ -25,5 +26,6 @@ public static class GameComponents
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
         AdvertPopups.Register(registry);
+        HudComponents.Register(registry);
     }
 }

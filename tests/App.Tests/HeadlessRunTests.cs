@@ -25,6 +25,17 @@ public sealed partial class HeadlessRunTests : IDisposable
         Assert.Contains("Scene Boot (#0) loaded", File.ReadAllText(Path.Combine(_data, "campus.log")), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void The_shipped_game_reaches_its_campus_without_asking_for_a_service_that_nothing_registered()
+    {
+        var run = AppProcess.Run(["--headless", "--seconds", "40", "--data-dir", _data, "--seed", "7"], TimeSpan.FromSeconds(90));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(_data, "campus.log"));
+        Assert.Contains("loading OnProgress End", log, StringComparison.Ordinal);
+        Assert.DoesNotContain("is not registered", log, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

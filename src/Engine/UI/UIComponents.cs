@@ -55,6 +55,8 @@ public static class UIComponents
             .Enum<TextAlignment>("alignment", static (t, v) => t.Alignment = v)
             .Bool("wrap", static (t, v) => t.Wrap = v)
             .Bool("richText", static (t, v) => t.RichText = v));
+        registry.Register(static () => new FitText(), static f => f
+            .Float("minSize", static (t, v) => t.MinSize = v));
         registry.Register(static () => new Button(), static f => f
             .Bool("interactable", static (b, v) => b.Interactable = v)
             .Strings("onClick", static (b, v) => b.BindOnWake(v)));

@@ -1,3 +1,4 @@
+using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 
 namespace Campus.Game.Progression;
@@ -36,6 +37,9 @@ public class SpecialEventManager : SingletonBase<SpecialEventManager>
     public void NextStep(bool isSuccess)
     {
     }
+
+    /// <summary>Opens the dialog of the running event (the notice of its news is tapped).</summary>
+    public void ShowSEDialog() => Log.Info("ShowSEDialog: no special event runs yet");
 
     /// <summary>Forgets a running good-event buff kind, when present.</summary>
     public void RemoveBuffType(SpecialAwardType type) => _buffTypes.Remove(type);

@@ -14,6 +14,11 @@ public class TaskManager : SingletonBase<TaskManager>
     {
     }
 
+    /// <summary>Recounts the open tasks of the current map, so the display starts from their true progress.</summary>
+    public void FreshTasks()
+    {
+    }
+
     public void UpdateBuildBuildingTask()
     {
     }

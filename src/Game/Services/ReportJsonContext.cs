@@ -7,6 +7,12 @@ namespace Campus.Game.Services;
 [JsonSerializable(typeof(AppInfo))]
 [JsonSerializable(typeof(GameInfo))]
 [JsonSerializable(typeof(AdInfo))]
+[JsonSerializable(typeof(CostInfo))]
+[JsonSerializable(typeof(CustomEvent))]
+[JsonSerializable(typeof(LevelData), GenerationMode = JsonSourceGenerationMode.Serialization)]
+[JsonSerializable(typeof(AdConfig))]
+[JsonSerializable(typeof(PostDataAdCD))]
+[JsonSerializable(typeof(PostDataAdReward))]
 public sealed partial class ReportJsonContext : JsonSerializerContext
 {
 }

@@ -28,34 +28,39 @@ public sealed class ReportTransport : IDisposable
 
     public Uri Host { get; }
 
-    public Task<HttpReply> GetAsync(string path) => SendAsync(new HttpRequestMessage(HttpMethod.Get, Address(path)));
+    public Task<HttpReply> GetAsync(string path) => SendAsync(new HttpRequestMessage(HttpMethod.Get, Address(path)), null);
 
-    /// <summary>Posts a UTF-8 JSON body as it stands, with the header Content-Type: application/json.</summary>
-    public Task<HttpReply> PostJsonAsync(string path, byte[] body)
+    /// <summary>
+    /// Posts a UTF-8 JSON body as it stands, with the header Content-Type: application/json; within
+    /// <paramref name="timeout"/> when it is shorter than the transport's own.
+    /// </summary>
+    public Task<HttpReply> PostJsonAsync(string path, byte[] body, TimeSpan? timeout = null)
     {
         var content = new ByteArrayContent(body);
         content.Headers.ContentType = new MediaTypeHeaderValue(JsonType);
-        return SendAsync(new HttpRequestMessage(HttpMethod.Post, Address(path)) { Content = content });
+        return SendAsync(new HttpRequestMessage(HttpMethod.Post, Address(path)) { Content = content }, timeout);
     }
 
     public void Dispose() => _client.Dispose();
 
     private Uri Address(string path) => new(Host.AbsoluteUri.TrimEnd('/') + path);
 
-    private async Task<HttpReply> SendAsync(HttpRequestMessage request)
+    private async Task<HttpReply> SendAsync(HttpRequestMessage request, TimeSpan? timeout)
     {
+        var limit = timeout is { } t && t < _client.Timeout ? t : _client.Timeout;
         using (request)
+        using (var cancel = new CancellationTokenSource(limit))
         {
             try
             {
-                using var response = await _client.SendAsync(request).ConfigureAwait(false);
-                var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
+                using var response = await _client.SendAsync(request, cancel.Token).ConfigureAwait(false);
+                var text = await response.Content.ReadAsStringAsync(cancel.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
                 return new HttpReply(status, text, status >= 400 ? "HTTP " + status.ToString(CultureInfo.InvariantCulture) + " " + response.ReasonPhrase : null);
             }
             catch (TaskCanceledException)
             {
-                return new HttpReply(0, string.Empty, "no reply within " + _client.Timeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
+                return new HttpReply(0, string.Empty, "no reply within " + limit.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s");
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {

@@ -4,8 +4,7 @@ namespace Campus.Game.World;
 
 /// <summary>
 /// The material effects of the next-level preview: the level-up materials of a bought item blink, an item not yet
-/// bought shows as a green ghost. The effects manager offers them as a runtime service; without it the preview
-/// only shows or hides the model.
+/// bought shows as a green ghost. The effects manager offers them as a runtime service when it wakes.
 /// </summary>
 public interface ILevelPreviewEffects
 {

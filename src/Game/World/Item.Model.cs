@@ -5,6 +5,7 @@ using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -123,7 +124,7 @@ public partial class Item
     /// <summary>The next-level preview: a bought item's level-up materials blink, an item not yet bought shows as a green ghost.</summary>
     public void ShowNextLvEffect()
     {
-        var effects = Runtime.GetService<ILevelPreviewEffects>();
+        var effects = GameService.Of<ILevelPreviewEffects>(Runtime);
         if (Lv > 0)
         {
             foreach (var renderer in ModelRenderers())
@@ -156,7 +157,7 @@ public partial class Item
 
     public void HideNextLvEffect()
     {
-        var effects = Runtime.GetService<ILevelPreviewEffects>();
+        var effects = GameService.Of<ILevelPreviewEffects>(Runtime);
         if (Lv > 0)
         {
             foreach (var renderer in ModelRenderers())

@@ -34,6 +34,9 @@ public sealed class FakeReportServer : IDisposable
 
     public string ReportReply { get; set; } = "ok";
 
+    /// <summary>The status the reports get with <see cref="ReportReply"/>.</summary>
+    public int ReportStatus { get; set; } = 200;
+
     public ConcurrentQueue<Recorded> Requests { get; } = new();
 
     public int CountOf(string path) => Requests.Count(r => r.Path == path);
@@ -91,8 +94,8 @@ public sealed class FakeReportServer : IDisposable
         var request = context.Request;
         using var reader = new StreamReader(request.InputStream, Encoding.UTF8);
         var body = await reader.ReadToEndAsync().ConfigureAwait(false);
-        Requests.Enqueue(new Recorded(request.HttpMethod, request.Url!.AbsolutePath, request.ContentType, body));
-        var (status, text) = request.Url.AbsolutePath == "/game/time/latest" ? TimeReply : (200, ReportReply);
+        Requests.Enqueue(new Recorded(request.HttpMethod, request.Url!.AbsolutePath, request.ContentType, body, request.Url.Query));
+        var (status, text) = request.Url.AbsolutePath == "/game/time/latest" ? TimeReply : (ReportStatus, ReportReply);
         if (text is null)
         {
             // A hung server: the request stays open until the test ends.
@@ -114,5 +117,5 @@ public sealed class FakeReportServer : IDisposable
         }
     }
 
-    public sealed record Recorded(string Method, string Path, string? ContentType, string Body);
+    public sealed record Recorded(string Method, string Path, string? ContentType, string Body, string Query = "");
 }

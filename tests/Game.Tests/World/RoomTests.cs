@@ -80,6 +80,7 @@ public sealed class RoomTests
         try
         {
             using var campus = new SmallCampus();
+            campus.Runtime.AddService<ILevelPreviewEffects>(new NoPreviewEffects());
             var bed = campus.Item(BuildingID.Dormitory, 0, 1, 0);
             bed.ChangeModel(1);
             bed.ChangeModel(0);
@@ -129,5 +130,25 @@ public sealed class RoomTests
         public int Played { get; private set; }
 
         public void PlaySound(string group, string name) => Played += group == "General" && name == "click" ? 1 : 0;
+    }
+
+    // The small campus has no effects manager; this test looks only at which parts of the model show.
+    private sealed class NoPreviewEffects : ILevelPreviewEffects
+    {
+        public void Blink(Material[] materials)
+        {
+        }
+
+        public void StopBlink(MeshRenderer renderer)
+        {
+        }
+
+        public void Green(MeshRenderer renderer)
+        {
+        }
+
+        public void StopGreen(MeshRenderer renderer)
+        {
+        }
     }
 }
