@@ -25,8 +25,15 @@ public static class Program
             position: rounds local positions to 2 decimals of every active object (--all, the default
                       without --roots) or of the listed objects, each with its direct children.
             scale:    rounds local scales to 2 decimals of the listed objects and their direct children.
-            rotate:   only the listed objects themselves: x and z rounded to whole degrees, y set to 90.
-                      No other object is turned; --all is refused.
+            rotate:   the listed objects and their direct children: x and z rounded to whole degrees, y set
+                      to 90. No other object is turned; --all is refused.
+        InitSaveProductor show SCENE_FILE
+            Prints the map the scene gives the initial save, each field under its inspector label.
+        InitSaveProductor rename SCENE_FILE PATH PREFIX [--start N]
+            Renames the direct children of PATH to PREFIX followed by N, N+1, ... (default 0) and writes the scene back.
+        InitSaveProductor waypoints SCENE_FILE --points PATH,PATH,... --space S [--clear]
+            Adds under each point the children "Point_{j}>{next point}" that keep the walk between consecutive points
+            at most S apart, tagged PointPath; with --clear removes every child of the points instead.
         """;
 
     public static int Main(string[] args)
@@ -37,6 +44,9 @@ public static class Program
             {
                 "produce" => Produce(args[1..]),
                 "reset" when args.Length >= 3 => Reset(args[1], args[2], args[3..]),
+                "show" when args.Length == 2 => Show(args[1]),
+                "rename" when args.Length >= 4 => Rename(args[1], args[2], args[3], args[4..]),
+                "waypoints" when args.Length >= 2 => WayPoints(args[1], args[2..]),
                 _ => Fail(Usage),
             };
         }
@@ -107,10 +117,63 @@ public static class Program
         return 0;
     }
 
-    private static int Reset(string what, string sceneFile, string[] args)
+    private static int Show(string sceneFile)
+    {
+        var assets = Path.Combine(PrefabGen.Program.RepoRoot(), "assets");
+        var producer = new InitSaveProductor(ItemFileNames(new ResourceStore(assets)), Console.Error.WriteLine);
+        producer.LoadSceneData(ObjectFileReader.ReadScene(File.ReadAllText(sceneFile, Encoding.UTF8), sceneFile));
+        Inspector.Show(producer.data.maps![^1], Console.Out);
+        return 0;
+    }
+
+    private static int Rename(string sceneFile, string path, string prefix, string[] args)
+    {
+        var (text, scene) = ReadScene(sceneFile);
+        if (SceneTree.Find(scene, path) is not { } parent)
+        {
+            return Fail("rename: no object " + path + " in " + sceneFile);
+        }
+
+        var tool = new ReNameGO { preStr = prefix, startIdx = int.Parse(Option(args, "--start") ?? "0", System.Globalization.CultureInfo.InvariantCulture) };
+        foreach (var (old, now) in tool.Rename(parent))
+        {
+            Console.WriteLine($"{path}/{old} -> {now}");
+        }
+
+        WriteScene(sceneFile, text, scene);
+        return 0;
+    }
+
+    private static int WayPoints(string sceneFile, string[] args)
+    {
+        var (text, scene) = ReadScene(sceneFile);
+        var tool = new WayPointGenerator(scene, Console.Error.WriteLine)
+        {
+            maxSpace = float.Parse(Option(args, "--space") ?? "0", System.Globalization.CultureInfo.InvariantCulture),
+        };
+        tool.points.AddRange((Option(args, "--points") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries));
+        var changed = args.Contains("--clear") ? -tool.Clear() : tool.Generator();
+        WriteScene(sceneFile, text, scene);
+        Console.WriteLine(changed >= 0 ? $"{sceneFile}: {changed} points added" : $"{sceneFile}: {-changed} points removed");
+        return 0;
+    }
+
+    private static (string Text, JsonObject Scene) ReadScene(string sceneFile)
     {
         var text = File.ReadAllText(sceneFile, Encoding.UTF8);
-        var scene = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!.AsObject();
+        return (text, JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true })!.AsObject());
+    }
+
+    // The comment lines at the head of a generated scene stay; the rest is the scene as changed.
+    private static void WriteScene(string sceneFile, string text, JsonObject scene)
+    {
+        var header = string.Concat(text.Split('\n').TakeWhile(l => l.TrimStart().StartsWith("//", StringComparison.Ordinal)).Select(l => l.TrimEnd('\r') + "\n"));
+        File.WriteAllText(sceneFile, header + CompactJson.Format(scene) + "\n");
+    }
+
+    private static int Reset(string what, string sceneFile, string[] args)
+    {
+        var (text, scene) = ReadScene(sceneFile);
         var tool = new ResetScript(scene) { IsAll = args.Contains("--all") || Option(args, "--roots") is null };
         tool.roots.AddRange((Option(args, "--roots") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries));
         switch (what)
@@ -122,8 +185,7 @@ public static class Program
             default: return Fail(Usage);
         }
 
-        var header = string.Concat(text.Split('\n').TakeWhile(l => l.TrimStart().StartsWith("//", StringComparison.Ordinal)).Select(l => l.TrimEnd('\r') + "\n"));
-        File.WriteAllText(sceneFile, header + CompactJson.Format(scene) + "\n");
+        WriteScene(sceneFile, text, scene);
         Console.WriteLine($"{sceneFile}: {what} tidied");
         return 0;
     }

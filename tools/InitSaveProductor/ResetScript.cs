@@ -4,8 +4,9 @@ namespace Campus.Tools.InitSave;
 
 /// <summary>
 /// Tidies the transforms of a scene file. Position and scale: every active object (<see cref="IsAll"/>) or the
-/// listed roots, each with its direct children, rounded to 2 decimals. Rotation: only the listed objects
-/// themselves; x and z rounded to whole degrees and y set to 90. Objects not listed are never turned.
+/// listed roots, each with its direct children, rounded to 2 decimals. Rotation: the listed roots and their direct
+/// children; x and z rounded to whole degrees and y set to 90. Objects neither listed nor a listed one's child are
+/// never turned.
 /// </summary>
 public sealed class ResetScript(JsonObject scene)
 {
@@ -18,7 +19,7 @@ public sealed class ResetScript(JsonObject scene)
 
     public void ResetScale() => Each(WithChildren(Listed()), "scale", v => Round(v, 2));
 
-    public void ResetRotate() => Each(Listed(), "rotation", v => [Math.Round(v[0], MidpointRounding.ToEven), 90, Math.Round(v[2], MidpointRounding.ToEven)]);
+    public void ResetRotate() => Each(WithChildren(Listed()), "rotation", v => [Math.Round(v[0], MidpointRounding.ToEven), 90, Math.Round(v[2], MidpointRounding.ToEven)]);
 
     private IEnumerable<JsonObject> Targets() => IsAll ? AllActive(Objects(scene)) : Listed();
 

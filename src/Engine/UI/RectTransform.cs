@@ -16,6 +16,7 @@ public sealed class RectTransform : Component
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _reference;
     private Vector2? _pendingAnchored;
+    private bool _placed;
 
     public Vector2 AnchorMin
     {
@@ -162,6 +163,12 @@ public sealed class RectTransform : Component
     /// <summary>Re-places this element after its parent's rectangle changed, keeping its anchored position.</summary>
     internal void Relayout()
     {
+        // Not placed yet: its wake places it from its anchored position, which a relayout now would count twice.
+        if (!_placed)
+        {
+            return;
+        }
+
         var anchored = AnchoredPosition;
         AnchoredPosition = anchored;
         RelayoutChildren();
@@ -175,6 +182,7 @@ public sealed class RectTransform : Component
         var anchored = _pendingAnchored ?? new Vector2(p.X, p.Y);
         _pendingAnchored = null;
         Transform.LocalPosition = new Vector3(anchored + _reference, p.Z);
+        _placed = true;
     }
 
     private void ChangeKeepingAnchored(Action change)

@@ -37,7 +37,10 @@ public partial class UIMainUICtrl : UIViewCtrlBase
     public const string TaskButtonPath = "LeftTask";
     public const string EarnBarTemplate = "Prefabs/UI/Hud/Widgets/EarnBar";
 
-    // Caption keys of the seven captioned buttons, and the paths of their captions.
+    /// <summary>Labels of the money, speed and property buff notices.</summary>
+    public static readonly IReadOnlyList<string> BuffLabelKeys = ["text_153", "text_154", "text_155"];
+
+    // Caption keys of the seven captioned buttons.
     public string diTuStr = "text_37";
     public string xiuJianStr = "text_38";
     public string tongJiStr = "text_39";
@@ -86,6 +89,12 @@ public partial class UIMainUICtrl : UIViewCtrlBase
         {
             SetNoticeLabel(LeftGOs[0], "text_150");
             SetNoticeLabel(LeftGOs[1], "text_151");
+        }
+
+        // The buff notices name their buff as well.
+        for (var i = 2; i < Math.Min(LeftGOs.Count, BuffLabelKeys.Count + 2); i++)
+        {
+            SetNoticeLabel(LeftGOs[i], BuffLabelKeys[i - 2]);
         }
 
         adsBtnContent = Transform.Find(RightPath)?.GameObject;

@@ -3,7 +3,6 @@ using Campus.Engine.Animation;
 using Campus.Engine.Host;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Animation;
 

@@ -5,7 +5,6 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Host;
 

@@ -1,5 +1,4 @@
 using Campus.Engine.Persistence;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Persistence;
 

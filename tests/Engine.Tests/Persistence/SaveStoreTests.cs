@@ -1,6 +1,5 @@
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Persistence;
 

@@ -1,5 +1,4 @@
 using Campus.Engine.Platform;
-using Campus.Engine.Tests.Fixtures;
 using Campus.Engine.Timing;
 
 namespace Campus.Engine.Tests.Platform;

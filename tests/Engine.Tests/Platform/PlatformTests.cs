@@ -2,7 +2,6 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
-using Campus.Engine.Tests.Fixtures;
 using Campus.Engine.Timing;
 
 namespace Campus.Engine.Tests.Platform;

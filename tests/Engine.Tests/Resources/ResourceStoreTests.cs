@@ -1,5 +1,4 @@
 using Campus.Engine.Resources;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Resources;
 

@@ -3,7 +3,6 @@ using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
-using Campus.Engine.Tests.Fixtures;
 
 namespace Campus.Engine.Tests.Resources;
 

@@ -1,4 +1,3 @@
-using Campus.Engine.Tests.Fixtures;
 using Campus.Engine.UI.Fonts;
 
 namespace Campus.Engine.Tests.UI;

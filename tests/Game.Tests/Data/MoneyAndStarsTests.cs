@@ -1,5 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using Campus.Game.Tests.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;

@@ -2,6 +2,7 @@ using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
+using Campus.Game.Tests.Data.Save;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Data;

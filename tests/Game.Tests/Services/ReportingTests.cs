@@ -1,5 +1,7 @@
 using System.Text.Json;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
+using Campus.Engine.Timing;
 using Campus.Game.Foundation;
 using Campus.Game.Services;
 using QZ.Data;
@@ -169,7 +171,7 @@ public sealed class ReportingTests
     [Fact]
     public void A_request_that_never_ends_blocks_later_ones_only_until_its_timeout_has_long_passed()
     {
-        using var never = new NeverAnswers();
+        using var never = new CountingHandler(answers: false);
         using var rig = new ServicesRig("http://127.0.0.1:9/", timeoutSeconds: 30, handler: never);
         rig.Network.GetServerTime();
         rig.Network.GetServerTime();
@@ -183,6 +185,55 @@ public sealed class ReportingTests
         rig.Network.GetServerTime();
         Assert.Equal(2, never.Calls);
         Assert.True(rig.Runtime.LogCapture.Contains("never ended", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void With_no_host_nothing_leaves_the_machine_and_the_local_clock_gives_the_server_time()
+    {
+        using var handler = new CountingHandler(answers: true);
+        using var rig = new ServicesRig(reportUrl: null, handler: handler);
+        var network = rig.Network;
+        var (resets, ok) = (0, 0);
+        network.OnFirstServerTime(() => resets++);
+
+        network.PostStart();
+        network.PostGame(true, true);
+        network.PostAD(3, 1, 1, 0, 0, DesktopBridge.PositionId);
+        var asked = rig.Runtime.WallClock.UtcNow;
+        network.GetServerTime(() => ok++);
+        Assert.Equal((1, 1), (ok, resets));
+        rig.Host.For(TimeSpan.FromSeconds(0.2));
+
+        Assert.Null(network.ReportHost);
+        Assert.Equal(0, handler.Calls);
+        Assert.True(rig.Runtime.LogCapture.Contains("Reporting is off"));
+        Assert.Equal(TimeUtil.LongTimeStampToDateTime((long)(asked - DateTime.UnixEpoch).TotalMilliseconds), TimeUtil.ServerTime);
+        Assert.False(network.IsGettingNetWork);
+    }
+
+    [Theory]
+    [InlineData("https://reports.example/api", "https://env.example/", "https://pref.example/", "https://reports.example/api")]
+    [InlineData(null, "https://env.example/", "https://pref.example/", "https://env.example/")]
+    [InlineData(null, null, "https://pref.example/", "https://pref.example/")]
+    [InlineData(null, null, null, null)]
+    [InlineData("http://127.0.0.1:8080/", null, null, "http://127.0.0.1:8080/")]
+    [InlineData("http://localhost/", null, null, "http://localhost/")]
+    [InlineData("http://reports.example/", null, null, null)]
+    [InlineData("ftp://reports.example/", null, null, null)]
+    [InlineData("reports.example", null, null, null)]
+    [InlineData("/tmp/reports", null, null, null)]
+    [InlineData("https://reports.example/?key=1", null, null, null)]
+    [InlineData(null, "not an address", "https://pref.example/", null)]
+    public void The_reporting_host_comes_from_the_command_line_then_the_environment_then_the_preferences(string? line, string? env, string? pref, string? expected)
+    {
+        var prefs = new PreferenceStore(null, new Logger(), new ManualWallClock());
+        if (pref is not null)
+        {
+            prefs.SetString(ServiceOptions.ReportUrlPreference, pref);
+        }
+
+        var options = new ServiceOptions { ReportUrl = line, Environment = name => name == ServiceOptions.ReportUrlVariable ? env : null };
+        Assert.Equal(expected, options.ResolveReportHost(prefs)?.AbsoluteUri);
     }
 
     private static void Send(NetworkManager network, string report)
@@ -209,8 +260,8 @@ public sealed class ReportingTests
 
     private static string[] Keys(JsonElement e) => [.. e.EnumerateObject().Select(static p => p.Name)];
 
-    /// <summary>A transport whose requests are taken and never answered, whatever the timeout says.</summary>
-    private sealed class NeverAnswers : HttpMessageHandler
+    /// <summary>Counts the requests that would have gone out; answers each with an OK, or takes it and never answers, whatever the timeout says.</summary>
+    private sealed class CountingHandler(bool answers) : HttpMessageHandler
     {
         private int _calls;
 
@@ -219,7 +270,7 @@ public sealed class ReportingTests
         protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             Interlocked.Increment(ref _calls);
-            return new TaskCompletionSource<HttpResponseMessage>().Task;
+            return answers ? Task.FromResult(new HttpResponseMessage(System.Net.HttpStatusCode.OK)) : new TaskCompletionSource<HttpResponseMessage>().Task;
         }
     }
 }

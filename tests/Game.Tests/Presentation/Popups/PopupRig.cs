@@ -1,0 +1,59 @@
+using Campus.Engine.Host;
+using Campus.Engine.Input;
+using Campus.Engine.Platform;
+using Campus.Engine.Resources;
+using Campus.Engine.UI;
+using Campus.Game.Presentation.Popups;
+
+namespace Campus.Game.Tests.Presentation.Popups;
+
+/// <summary>
+/// A headless game with the shipped popup templates and the real master canvas, and the popup registry made the way
+/// the map start-up makes it. Test popups join the catalog before the registry starts.
+/// </summary>
+public sealed class PopupRig : IDisposable
+{
+    public PopupRig(string language = "en", Action<PopupCatalog>? morePopups = null)
+    {
+        Game = new GameTestRuntime(language: language);
+        GameComponents.Register(Runtime.Components);
+        morePopups?.Invoke(PopupCatalog.Of(Runtime));
+        Master = Runtime.RequireService<TemplateLibrary>().Instantiate("Prefabs/UI/MasterCanvas")!.GetComponent<Canvas>()!;
+        Ui.SetMaster(Master);
+    }
+
+    public GameTestRuntime Game { get; }
+
+    public Runtime Runtime => Game.Runtime;
+
+    public HeadlessHost Host => Game.Host;
+
+    public UIManager Ui => UIManager.Of(Runtime);
+
+    public Canvas Master { get; }
+
+    public CaptureLogSink Log => Runtime.LogCapture;
+
+    /// <summary>Starts the registry (its preload begins in the same call).</summary>
+    public PopUpManager Start() => PopUpManager.GetInstance();
+
+    /// <summary>Runs until the popup's show animation has finished.</summary>
+    public void Shown(Popup popup) => Host.Until(popup.PopupName + " finishes showing", () => popup.IsVisible && !popup.IsShowing, 600);
+
+    /// <summary>The button at a path under the master canvas, pressed as a player's tap would.</summary>
+    public void Press(string path)
+    {
+        var button = Ui.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException("no button at " + path);
+        button.Click();
+    }
+
+    /// <summary>A real tap at the centre of the element at a path under the master canvas, then one frame.</summary>
+    public void Tap(string path)
+    {
+        var rect = Ui.Find(path)?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no element at " + path);
+        GestureSystem.Of(Runtime).Feed.Tap(Ui.ScreenCenterOf(rect));
+        Host.Frame();
+    }
+
+    public void Dispose() => Game.Dispose();
+}

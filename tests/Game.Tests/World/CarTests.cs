@@ -1,0 +1,130 @@
+using System.Numerics;
+using Campus.Engine.Paths;
+using Campus.Engine.Scenes;
+using Campus.Game.World;
+
+namespace Campus.Game.Tests.World;
+
+public sealed class CarTests
+{
+    [Fact]
+    public void A_car_parks_for_five_seconds_and_drives_back_to_the_pool()
+    {
+        using var road = new Road();
+        var car = road.NewCar();
+
+        car.Init(road.Entry, road.Parking);
+        road.Game.Host.Until("the car reaches its place", () => car.State == Car.CarState.Stop, 60 * 30);
+        Assert.True(Vector3.Distance(road.Parking.Position, car.Transform.Position) < 1f);
+        road.Game.Host.RunSeconds(4.9);
+        Assert.Equal(Car.CarState.Stop, car.State);
+        road.Game.Host.RunSeconds(0.2);
+        Assert.Equal(Car.CarState.Out, car.State);
+
+        road.Game.Host.Until("the car comes back to the pool", () => road.Pooled.Count > 0, 60 * 30);
+        Assert.Same(car, road.Pooled[0]);
+        Assert.Null(car.stopPositionTarget);
+    }
+
+    [Fact]
+    public void A_path_that_doubles_back_makes_the_car_reverse_and_a_reused_car_starts_forward()
+    {
+        using var road = new Road();
+        var car = road.NewCar();
+        var reversed = false;
+
+        car.Init(road.Entry, road.DeadEnd);
+        road.Game.Host.Until("the car stops at the dead end", () => (reversed |= car.IsReversing) && car.State == Car.CarState.Stop, 60 * 30);
+        Assert.True(reversed, "the car backs up the doubled-back leg");
+        Assert.Equal(10f, car.MaxSpeed);
+
+        car.release();
+        car.Init(road.Entry, road.Parking);
+
+        Assert.False(car.IsReversing);
+        Assert.False(Engine.Animation.Tweens.TweenRunner.Of(road.Game.Runtime).IsTweening(car.GameObject));
+        Assert.Equal((8f, 20f, 360f), (car.MaxSpeed, car.MaxAcceleration, car.RotationSpeed));
+        Assert.True(car.CanMove);
+        Assert.Equal(Car.CarState.In, car.State);
+    }
+
+    /// <summary>An entry point, a parking place round a corner and a dead-end place up a doubled-back leg, on the two car graphs.</summary>
+    private sealed class Road : IDisposable
+    {
+        public Road()
+        {
+            Game.Runtime.AddService<ICarPool>(_pool);
+            var paths = PathService.Of(Game.Runtime);
+            var inGraph = new PointGraph(Car.InGraph, 2f);
+            var e = inGraph.AddNode(Vector3.Zero);
+            var corner = inGraph.AddNode(new Vector3(0f, 0f, 30f));
+            var park = inGraph.AddNode(new Vector3(15f, 0f, 30f));
+            var back = inGraph.AddNode(new Vector3(2f, 0f, 8f));
+            inGraph.Connect(e, corner);
+            inGraph.Connect(corner, park);
+            inGraph.Connect(corner, back);
+            paths.AddGraph(inGraph);
+            var outGraph = new PointGraph(Car.OutGraph, 2f);
+            var o0 = outGraph.AddNode(new Vector3(15f, 0f, 30f));
+            var o1 = outGraph.AddNode(new Vector3(15f, 0f, 0f));
+            var o2 = outGraph.AddNode(Vector3.Zero);
+            var o3 = outGraph.AddNode(new Vector3(2f, 0f, 8f));
+            outGraph.Connect(o0, o1);
+            outGraph.Connect(o1, o2);
+            outGraph.Connect(o3, o2);
+            paths.AddGraph(outGraph);
+            Entry = Place("Entry", Vector3.Zero);
+            Parking = Place("Parking", new Vector3(15f, 0f, 30f));
+            DeadEnd = Place("DeadEnd", new Vector3(2f, 0f, 8f));
+        }
+
+        public GameTestRuntime Game { get; } = new();
+
+        public Transform Entry { get; }
+
+        public Transform Parking { get; }
+
+        public Transform DeadEnd { get; }
+
+        private readonly CarPool _pool = new();
+
+        public List<Car> Pooled => _pool.Pooled;
+
+        public Car NewCar()
+        {
+            var go = new GameObject("Car");
+            using (Game.Runtime.Scenes.BeginBuild())
+            {
+                var car = go.AddComponent<Car>();
+                car.MaxSpeed = 8f;
+                car.MaxAcceleration = 20f;
+                car.RotationSpeed = 360f;
+                car.Radius = 1.5f;
+                car.PickNextWaypointDistance = 2f;
+                car.EndReachedDistance = 0.5f;
+                return car;
+            }
+        }
+
+        public void Dispose() => Game.Dispose();
+
+        private static Transform Place(string name, Vector3 at)
+        {
+            var go = new GameObject(name);
+            go.Transform.Position = at;
+            return go.Transform;
+        }
+    }
+
+    private sealed class CarPool : ICarPool
+    {
+        public List<Car> Pooled { get; } = [];
+
+        public void PoolCar(Car car)
+        {
+            car.release();
+            car.GameObject.SetActive(false);
+            Pooled.Add(car);
+        }
+    }
+}
