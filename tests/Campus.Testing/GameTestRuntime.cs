@@ -1,7 +1,7 @@
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
-using Campus.Engine.Resources;
 using Campus.Engine.Platform;
+using Campus.Engine.Resources;
 using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -16,6 +16,8 @@ namespace Campus.Testing;
 /// </summary>
 public sealed class GameTestRuntime : IDisposable
 {
+    private TempAssets? _ownedAssets;
+
     /// <param name="assetsRoot">The assets folder (default: the project's own).</param>
     /// <param name="language">The language the player chose, or null for the machine's.</param>
     /// <param name="step">Seconds of one virtual-clock frame.</param>
@@ -36,6 +38,33 @@ public sealed class GameTestRuntime : IDisposable
         ResetGameState();
     }
 
+    /// <summary>
+    /// A game over a throw-away assets folder holding fixture tables (by default <see cref="ConfigFixtures.Valid"/>)
+    /// and, when given, an initial save and a stored save; the folder goes with the game.
+    /// </summary>
+    public static GameTestRuntime OnTables(
+        IReadOnlyDictionary<string, string>? tables = null, string? initSave = null, string? storedSave = null, int seed = 12345)
+    {
+        var assets = new TempAssets();
+        foreach (var (file, json) in tables ?? ConfigFixtures.Valid())
+        {
+            assets.With("Config/" + file, json);
+        }
+
+        if (initSave is not null)
+        {
+            assets.With(GameDataManager.InitSavePath, initSave);
+        }
+
+        var game = new GameTestRuntime(assets.Root, seed: seed) { _ownedAssets = assets };
+        if (storedSave is not null)
+        {
+            game.Saves.Save(GameDataManager.SaveKey, storedSave);
+        }
+
+        return game;
+    }
+
     /// <summary>The repository's root folder (the one holding Campus.slnx).</summary>
     public static string RepoRoot => Repo.Root;
 
@@ -52,6 +81,28 @@ public sealed class GameTestRuntime : IDisposable
     public CaptureLogSink Log => Runtime.LogCapture;
 
     public string DataDirectory { get; }
+
+    /// <summary>The assets folder the game reads.</summary>
+    public string AssetsRoot => Runtime.Options.AssetsRoot!;
+
+    /// <summary>The save store the game uses (the data layer registers the same one on first use).</summary>
+    public SaveStore Saves
+    {
+        get
+        {
+            var store = Runtime.GetService<SaveStore>();
+            if (store is null)
+            {
+                store = new SaveStore(Path.Combine(DataDirectory, "save"), Runtime.Logger);
+                Runtime.AddService(store);
+            }
+
+            return store;
+        }
+    }
+
+    /// <summary>The stored save text, or null.</summary>
+    public string? StoredSave => Saves.Load(GameDataManager.SaveKey);
 
     /// <summary>Real seconds of one game hour.</summary>
     public static float HourSeconds => TimeManager.GetRealTimeByGameHour(1f);
@@ -94,6 +145,7 @@ public sealed class GameTestRuntime : IDisposable
             // A leftover temp folder is harmless.
         }
 
+        _ownedAssets?.Dispose();
         if (missing.Count > 0)
         {
             throw new InvalidOperationException("The game asked for services that nothing registered: " + string.Join(", ", missing));

@@ -1,16 +1,48 @@
 using System.Text.Json.Nodes;
+using Campus.Engine.Animation;
+using Campus.Engine.Persistence;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using Campus.Game.World;
+using QZ.Data;
 
 namespace Campus.Testing.Campuses;
 
 /// <summary>
 /// The small campus: fixture tables, an initial save and item models, and a map scene file with a dormitory of three
-/// bedrooms, two canteens and a teaching building, loaded through the world's scene-file components.
+/// bedrooms, two canteens and a teaching building, loaded through the world's scene-file components. Built with
+/// <see cref="Started"/>, it runs on a day schedule with item prices and starts the way a map scene starts.
 /// </summary>
 public sealed class SmallCampus : TestCampus
 {
+    /// <summary>Where the wall clock of a started campus begins.</summary>
+    public static readonly DateTime WallStart = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+
+    /// <summary>Bedrooms sleep 22~6; the canteen opens 7~10 and serves 6~8 and 11~13; classes open 7~8 and teach 8~12.</summary>
+    public const string DaySchedule = """
+        [{"id":1,"schedule":[
+           {"id":3,"name":"text_1","impactRoomTypes":[2],"openCLoseTime":"22~6","businessTime":["22~6"]},
+           {"id":4,"name":"text_1","impactRoomTypes":[6],"openCLoseTime":"7~10","businessTime":["6~8","11~13"]},
+           {"id":5,"name":"text_1","impactRoomTypes":[7],"openCLoseTime":"7~8","businessTime":["8~12"]}]},
+         {"id":2,"schedule":[{"id":2,"name":"text_1","impactRoomTypes":[1],"openCLoseTime":"0~24","businessTime":["0~24"]}]}]
+        """;
+
+    // Bed 10, wardrobe 5 a level (level 2: 5), table 2, window 3, lectern 1, desk 1.
+    private const string PricedItems = """
+        [{"id":1001,"name":"text_1","fileName":"bed","points":[{"RoleId":1,"ActionName":"3"}],"interactID":[],
+          "datachangearray":[{"level":1,"valueIds":[0],"time":4,"price":10},{"level":2,"valueIds":[0],"time":3,"price":12}]},
+         {"id":1002,"name":"text_1","fileName":"wardrobe","points":[{"RoleId":1,"ActionName":"1"}],"interactID":[-1],
+          "datachangearray":[{"level":1,"valueIds":[0],"time":5,"price":4},{"level":2,"valueIds":[0],"time":8,"price":5}]},
+         {"id":1025,"name":"text_2","fileName":"table","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+          "datachangearray":[{"level":1,"valueIds":[1],"time":6,"price":2}]},
+         {"id":1029,"name":"text_2","fileName":"window","points":[{"RoleId":7,"ActionName":"2"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+          "datachangearray":[{"level":1,"valueIds":[1],"time":3,"price":3}]},
+         {"id":1009,"name":"text_1","fileName":"lectern","points":[{"RoleId":5,"ActionName":"2"}],"interactID":[],
+          "datachangearray":[{"level":1,"valueIds":[4],"time":30,"price":1}]},
+         {"id":1010,"name":"text_1","fileName":"desk","points":[{"RoleId":1,"ActionName":"1"},{"RoleId":1,"ActionName":"1"}],"interactID":[],
+          "datachangearray":[{"level":1,"valueIds":[4],"time":30,"price":1}]}]
+        """;
+
     /// <param name="editSave">Changes to the initial save before the game reads it.</param>
     /// <param name="loadScene">False to leave the scene unloaded (tests that build their own hierarchy or start it later).</param>
     /// <param name="tables">Tables that replace the fixture's, by file name.</param>
@@ -32,6 +64,9 @@ public sealed class SmallCampus : TestCampus
 
     public const string ScenePath = "Scenes/campus";
 
+    /// <summary>The music the game asked for; recorded on a <see cref="Started"/> campus.</summary>
+    public MusicLog Music { get; } = new();
+
     public Building Dorm => Manager.GetBuilding(BuildingID.Dormitory, 0)!;
 
     public Building Canteen(int index) => Manager.GetBuilding(BuildingID.Canteen, index)!;
@@ -45,6 +80,67 @@ public sealed class SmallCampus : TestCampus
 
     /// <summary>Loads the campus scene.</summary>
     public void LoadScene() => LoadScene("Campus", ScenePath);
+
+    /// <summary>
+    /// The campus on <see cref="DaySchedule"/> with item prices, started the way a map scene starts: the clock, the
+    /// audio, effects and tutorial managers, and the map scene's start-up up to a finished offline check. The wall
+    /// clock starts at <paramref name="wallStart"/> (default <see cref="WallStart"/>); music requests go to <see cref="Music"/>.
+    /// </summary>
+    /// <param name="editSave">Changes to the initial save (which also becomes the stored save of a new game).</param>
+    /// <param name="storedSave">A stored save to start from instead of a new game.</param>
+    /// <param name="start">False to leave the scene unloaded (start it with <see cref="StartScene"/>).</param>
+    public static SmallCampus Started(
+        Action<JsonNode>? editSave = null,
+        string? storedSave = null,
+        DateTime? wallStart = null,
+        IEnumerable<(string Path, string Json)>? assets = null,
+        bool start = true)
+    {
+        var campus = new SmallCampus(
+            save =>
+            {
+                // Past the first guide, the hour kept per map, and the tutorial idle.
+                save["guideStepId"] = 5;
+                save["offLineHour"] = -100;
+                save["maps"]![0]!["offLineHour"] = 10;
+                editSave?.Invoke(save);
+            },
+            loadScene: false,
+            tables: new Dictionary<string, string> { ["schedule"] = DaySchedule, ["itemConfig"] = PricedItems },
+            assets: assets);
+        campus.Wall.Set(wallStart ?? WallStart);
+        campus.Runtime.AddService<IMusicPlayer>(campus.Music);
+        if (storedSave != null)
+        {
+            campus.Runtime.RequireService<SaveStore>().Save(GameDataManager.SaveKey, storedSave);
+        }
+
+        if (start)
+        {
+            campus.StartScene();
+            campus.UntilStarted();
+        }
+
+        return campus;
+    }
+
+    /// <summary>Loads the campus scene with the persistent managers the loader waits for (the tutorial's too, unless told not).</summary>
+    public void StartScene(bool tutorial = true)
+    {
+        WakePersistentManagers(tutorial);
+        LoadScene();
+    }
+
+    /// <summary>Steps frames until the map scene's start-up and offline check have finished.</summary>
+    public void UntilStarted() =>
+        Until("the campus finishes its start-up", () => TimeManager.IsCheckedOffline && Global.IsLoadDone, 600);
+
+    /// <summary>A door animator in the room's furnishing.</summary>
+    public static Animator AddDoor(Room room)
+    {
+        var furnishing = room.Transform.Find(Campus.Game.World.Room.FurnishingName) ?? new GameObject(Campus.Game.World.Room.FurnishingName, room.Transform).Transform;
+        return new GameObject("door", furnishing).AddComponent<Animator>();
+    }
 
     private static IEnumerable<(string Path, string Json)> Files(
         Action<JsonNode>? editSave, IReadOnlyDictionary<string, string>? tables, IEnumerable<(string Path, string Json)>? assets)

@@ -117,7 +117,14 @@ public sealed class StudentCampusFiles
         ["components"] = new JsonArray(
             new JsonObject { ["type"] = "CustomAI", ["fields"] = new JsonObject { ["radius"] = 0.3, ["endReachedDistance"] = 0.2 } },
             new JsonObject { ["type"] = "Student" }),
-        ["children"] = new JsonArray(new JsonObject { ["name"] = "Model", ["children"] = new JsonArray(new JsonObject { ["name"] = "Npc_Chushi" }) }),
+        // A body part (a renderer named "Npc...") for the looks, and the second map's outfit.
+        ["children"] = new JsonArray(new JsonObject
+        {
+            ["name"] = "Model",
+            ["children"] = new JsonArray(
+                new JsonObject { ["name"] = "Npc_Chushi" },
+                new JsonObject { ["name"] = "Npc_Body", ["components"] = new JsonArray(new JsonObject { ["type"] = "MeshRenderer" }) }),
+        }),
     }.ToJsonString();
 
     private static string StaffTemplate(string name) => new JsonObject

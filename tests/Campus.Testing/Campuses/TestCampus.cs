@@ -1,6 +1,8 @@
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
+using Campus.Engine.Timing;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -47,6 +49,12 @@ public abstract class TestCampus : IDisposable
 
     public MapData Map => Data.GetMapData()!;
 
+    /// <summary>The wall clock of the game, moved by the test.</summary>
+    public ManualWallClock Wall => (ManualWallClock)Runtime.WallClock;
+
+    /// <summary>The save text in the game's save store, or null.</summary>
+    public string? StoredSave => Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey);
+
     /// <summary>Real seconds of one game hour.</summary>
     public static float HourSeconds => GameTestRuntime.HourSeconds;
 
@@ -61,6 +69,13 @@ public abstract class TestCampus : IDisposable
 
     /// <summary>Runs whole frames for the real seconds, calling <paramref name="eachFrame"/> after each.</summary>
     public void Run(float seconds, Action? eachFrame = null) => Game.RunSeconds(seconds, eachFrame);
+
+    /// <summary>One frame of the given real seconds (the wall clock moves with it).</summary>
+    public void Frame(float seconds)
+    {
+        Wall.Advance(TimeSpan.FromSeconds(seconds));
+        Runtime.Tick(seconds);
+    }
 
     /// <summary>Presses the interface element at the path as a player does (see <see cref="Presses.Press"/>).</summary>
     public void Press(string path) => Host.Press(path);

@@ -112,6 +112,25 @@ public sealed class MapSceneTests
     }
 
     [Fact]
+    public void With_a_master_canvas_already_there_the_map_makes_no_interface_roots_and_checks_the_offline_time_at_once()
+    {
+        using var game = new GameTestRuntime();
+        GameComponents.Register(game.Runtime.Components);
+        var master = UIManager.Of(game.Runtime).CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), master: true);
+        GameObject.DontDestroyOnLoad(master.GameObject);
+        Assert.NotNull(SceneFiles.RegisterBuildList(game.Runtime, game.Runtime.RequireService<ResourceStore>()));
+
+        Assert.NotNull(game.Runtime.Scenes.LoadScene((int)MapID.QingBei));
+        game.Host.RunFrames(2);
+
+        Assert.True(TimeManager.GetInstance().IsCheckingOffline || TimeManager.IsCheckedOffline, "the offline check started at once");
+        game.Host.RunFrames(30);
+        Assert.Same(master, UIManager.Of(game.Runtime).Master);
+        Assert.Null(GameObject.Find("GuideCanvas"));
+        Assert.Null(GameObject.Find("UICamera"));
+    }
+
+    [Fact]
     public void Map_start_up_makes_the_interface_roots_from_their_templates()
     {
         using var game = LoadMap(MapID.QingBei);

@@ -7,9 +7,9 @@ namespace Campus.Game.Tests.Data;
 
 public sealed class MoneyAndStarsTests
 {
-    private static (DataHost Host, GameDataManager Data) NewGame()
+    private static (GameTestRuntime Host, GameDataManager Data) NewGame()
     {
-        var host = new DataHost(initSave: SaveFixtures.Init);
+        var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
         return (host, GameDataManager.instance);
     }
 
@@ -134,7 +134,7 @@ public sealed class MoneyAndStarsTests
     public void Map_without_items_rates_zero_stars()
     {
         var init = """{"diamond":0,"money":0,"maps":[{"id":1,"buildings":[{"id":1,"isBuilt":1,"rooms":[]}]}]}""";
-        using var host = new DataHost(initSave: init);
+        using var host = GameTestRuntime.OnTables(initSave: init);
         var data = GameDataManager.instance;
 
         Assert.Equal(0f, data.GetStarByMap(1));

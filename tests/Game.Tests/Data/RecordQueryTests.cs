@@ -9,9 +9,9 @@ namespace Campus.Game.Tests.Data;
 
 public sealed class RecordQueryTests
 {
-    private static (DataHost Host, GameDataManager Data) NewGame()
+    private static (GameTestRuntime Host, GameDataManager Data) NewGame()
     {
-        var host = new DataHost(initSave: SaveFixtures.Init);
+        var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
         return (host, GameDataManager.instance);
     }
 

@@ -14,7 +14,7 @@ public sealed class SaveValueTests
     public void Money_too_large_for_a_float_is_spent_from_a_real_balance_and_survives_the_next_start()
     {
         var stored = SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"diamond\":5,\"money\":1e40,\"guideStepId\":3");
-        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: stored);
         var manager = GameDataManager.instance;
 
         Assert.True(manager.CostMoney(100f, clampAtZero: false));
@@ -44,7 +44,7 @@ public sealed class SaveValueTests
         var twice = SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map1() + "," + SaveFixtures.Map2);
         float Stars(string stored)
         {
-            using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+            using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: stored);
             return GameDataManager.instance.GetTotalStar();
         }
 
@@ -65,7 +65,7 @@ public sealed class SaveValueTests
     [MemberData(nameof(StartMapCases))]
     public void Current_map_the_save_holds_locked_is_not_loaded(string name, string maps, int current, MapID expected, string warning)
     {
-        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: SaveFixtures.Stored(maps));
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: SaveFixtures.Stored(maps));
         host.Runtime.GetService<PreferenceStore>()!.SetInt(Global.CurMapIDKey, current);
         Global.curMapID = (MapID)current;
 

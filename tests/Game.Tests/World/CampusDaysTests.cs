@@ -14,9 +14,9 @@ public sealed class CampusDaysTests
         string saved;
         DateTime quitAt;
         int hourAtQuit;
-        using (var campus = new ClockCampus())
+        using (var campus = SmallCampus.Started())
         {
-            var door = ClockCampus.AddDoor(campus.Campus.Room(BuildingID.Canteen, 0, 0));
+            var door = SmallCampus.AddDoor(campus.Room(BuildingID.Canteen, 0, 0));
             var money = campus.Data.GetMoney();
             var start = campus.Clock.Hour;
 
@@ -39,10 +39,10 @@ public sealed class CampusDaysTests
         }
 
         var popups = 0;
-        using var again = new ClockCampus(storedSave: saved, wallStart: quitAt.AddMinutes(10), start: false);
+        using var again = SmallCampus.Started(storedSave: saved, wallStart: quitAt.AddMinutes(10), start: false);
         EventManager.OnPopUI.AddEventHandler(name => popups += name == "OfflineProfit" ? 1 : 0);
-        again.LoadScene();
-        again.RunUntilChecked();
+        again.StartScene();
+        again.UntilStarted();
 
         var back = (hourAtQuit + 20) % 24;
         Assert.Equal(back, again.Clock.Hour);
@@ -53,7 +53,7 @@ public sealed class CampusDaysTests
     }
 
     // Quarter-second frames: one game minute every second frame.
-    private static void RunGameHours(ClockCampus campus, int hours)
+    private static void RunGameHours(SmallCampus campus, int hours)
     {
         for (var i = 0; i < hours * 120; i++)
         {
@@ -61,7 +61,7 @@ public sealed class CampusDaysTests
         }
     }
 
-    private static void RunUntilHour(ClockCampus campus, int hour)
+    private static void RunUntilHour(SmallCampus campus, int hour)
     {
         Wait.Until("the clock reaches " + hour + ":00", () => campus.Clock.Hour == hour, 24 * 120, () => campus.Frame(0.25f), unit: "quarter-second frames");
     }

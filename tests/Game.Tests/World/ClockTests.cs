@@ -15,7 +15,7 @@ public sealed class ClockTests
     [Fact]
     public void A_long_frame_adds_one_minute_and_the_rest_follows_one_minute_per_frame()
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         campus.Runtime.Time.MaximumDeltaTime = 5f;
         campus.SetTime(10, 0);
 
@@ -33,11 +33,11 @@ public sealed class ClockTests
     [Fact]
     public void The_hour_change_runs_its_steps_in_order_and_stores_hour_and_quit_time_with_the_save()
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var steps = new List<string>();
         var student = new GameObject("Student").AddComponent<HourlyStudent>();
         student.Steps = steps;
-        campus.Campus.Manager.AddRole(RoleID.XueSheng, student);
+        campus.Manager.AddRole(RoleID.XueSheng, student);
         var storedBefore = campus.StoredSave;
         EventManager.OnShowPropertyRedPoint.AddEventHandler(() => steps.Add("red point, saved " + (campus.StoredSave != storedBefore)));
         EventManager.OnCheckBusiness.AddEventHandler(() => steps.Add("business"));
@@ -63,11 +63,11 @@ public sealed class ClockTests
     [InlineData(18, 59, 5, 23)]
     public void The_developers_hour_jump_starts_the_hour_afresh_and_past_23_gives_midnight_without_saving(int hour, int minute, int add, int expected)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var steps = new List<string>();
         var student = new GameObject("Student").AddComponent<HourlyStudent>();
         student.Steps = steps;
-        campus.Campus.Manager.AddRole(RoleID.XueSheng, student);
+        campus.Manager.AddRole(RoleID.XueSheng, student);
         campus.SetTime(hour, minute);
         var storedBefore = campus.StoredSave;
         var business = 0;
@@ -101,7 +101,7 @@ public sealed class ClockTests
     [MemberData(nameof(DayAndNightCases))]
     public void Night_and_day_notices_and_music_requests_come_at_their_minutes_in_every_frame(int hour, int minute, bool? night, AudioManager.MusicName? music)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var notices = new List<bool>();
         EventManager.OnNightToDay.AddEventHandler(notices.Add);
         campus.SetTime(hour, minute);
@@ -124,7 +124,7 @@ public sealed class ClockTests
     [InlineData("7-10", 0, "")]
     public void A_schedule_is_open_by_the_period_rule_shifted_by_its_delay(string period, int delay, string openHours)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var parsed = TimeManager.Timeline.TryParse(period, out var timeline);
         campus.Clock.OpenTimeDic[TimeManager.ScheduleType.ChiFan] = timeline;
 
@@ -145,7 +145,7 @@ public sealed class ClockTests
     [InlineData(13, false, -1)]
     public void A_room_type_with_two_business_periods_names_the_period_that_holds_the_hour(int hour, bool business, int idx)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         campus.Clock.SetHourAndMinute(hour, 0);
 
         Assert.Equal(business, campus.Clock.IsBusiness((RoomType)6, out var at));
@@ -159,8 +159,8 @@ public sealed class ClockTests
     [Fact]
     public void A_malformed_period_is_reported_by_the_table_checker_and_the_clock_still_becomes_ready()
     {
-        var broken = ClockCampus.Schedule.Replace("\"6~8\"", "\"6-8\"", StringComparison.Ordinal);
-        using var tables = new Data.DataHost(ConfigFixtures.With(("schedule", broken)));
+        var broken = SmallCampus.DaySchedule.Replace("\"6~8\"", "\"6-8\"", StringComparison.Ordinal);
+        using var tables = GameTestRuntime.OnTables(ConfigFixtures.With(("schedule", broken)));
 
         var problems = ConfigChecker.Check(GameConfigManager.instance);
         var clock = TimeManager.GetInstance();
@@ -179,11 +179,11 @@ public sealed class ClockTests
     [InlineData(12, 1, true)]
     public void Doors_open_an_hour_around_the_schedule_and_while_someone_is_inside(int hour, int inside, bool open)
     {
-        using var campus = new ClockCampus();
-        var hall = campus.Campus.Room(BuildingID.Canteen, 0, 0);
-        var wing = ClockCampus.AddDoor(hall);
+        using var campus = SmallCampus.Started();
+        var hall = campus.Room(BuildingID.Canteen, 0, 0);
+        var wing = SmallCampus.AddDoor(hall);
         var leaf = new GameObject("leaf", wing.Transform).AddComponent<Animator>();
-        var unbuiltDoor = ClockCampus.AddDoor(campus.Campus.Room(BuildingID.Dormitory, 0, 1));
+        var unbuiltDoor = SmallCampus.AddDoor(campus.Room(BuildingID.Dormitory, 0, 1));
         hall.RoleNum = inside;
         campus.Clock.SetHourAndMinute(hour, 0);
 

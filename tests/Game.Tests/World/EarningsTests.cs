@@ -20,9 +20,9 @@ public sealed class EarningsTests
         public float GetSumEarnAllMap() => perHour;
     }
 
-    private static (DataHost Host, GameDataManager Data) NewGame(float earnings, int seed = 12345)
+    private static (GameTestRuntime Host, GameDataManager Data) NewGame(float earnings, int seed = 12345)
     {
-        var host = new DataHost(initSave: SaveFixtures.Init, seed: seed);
+        var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, seed: seed);
         host.Runtime.AddService<IEarningsSource>(new FixedEarnings(earnings));
         return (host, GameDataManager.instance);
     }
@@ -217,7 +217,7 @@ public sealed class EarningsTests
     [InlineData(7, true, 30f)]
     public void Hourly_earnings_are_dormitories_and_fund_with_facilities_in_business_reported_apart(int hour, bool doubled, float facilities)
     {
-        using var campus = new ClockCampus(save =>
+        using var campus = SmallCampus.Started(save =>
         {
             save["maps"]![0]!["students"] = new JsonArray(Student(), Student(), Student(), Student());
             save["maps"]![0]!["doubleIncomeTime"] = doubled ? 900 : 0;
@@ -241,7 +241,7 @@ public sealed class EarningsTests
     public void Wages_above_earnings_are_spent_down_to_zero_and_let_staff_go_when_the_money_is_short(float money, float balance, bool letGo)
     {
         // Earnings 25 (no students) against wages 40 (four paid workers at 10).
-        using var campus = new ClockCampus(save =>
+        using var campus = SmallCampus.Started(save =>
         {
             save["money"] = money;
             save["maps"]![0]!["money"] = 0;

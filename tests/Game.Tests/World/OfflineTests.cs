@@ -5,7 +5,6 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Tests.Data;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
@@ -25,7 +24,7 @@ public sealed class OfflineTests
     [InlineData("ancient", 8, 8, true, 0)]
     public void The_offline_check_moves_the_hour_on_by_the_time_away_and_always_completes(string quit, int storedHour, int hour, bool popup, int doubleLeft)
     {
-        using var campus = new ClockCampus(
+        using var campus = SmallCampus.Started(
             save =>
             {
                 save["offLineTime"] = QuitText(quit);
@@ -36,8 +35,8 @@ public sealed class OfflineTests
         var popups = new List<string>();
         EventManager.OnPopUI.AddEventHandler(popups.Add);
 
-        campus.LoadScene();
-        campus.RunUntilChecked();
+        campus.StartScene();
+        campus.UntilStarted();
 
         Assert.Equal(hour, campus.Clock.Hour);
         Assert.Equal(popup ? ["OfflineProfit"] : [], popups);
@@ -51,7 +50,7 @@ public sealed class OfflineTests
     [Fact]
     public void Pausing_stores_the_quit_time_and_resuming_applies_the_time_away_once()
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         campus.Clock.SetHourAndMinute(8, 10);
         Config.onlineTime = 40;
 
@@ -69,7 +68,7 @@ public sealed class OfflineTests
         campus.Runtime.SetPaused(false);
 
         Assert.True(SaveTime.TryParseQuitTime(stored.offLineTime, out var quit));
-        Assert.Equal(ClockCampus.Start.AddSeconds(1), quit.ToUniversalTime(), TimeSpan.FromSeconds(0.5));
+        Assert.Equal(SmallCampus.WallStart.AddSeconds(1), quit.ToUniversalTime(), TimeSpan.FromSeconds(0.5));
         Assert.Equal(8, stored.maps[0].offLineHour);
         Assert.Equal(0, Config.onlineTime);
         Assert.True(campus.Log.Contains("事件类型=sudaro_game_logout  json={\n  \"onlinetime\": 40\n}", LogLevel.Info));
@@ -80,11 +79,11 @@ public sealed class OfflineTests
     [Fact]
     public void A_resume_while_a_check_waits_for_the_tutorial_starts_no_second_check()
     {
-        using var campus = new ClockCampus(start: false);
+        using var campus = SmallCampus.Started(start: false);
         var master = UIManager.Of(campus.Runtime).CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), master: true);
         Engine.Scenes.GameObject.DontDestroyOnLoad(master.GameObject);
         TimeManager.IsCheckedOffline = true;
-        campus.LoadScene(tutorial: false);
+        campus.StartScene(tutorial: false);
         campus.Host.RunFrames(3);
         Assert.True(campus.Clock.IsCheckingOffline);
 
@@ -103,7 +102,7 @@ public sealed class OfflineTests
     [InlineData(MapID.QingBei)]
     public void Leaving_the_map_stores_the_time_and_the_next_start_up_makes_the_clock_ready(MapID next)
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         campus.Clock.SetHourAndMinute(15, 0);
 
         campus.Clock.ResetManager();
@@ -123,7 +122,7 @@ public sealed class OfflineTests
     public void Quit_and_pause_leave_the_stored_save_untouched_unless_the_save_was_loaded(bool failedLoad)
     {
         const string kept = """{"money":123,"maps":[]}""";
-        using var host = new DataHost(storedSave: kept);
+        using var host = GameTestRuntime.OnTables(storedSave: kept);
         if (failedLoad)
         {
             // Without an initial save the load stops.
@@ -147,6 +146,6 @@ public sealed class OfflineTests
         "none" => "",
         "corrupt" => "not-a-time",
         "ancient" => SaveTime.ToQuitTimeText(new DateTime(1900, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-        _ => SaveTime.ToQuitTimeText(ClockCampus.Start.AddSeconds(-int.Parse(quit[5..], System.Globalization.CultureInfo.InvariantCulture))),
+        _ => SaveTime.ToQuitTimeText(SmallCampus.WallStart.AddSeconds(-int.Parse(quit[5..], System.Globalization.CultureInfo.InvariantCulture))),
     };
 }

@@ -19,8 +19,8 @@ public sealed class RubbishTests
     [Fact]
     public void Dormitory_rubbish_fills_the_free_points_of_built_rooms_one_per_30_s_and_stops_when_full()
     {
-        using var campus = new ClockCampus(assets: ThreeKinds);
-        var dorm = campus.Campus.Dorm;
+        using var campus = SmallCampus.Started(assets: ThreeKinds);
+        var dorm = campus.Dorm;
         var built = AddPoints(campus, 0, 3);
         var unbuilt = AddPoints(campus, 1, 2);
         built[2].buildingID = BuildingID.Canteen;
@@ -52,8 +52,8 @@ public sealed class RubbishTests
     [Fact]
     public void Saved_rubbish_comes_back_and_records_without_a_point_or_a_piece_are_dropped()
     {
-        using var campus = new ClockCampus(assets: ThreeKinds, start: false);
-        campus.LoadScene();
+        using var campus = SmallCampus.Started(assets: ThreeKinds, start: false);
+        campus.StartScene();
         var points = AddPoints(campus, 0, 2);
         campus.Map.rubbishPointsDic["Dormitory0"] =
         [
@@ -64,7 +64,7 @@ public sealed class RubbishTests
         ];
         campus.Map.rubbishPointsDic["Dormitory1"] = [new RubbishData { pointId = "0_1" }];
 
-        campus.RunUntilChecked();
+        campus.UntilStarted();
         campus.Host.RunSeconds(2);
 
         Assert.Equal([points[0].PointId], Records(campus).Select(r => r.pointId));
@@ -78,8 +78,8 @@ public sealed class RubbishTests
     [Fact]
     public void No_record_is_written_when_the_piece_cannot_be_made()
     {
-        using var campus = new ClockCampus();
-        var dorm = campus.Campus.Dorm;
+        using var campus = SmallCampus.Started();
+        var dorm = campus.Dorm;
         var point = AddPoints(campus, 0, 1)[0];
         dorm.InitRubbishUI();
 
@@ -90,9 +90,9 @@ public sealed class RubbishTests
         Assert.True(campus.Log.Contains("cannot be made; no record written", LogLevel.Error));
     }
 
-    private static List<RubbishPoint> AddPoints(ClockCampus campus, int roomIndex, int count)
+    private static List<RubbishPoint> AddPoints(SmallCampus campus, int roomIndex, int count)
     {
-        var room = campus.Campus.Room(BuildingID.Dormitory, 0, roomIndex);
+        var room = campus.Room(BuildingID.Dormitory, 0, roomIndex);
         var points = new List<RubbishPoint>();
         for (var i = 0; i < count; i++)
         {
@@ -104,7 +104,7 @@ public sealed class RubbishTests
         return points;
     }
 
-    private static List<RubbishData> Records(ClockCampus campus) => campus.Map.rubbishPointsDic["Dormitory0"];
+    private static List<RubbishData> Records(SmallCampus campus) => campus.Map.rubbishPointsDic["Dormitory0"];
 
     private static float RubbishFactorOf(int count) => (float)Math.Round(1 + (Math.Pow(count, 0.625) * 0.035), 2);
 }

@@ -12,9 +12,9 @@ public sealed class StartupTests
     [Fact]
     public void The_first_heartbeat_marks_the_map_ready_at_wake_and_later_beats_count_online_time()
     {
-        using var campus = new ClockCampus(start: false);
+        using var campus = SmallCampus.Started(start: false);
 
-        campus.LoadScene();
+        campus.StartScene();
         Assert.True(GameManager.IsInit, "ready as soon as the manager wakes");
         Assert.Equal(0, Config.onlineTime);
         campus.Host.RunSeconds(19.9);
@@ -29,12 +29,12 @@ public sealed class StartupTests
     [InlineData("2025-12-31", false)]
     public void The_seven_day_login_opens_once_when_the_server_date_is_known_and_none_is_kept(string kept, bool opens)
     {
-        using var campus = new ClockCampus(save => save["lastLoginDate"] = kept, start: false);
+        using var campus = SmallCampus.Started(save => save["lastLoginDate"] = kept, start: false);
         var popups = new List<string>();
         EventManager.OnPopUI.AddEventHandler(popups.Add);
 
-        campus.LoadScene();
-        campus.RunUntilChecked();
+        campus.StartScene();
+        campus.UntilStarted();
         campus.Host.RunSeconds(4);
 
         Assert.Equal(opens ? 1 : 0, popups.Count(p => p == "SevenLogin"));
@@ -45,7 +45,7 @@ public sealed class StartupTests
     [Fact]
     public void The_first_special_event_is_drawn_no_earlier_than_120_s_after_the_gate_opens()
     {
-        using var campus = new ClockCampus();
+        using var campus = SmallCampus.Started();
         var manager = SpecialEventManager.instance;
 
         campus.Host.RunSeconds(119);

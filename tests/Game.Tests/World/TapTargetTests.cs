@@ -1,5 +1,7 @@
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Foundation;
+using Campus.Game.Progression;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -7,6 +9,20 @@ namespace Campus.Game.Tests.World;
 
 public sealed class TapTargetTests
 {
+    [Fact]
+    public void A_tap_on_a_special_event_figure_is_logged_and_makes_the_running_event_succeed()
+    {
+        using var game = new GameTestRuntime();
+        var events = new RecordingSpecialEvents(game.Runtime.RequireService<ISpecialEvents>());
+        game.Runtime.AddService<ISpecialEvents>(events);
+        var figure = new GameObject("SpecialFigure").AddComponent<TapObject>();
+
+        figure.OnTap(null);
+
+        Assert.Equal([true], events.Steps);
+        Assert.Equal(1, game.Runtime.LogCapture.Count("被点击"));
+    }
+
     [Theory]
     [InlineData(0.5, 1)]
     [InlineData(2.0, 1)]
@@ -68,5 +84,28 @@ public sealed class TapTargetTests
         var go = new GameObject("MoneyPile");
         _ = new GameObject(TapMoney.MoneyChildName, go.Transform);
         return go.AddComponent<TapMoney>();
+    }
+
+    private sealed class RecordingSpecialEvents(ISpecialEvents real) : ISpecialEvents
+    {
+        public List<bool> Steps { get; } = [];
+
+        public SpecialEventRunState State => real.State;
+
+        public void ResetSEManager() => real.ResetSEManager();
+
+        public void StartGoodSE() => real.StartGoodSE();
+
+        public void StartBadSE() => real.StartBadSE();
+
+        public void Running() => real.Running();
+
+        public void NextStep(bool isSuccess)
+        {
+            Steps.Add(isSuccess);
+            real.NextStep(isSuccess);
+        }
+
+        public void RemoveBuffType(SpecialAwardType type) => real.RemoveBuffType(type);
     }
 }

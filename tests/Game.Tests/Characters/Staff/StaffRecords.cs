@@ -1,4 +1,3 @@
-using Campus.Game.Tests.Data;
 
 namespace Campus.Game.Tests.Characters.Staff;
 
@@ -47,5 +46,5 @@ public static class StaffRecords
           "datachangearray":[{"level":1,"valueIds":[0],"time":2,"price":0},{"level":2,"valueIds":[0],"time":2,"price":0}]}]
         """;
 
-    public static DataHost Host() => new(ConfigFixtures.With(("roleConfig", Roles), ("itemConfig", Items)), Save);
+    public static GameTestRuntime Host() => GameTestRuntime.OnTables(ConfigFixtures.With(("roleConfig", Roles), ("itemConfig", Items)), Save);
 }

@@ -3,7 +3,6 @@ using Campus.Engine.Scenes;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Data;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -151,7 +150,7 @@ public sealed class WorkManagerTests
     public void Automatic_staffing_books_each_building_on_its_own_record_when_the_indexes_have_a_gap()
     {
         var roles = StaffRecords.Roles.Replace("{\"id\":4,\"isNeedZhaoMu\":true", "{\"id\":4,\"isNeedZhaoMu\":false", StringComparison.Ordinal);
-        using var host = new DataHost(ConfigFixtures.With(("roleConfig", roles), ("itemConfig", StaffRecords.Items)), StaffRecords.Save);
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("roleConfig", roles), ("itemConfig", StaffRecords.Items)), StaffRecords.Save);
         var third = Data.GetBuildingsData((int)BuildingID.Shop)[2];
         third.isBuilt = 1;
         third.rooms[0].isBuilt = 1;

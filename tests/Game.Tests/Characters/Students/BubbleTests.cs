@@ -1,4 +1,5 @@
 using Campus.Engine.Platform;
+using Campus.Engine.Rendering;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -66,6 +67,38 @@ public sealed class BubbleTests
 
         Assert.Equal(("plain", -1), Last(campus, s));
         Assert.Equal(0, Shown(campus, gone));
+    }
+
+    [Fact]
+    public void The_toilet_blush_and_the_shower_undress_set_their_shader_values_and_the_second_maps_outfit_follows_the_map()
+    {
+        using var campus = Campus();
+        var s = campus.Students[0];
+        var other = campus.Students[1];
+        var outfit = s.Transform.GetChild(0).Find("Npc_Chushi")!.GameObject;
+        float Look(Student who, string value) => who.Transform.GetChild(0).Find("Npc_Body")!.GameObject.GetComponent<MeshRenderer>()!.Material.GetFloat(value, -1f);
+
+        s.StartLianHong();
+        Assert.Equal((1f, -1f), (Look(s, "_ExpressionSwitch"), Look(other, "_ExpressionSwitch")));
+        s.EndLianHong();
+        Assert.Equal(0f, Look(s, "_ExpressionSwitch"));
+
+        var map = Global.curMapID;
+        try
+        {
+            foreach (var (on, shows) in new[] { (MapID.ChuShi, true), (MapID.QingBei, false) })
+            {
+                Global.curMapID = on;
+                s.StartTuoYiFu();
+                Assert.Equal((1f, false), (Look(s, "_clothT"), outfit.ActiveSelf));
+                s.EndTuoYiFu();
+                Assert.True((0f, shows) == (Look(s, "_clothT"), outfit.ActiveSelf), on + ": the outfit after the shower");
+            }
+        }
+        finally
+        {
+            Global.curMapID = map;
+        }
     }
 
     private static StudentCampus Campus() => VisitTests.Start(new StudentCampusFiles

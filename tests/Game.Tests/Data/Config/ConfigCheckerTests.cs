@@ -8,7 +8,7 @@ public sealed class ConfigCheckerTests
     [Fact]
     public void Valid_set_has_no_problem()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
 
         Assert.Empty(ConfigChecker.Check(GameConfigManager.instance));
     }
@@ -31,7 +31,7 @@ public sealed class ConfigCheckerTests
             ("schedule", """[{"id":1,"schedule":[{"id":2,"impactRoomTypes":[1,77],"openCLoseTime":"7-20","businessTime":["8~25"]}]},{"id":2,"schedule":[]}]"""),
             ("taskConfig", """[{"id":1,"tasks":[{"id":4,"taskType":3,"targetData":"2,1003","awardType":1},{"id":5,"taskType":5,"targetData":"1002|x,3","awardType":2}]}]"""),
             ("eventConfig", """[{"roomId":2,"startTargetItemIds":[1002],"events":[{"targetItemId":1002,"itemGetType":4,"successTarget":-2,"failedTarget":5555}]}]"""));
-        using var host = new DataHost(bad);
+        using var host = GameTestRuntime.OnTables(bad);
 
         var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
 
@@ -111,7 +111,7 @@ public sealed class ConfigCheckerTests
     [MemberData(nameof(CardCases))]
     public void Card_tables_report_what_would_stop_a_draw_a_level_or_a_bonus(string name, string cards, string boxes, string expected, string unexpected)
     {
-        using var host = new DataHost(ConfigFixtures.With(("cardConfig", cards), ("cardBoxConfig", boxes)));
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("cardConfig", cards), ("cardBoxConfig", boxes)));
 
         var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
 
@@ -125,11 +125,11 @@ public sealed class ConfigCheckerTests
     public void Assets_check_reports_a_table_that_stops_loading_and_initial_save_ids_without_rows()
     {
         var init = """{"maps":[{"id":1,"buildings":[{"id":2,"isBuilt":1,"rooms":[{"id":2,"isBuilt":-1,"items":[{"id":4242,"Lv":1}]}]}]}]}""";
-        using var host = new DataHost(initSave: init);
-        using var broken = new DataHost(ConfigFixtures.With(("guideConfig", "{}")));
+        using var host = GameTestRuntime.OnTables(initSave: init);
+        using var broken = GameTestRuntime.OnTables(ConfigFixtures.With(("guideConfig", "{}")));
 
-        var problems = ConfigChecker.CheckAssets(host.Assets).Select(p => p.ToString()).ToList();
-        var stopped = ConfigChecker.CheckAssets(broken.Assets);
+        var problems = ConfigChecker.CheckAssets(host.AssetsRoot).Select(p => p.ToString()).ToList();
+        var stopped = ConfigChecker.CheckAssets(broken.AssetsRoot);
 
         Assert.Contains("Config/initSaveConfig [map 1 buildings[0] rooms[0] items[0]] id: 4242 has no row in Config/itemConfig", problems);
         Assert.Contains("Config/initSaveConfig [map 1 buildings[0] rooms[0]] isBuilt: -1 is neither 0 nor 1", problems);

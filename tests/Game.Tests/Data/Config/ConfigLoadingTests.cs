@@ -12,7 +12,7 @@ public sealed class ConfigLoadingTests
     [Fact]
     public void Valid_set_fills_every_index_and_list_and_logs_once()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var config = GameConfigManager.instance;
 
         Assert.True(GameConfigManager.IsInit);
@@ -38,7 +38,7 @@ public sealed class ConfigLoadingTests
     public void Duplicate_room_id_stops_at_the_room_table_with_the_earlier_tables_kept()
     {
         var rooms = """[{"id":1,"type":1},{"id":2,"type":2},{"id":2,"type":6},{"id":6,"type":6}]""";
-        using var host = new DataHost(ConfigFixtures.With(("roomConfig", rooms)));
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("roomConfig", rooms)));
         var config = GameConfigManager.instance;
 
         Assert.False(GameConfigManager.IsInit);
@@ -78,7 +78,7 @@ public sealed class ConfigLoadingTests
             tables[file] = json;
         }
 
-        using var host = new DataHost(tables);
+        using var host = GameTestRuntime.OnTables(tables);
         var config = GameConfigManager.instance;
 
         Assert.False(GameConfigManager.IsInit);
@@ -90,9 +90,9 @@ public sealed class ConfigLoadingTests
     [Fact]
     public void Second_access_reads_no_file()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var first = GameConfigManager.instance;
-        Directory.Delete(host.Assets, recursive: true);
+        Directory.Delete(host.AssetsRoot, recursive: true);
 
         var second = GameConfigManager.instance;
 
@@ -105,7 +105,7 @@ public sealed class ConfigLoadingTests
     public void Indexes_enumerate_in_file_order()
     {
         var roles = """[{"id":9},{"id":3},{"id":5},{"id":1}]""";
-        using var host = new DataHost(ConfigFixtures.With(("roleConfig", roles)));
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("roleConfig", roles)));
         var config = GameConfigManager.instance;
 
         Assert.Equal([RoleID.DaFan, RoleID.GuiTaiYuan, RoleID.LaoShi, RoleID.XueSheng], config.RoleConfig.Keys);
@@ -115,7 +115,7 @@ public sealed class ConfigLoadingTests
     [Fact]
     public void Rows_handed_out_cannot_change_the_tables()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var config = GameConfigManager.instance;
 
         var copy = config.RoomConfig[2];

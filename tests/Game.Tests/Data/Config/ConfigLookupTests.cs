@@ -17,7 +17,7 @@ public sealed class ConfigLookupTests
     [InlineData(2, 1, 6.5f, 1.5f)]
     public void Use_time_adds_the_level_time_of_bought_items_that_lengthen_it(int aLevel, int bLevel, float expectedA, float expectedB)
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var scene = new FakeScene();
         var room = scene.AddRoom(BuildingID.Dormitory, 0, 0, new FakeBuilding(), (1002, aLevel), (1003, bLevel));
         var config = GameConfigManager.instance;
@@ -42,7 +42,7 @@ public sealed class ConfigLookupTests
     {
         // A decimal comma or another minus sign must not change the log line.
         using var scope = CultureScope.Use("sv-SE");
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var scene = new FakeScene();
         var room = scene.AddRoom(BuildingID.Dormitory, 0, 0, new FakeBuilding(buffed, type, value), (1002, 1), (1003, 1));
         host.Runtime.AddService<ISceneRegistry>(scene);
@@ -56,7 +56,7 @@ public sealed class ConfigLookupTests
     [Fact]
     public void Record_form_takes_the_chosen_level_and_the_bought_partners()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var a = new ItemData { id = 1002, Lv = 1 };
         var room = new RoomData { isBuilt = 1, items = [a, new ItemData { id = 1003, Lv = 2 }, new ItemData { id = 1003, Lv = 0 }] };
         var config = GameConfigManager.instance;
@@ -74,7 +74,7 @@ public sealed class ConfigLookupTests
     public void Schedule_of_a_building_is_the_first_period_driving_its_room_type(int building, int room, ScheduleType expected, bool warned)
     {
         var buildings = """[{"id":1,"roomIds":[1]},{"id":2,"roomIds":[2,6]},{"id":3,"roomIds":[]}]""";
-        using var host = new DataHost(ConfigFixtures.With(("buildingConfig", buildings)));
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("buildingConfig", buildings)));
 
         var schedule = GameConfigManager.instance.GetScheduleByBuildingId(building, room);
 
@@ -86,7 +86,7 @@ public sealed class ConfigLookupTests
     [Fact]
     public void Roles_of_a_building_follow_the_role_table()
     {
-        using var host = new DataHost();
+        using var host = GameTestRuntime.OnTables();
         var config = GameConfigManager.instance;
 
         Assert.Equal([3, 2], config.GetRoleConfigByBuildingID(BuildingID.Dormitory).Select(r => r.id));
@@ -97,7 +97,7 @@ public sealed class ConfigLookupTests
     [Fact]
     public void Map_without_schedule_or_task_rows_gives_empty_shares_logged_once()
     {
-        using var host = new DataHost(ConfigFixtures.With(("schedule", """[{"id":2,"schedule":[]}]""")));
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("schedule", """[{"id":2,"schedule":[]}]""")));
         var config = GameConfigManager.instance;
 
         Assert.Empty(config.ActivitySchedule);

@@ -7,9 +7,9 @@ namespace Campus.Game.Tests.Data.Save;
 
 public sealed class SaveLifecycleTests
 {
-    private static (DataHost Host, GameDataManager Data) Load(string? stored)
+    private static (GameTestRuntime Host, GameDataManager Data) Load(string? stored)
     {
-        var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+        var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: stored);
         return (host, GameDataManager.instance);
     }
 
@@ -208,7 +208,7 @@ public sealed class SaveLifecycleTests
     [MemberData(nameof(SpoiltMainFiles))]
     public void A_spoilt_save_is_kept_aside_and_the_previous_generation_is_played(string spoilt, string? main)
     {
-        using var host = new DataHost(initSave: SaveFixtures.Init);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
         Assert.True(host.Saves.Save(GameDataManager.SaveKey, GoodSave));
         Assert.True(host.Saves.Save(GameDataManager.SaveKey, main ?? "x", keepPrevious: true));
         if (main is null)
@@ -236,7 +236,7 @@ public sealed class SaveLifecycleTests
     [Fact]
     public void With_neither_generation_readable_a_new_game_starts_and_both_files_wait_for_its_first_save()
     {
-        using var host = new DataHost(initSave: SaveFixtures.Init);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
         Assert.True(host.Saves.Save(GameDataManager.SaveKey, "{\"maps\":[]}"));
         Assert.True(host.Saves.Save(GameDataManager.SaveKey, "{torn", keepPrevious: true));
 
@@ -258,13 +258,13 @@ public sealed class SaveLifecycleTests
     public void A_save_the_game_wrote_loads_without_any_repair_and_each_write_keeps_the_one_before()
     {
         string written;
-        using (var first = new DataHost(initSave: SaveFixtures.Init, storedSave: GoodSave))
+        using (var first = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: GoodSave))
         {
             Assert.Equal(SaveLoadState.Loaded, GameDataManager.instance.LoadState);
             written = first.StoredSave!;
         }
 
-        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: written);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: written);
         var manager = GameDataManager.instance;
         Assert.Equal(SaveLoadState.Loaded, manager.LoadState);
         Assert.Null(manager.RepairedKey);
@@ -341,7 +341,7 @@ public sealed class SaveLifecycleTests
     [MemberData(nameof(RepairsThatChangeTheFile))]
     public void A_repair_that_drops_or_replaces_part_of_the_save_keeps_the_file_aside_first_and_tells_it_once(string name, string stored, string told, Action<GameDataManager> check)
     {
-        using var host = new DataHost(initSave: SaveFixtures.Init, storedSave: stored);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: stored);
         var manager = GameDataManager.instance;
 
         Assert.True(manager.LoadState == SaveLoadState.Loaded, name);
@@ -357,7 +357,7 @@ public sealed class SaveLifecycleTests
     public void Crash_between_temporary_write_and_rename_leaves_the_previous_save_loadable()
     {
         var previous = SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2, "\"money\":4321.5,\"diamond\":7");
-        using (var first = new DataHost(initSave: SaveFixtures.Init, storedSave: previous))
+        using (var first = GameTestRuntime.OnTables(initSave: SaveFixtures.Init, storedSave: previous))
         {
             var file = first.Saves.FileOf(GameDataManager.SaveKey);
             File.WriteAllText(file + ".tmp", previous[..40]);
@@ -372,7 +372,7 @@ public sealed class SaveLifecycleTests
     [Fact]
     public void Load_that_stops_writes_nothing_and_refuses_later_saves()
     {
-        using var host = new DataHost(storedSave: "{\"money\":9}");
+        using var host = GameTestRuntime.OnTables(storedSave: "{\"money\":9}");
         var manager = GameDataManager.instance;
 
         Assert.Equal(SaveLoadState.Failed, manager.LoadState);
@@ -386,7 +386,7 @@ public sealed class SaveLifecycleTests
     public void Item_without_a_table_row_is_left_out_of_the_stars_and_the_load_goes_on()
     {
         var badInit = SaveFixtures.Init.Replace("{\"id\":1002,\"Lv\":0}", "{\"id\":4242,\"Lv\":0}", StringComparison.Ordinal);
-        using var host = new DataHost(initSave: badInit);
+        using var host = GameTestRuntime.OnTables(initSave: badInit);
         var manager = GameDataManager.instance;
 
         Assert.True(GameDataManager.IsInit);
@@ -398,7 +398,7 @@ public sealed class SaveLifecycleTests
     [Fact]
     public void Current_map_without_a_record_falls_back_to_map_1()
     {
-        using var host = new DataHost(initSave: SaveFixtures.Init);
+        using var host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
         Global.curMapID = (MapID)7;
 
         var manager = GameDataManager.instance;

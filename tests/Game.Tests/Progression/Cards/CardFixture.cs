@@ -1,6 +1,5 @@
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
-using Campus.Game.Tests.Data;
 using Campus.Game.Tests.Data.Save;
 using QZ.Data;
 
@@ -45,15 +44,15 @@ public sealed class CardFixture : IDisposable
          {"id":4,"type":3,"name":"text_1","totalCount":2,"time":[300,600],"odds":[85,14,1]}]
         """;
 
-    private readonly DataHost _host;
+    private readonly GameTestRuntime _host;
 
     public CardFixture(string cards = Cards, string boxes = Boxes, string? storedSave = null)
     {
-        _host = new DataHost(ConfigFixtures.With(("cardConfig", cards), ("cardBoxConfig", boxes)), SaveFixtures.Init, storedSave);
+        _host = GameTestRuntime.OnTables(ConfigFixtures.With(("cardConfig", cards), ("cardBoxConfig", boxes)), SaveFixtures.Init, storedSave);
         Data = GameDataManager.instance;
     }
 
-    public DataHost Host => _host;
+    public GameTestRuntime Host => _host;
 
     public GameDataManager Data { get; }
 

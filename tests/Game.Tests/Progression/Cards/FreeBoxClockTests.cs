@@ -92,7 +92,7 @@ public sealed class FreeBoxClockTests
     }
 
     /// <summary>The fixture campus with a free box waiting the given seconds, the card table of the card tests.</summary>
-    public static ClockCampus FreeBoxCampus(string waits, Action<System.Text.Json.Nodes.JsonNode>? editSave = null) => new(
+    public static SmallCampus FreeBoxCampus(string waits, Action<System.Text.Json.Nodes.JsonNode>? editSave = null) => SmallCampus.Started(
         editSave,
         assets:
         [
@@ -100,9 +100,9 @@ public sealed class FreeBoxClockTests
             ("Config/cardBoxConfig", CardFixture.Boxes.Replace("[300,600]", waits, StringComparison.Ordinal)),
         ]);
 
-    private static CardBoxData FreeBox(ClockCampus campus) => campus.Data.GetData().CardBoxSaveDic[CardSystem.FreeBoxId];
+    private static CardBoxData FreeBox(SmallCampus campus) => campus.Data.GetData().CardBoxSaveDic[CardSystem.FreeBoxId];
 
-    private static void Frames(ClockCampus campus, int count)
+    private static void Frames(SmallCampus campus, int count)
     {
         for (var i = 0; i < count; i++)
         {
@@ -111,7 +111,7 @@ public sealed class FreeBoxClockTests
     }
 
     // What the box shop does after a free opening.
-    private static void Open(ClockCampus campus)
+    private static void Open(SmallCampus campus)
     {
         var box = FreeBox(campus);
         box.curTimerIndex++;

@@ -2,7 +2,6 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
-using Campus.Game.Tests.Data;
 using Campus.Game.Tests.Data.Save;
 using QZ.Data;
 
@@ -12,7 +11,7 @@ public sealed class AdRulesTests : IDisposable
 {
     private static readonly DateTime Today = new(2026, 12, 30, 9, 0, 0);
 
-    private readonly DataHost _host = new(initSave: SaveFixtures.Init);
+    private readonly GameTestRuntime _host = GameTestRuntime.OnTables(initSave: SaveFixtures.Init);
 
     public AdRulesTests() => TimeUtil.ServerTime = Today;
 
