@@ -38,24 +38,24 @@ public class Setting : UIViewCtrlBase
     protected override void Awake()
     {
         base.Awake();
-        sheZhiText = Child<Text>("Container/Title");
-        yinYueText = Child<Text>("Container/Music/Label");
-        yinXiaoText = Child<Text>("Container/Sound/Label");
-        MusicToggle = Child<Toggle>(MusicTogglePath);
-        SoundToggle = Child<Toggle>(SoundTogglePath);
-        DidText = Child<Text>(DidTextPath);
+        sheZhiText = this.Child<Text>("Container/Title");
+        yinYueText = this.Child<Text>("Container/Music/Label");
+        yinXiaoText = this.Child<Text>("Container/Sound/Label");
+        MusicToggle = this.Child<Toggle>(MusicTogglePath);
+        SoundToggle = this.Child<Toggle>(SoundTogglePath);
+        DidText = this.Child<Text>(DidTextPath);
         MusicToggle?.OnValueChanged.AddPersistentListener(OnMusicToggle);
         SoundToggle?.OnValueChanged.AddPersistentListener(OnSoundToggle);
-        Child<Button>(CopyPath)?.OnClick.AddPersistentListener(Copy);
+        this.Child<Button>(CopyPath)?.OnClick.AddPersistentListener(Copy);
     }
 
     protected override void Start()
     {
         var texts = TextManager.instance;
-        SetText(sheZhiText, texts.GetString(sheZhiStr));
-        SetText(yinYueText, texts.GetString(yinYueStr));
-        SetText(yinXiaoText, texts.GetString(yinXiaoStr));
-        SetText(Child<Text>(CopyPath + "/Label"), texts.GetString(fuZhiStr));
+        HudViews.SetText(sheZhiText, texts.GetString(sheZhiStr));
+        HudViews.SetText(yinYueText, texts.GetString(yinYueStr));
+        HudViews.SetText(yinXiaoText, texts.GetString(yinXiaoStr));
+        HudViews.SetText(this.Child<Text>(CopyPath + "/Label"), texts.GetString(fuZhiStr));
         var prefs = Runtime.GetService<PreferenceStore>();
         _isMusicOn = (prefs?.GetInt(AudioManager.MusicOnKey, 1) ?? 1) == 1;
         _isSoundOn = (prefs?.GetInt(AudioManager.SoundOnKey, 1) ?? 1) == 1;
@@ -63,7 +63,7 @@ public class Setting : UIViewCtrlBase
         Log.Info("did=" + did);
         if (!string.IsNullOrEmpty(did))
         {
-            SetText(DidText, "did: " + did);
+            HudViews.SetText(DidText, "did: " + did);
         }
 
         MusicToggle?.SetIsOnWithoutNotify(_isMusicOn);
@@ -103,17 +103,6 @@ public class Setting : UIViewCtrlBase
         if (_isStart)
         {
             Runtime.GetService<PreferenceStore>()?.SetInt(key, isOn ? 1 : 0);
-        }
-    }
-
-    private T? Child<T>(string path)
-        where T : Engine.Scenes.Component => Transform.Find(path)?.GameObject.GetComponent<T>();
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
         }
     }
 }

@@ -78,7 +78,7 @@ public partial class UIMainUICtrl : UIViewCtrlBase
     public IReadOnlyDictionary<TimeManager.ScheduleType, GameObject> ScheduleIcons => _scheduleIconDic;
 
     /// <summary>The card countdown text under the card button.</summary>
-    public Text? CardTimeText => Child<Text>(CardTimePath);
+    public Text? CardTimeText => this.Child<Text>(CardTimePath);
 
     protected override void Awake()
     {
@@ -252,20 +252,20 @@ public partial class UIMainUICtrl : UIViewCtrlBase
 
     private void FindViews()
     {
-        diTuText = Child<Text>("LeftBottom/Btn_Map/Caption");
-        xiuJianText = Child<Text>("RightTop/Btns/Btn_Achieve/Caption");
-        tongJiText = Child<Text>("RightBottom/Btn_TongJi/Caption");
-        renWuText = Child<Text>("RightTop/Btns/Btn_Task/Caption");
-        kaiPaiText = Child<Text>("RightBottom/CardButton/Caption");
-        xueShengText = Child<Text>("RightBottom/UIButton (3)/Caption");
-        YuanGongText = Child<Text>("RightBottom/Btn_YuanGong/Caption");
-        TimeText = Child<Text>(TimeTextPath);
+        diTuText = this.Child<Text>("LeftBottom/Btn_Map/Caption");
+        xiuJianText = this.Child<Text>("RightTop/Btns/Btn_Achieve/Caption");
+        tongJiText = this.Child<Text>("RightBottom/Btn_TongJi/Caption");
+        renWuText = this.Child<Text>("RightTop/Btns/Btn_Task/Caption");
+        kaiPaiText = this.Child<Text>("RightBottom/CardButton/Caption");
+        xueShengText = this.Child<Text>("RightBottom/UIButton (3)/Caption");
+        YuanGongText = this.Child<Text>("RightBottom/Btn_YuanGong/Caption");
+        TimeText = this.Child<Text>(TimeTextPath);
         NightToDayImg = Transform.Find(NightToDayPath)?.GameObject;
         DebugBtn = Transform.Find(DebugBtnPath)?.GameObject;
         WorkIcon = Transform.Find(WorkIconPath)?.GameObject;
-        CurStudentText = Child<Text>(CurStudentTextPath);
-        BiYeNumText = Child<Text>(BiYeNumTextPath);
-        DoubleIncomeTime = Child<Text>(DoubleIncomeTimePath);
+        CurStudentText = this.Child<Text>(CurStudentTextPath);
+        BiYeNumText = this.Child<Text>(BiYeNumTextPath);
+        DoubleIncomeTime = this.Child<Text>(DoubleIncomeTimePath);
         LeftGOs.Clear();
         if (Transform.Find(LeftPath) is { } left)
         {
@@ -275,11 +275,11 @@ public partial class UIMainUICtrl : UIViewCtrlBase
             }
         }
 
-        leftTaskButton = Child<Button>(TaskButtonPath);
+        leftTaskButton = this.Child<Button>(TaskButtonPath);
         taskUITexts.Clear();
         foreach (var path in TaskTipTextPaths)
         {
-            if (Child<Text>(TaskButtonPath + "/" + path) is { } text)
+            if (this.Child<Text>(TaskButtonPath + "/" + path) is { } text)
             {
                 taskUITexts.Add(text);
             }
@@ -294,13 +294,13 @@ public partial class UIMainUICtrl : UIViewCtrlBase
     private void SetCaptions()
     {
         var texts = TextManager.instance;
-        SetText(diTuText, texts.GetString(diTuStr));
-        SetText(xiuJianText, texts.GetString(xiuJianStr));
-        SetText(tongJiText, texts.GetString(tongJiStr));
-        SetText(renWuText, texts.GetString(renWuStr));
-        SetText(kaiPaiText, texts.GetString(kaiPaiStr));
-        SetText(xueShengText, texts.GetString(xueShengStr));
-        SetText(YuanGongText, texts.GetString(YuanGongStr));
+        HudViews.SetText(diTuText, texts.GetString(diTuStr));
+        HudViews.SetText(xiuJianText, texts.GetString(xiuJianStr));
+        HudViews.SetText(tongJiText, texts.GetString(tongJiStr));
+        HudViews.SetText(renWuText, texts.GetString(renWuStr));
+        HudViews.SetText(kaiPaiText, texts.GetString(kaiPaiStr));
+        HudViews.SetText(xueShengText, texts.GetString(xueShengStr));
+        HudViews.SetText(YuanGongText, texts.GetString(YuanGongStr));
     }
 
     // Every object under the icon container named after a schedule kind is that kind's icon; a kind named twice is a
@@ -334,17 +334,6 @@ public partial class UIMainUICtrl : UIViewCtrlBase
         foreach (var child in t.Children)
         {
             AddScheduleIcons(child);
-        }
-    }
-
-    private T? Child<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
         }
     }
 }

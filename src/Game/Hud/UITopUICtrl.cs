@@ -45,10 +45,10 @@ public class UITopUICtrl : UIViewCtrlBase
     protected override void Awake()
     {
         base.Awake();
-        MoneyText = Child<Text>(MoneyTextPath);
-        EarnText = Child<Text>(EarnTextPath);
-        DiamondText = Child<Text>(DiamondTextPath);
-        StarProgress = Child<ProgressBar>(StarProgressPath);
+        MoneyText = this.Child<Text>(MoneyTextPath);
+        EarnText = this.Child<Text>(EarnTextPath);
+        DiamondText = this.Child<Text>(DiamondTextPath);
+        StarProgress = this.Child<ProgressBar>(StarProgressPath);
         StarList.Clear();
         if (Transform.Find(StarsPath) is { } stars)
         {
@@ -75,17 +75,17 @@ public class UITopUICtrl : UIViewCtrlBase
         var now = Runtime.Time.Time;
         if (CountUp.Step(ref _showMoney, _curMoney, ref _changeMoneyTimer, now, 0))
         {
-            SetText(MoneyText, AmountFormat.Whole(_showMoney));
+            HudViews.SetText(MoneyText, AmountFormat.Whole(_showMoney));
         }
 
         if (CountUp.Step(ref _showEarn, _curEarn, ref _changeEarnTimer, now, 1))
         {
-            SetText(EarnText, AmountFormat.Format(_showEarn));
+            HudViews.SetText(EarnText, AmountFormat.Format(_showEarn));
         }
 
         if (CountUp.Step(ref _showDiamond, _curDiamond, ref _changeDiamondTimer, now))
         {
-            SetText(DiamondText, _showDiamond.ToString(CultureInfo.InvariantCulture));
+            HudViews.SetText(DiamondText, _showDiamond.ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -99,9 +99,9 @@ public class UITopUICtrl : UIViewCtrlBase
         OnDiamondChanged();
         _showDiamond = _curDiamond;
         (_changeMoneyTimer, _changeEarnTimer, _changeDiamondTimer) = (0f, 0f, 0f);
-        SetText(MoneyText, AmountFormat.Format(_showMoney));
-        SetText(EarnText, AmountFormat.Format(_showEarn));
-        SetText(DiamondText, _showDiamond.ToString(CultureInfo.InvariantCulture));
+        HudViews.SetText(MoneyText, AmountFormat.Format(_showMoney));
+        HudViews.SetText(EarnText, AmountFormat.Format(_showEarn));
+        HudViews.SetText(DiamondText, _showDiamond.ToString(CultureInfo.InvariantCulture));
         OnMapStarChange();
     }
 
@@ -140,16 +140,5 @@ public class UITopUICtrl : UIViewCtrlBase
         }
 
         LitStars = Math.Min(count, StarList.Count);
-    }
-
-    private T? Child<T>(string path)
-        where T : Engine.Scenes.Component => Transform.Find(path)?.GameObject.GetComponent<T>();
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
     }
 }

@@ -1,20 +1,8 @@
 namespace Campus.Game.Services;
 
 /// <summary>The body of a custom event report: the identity, when, and a key with its text value.</summary>
-public sealed class CustomEvent
+public sealed class CustomEvent : ReportIdentity
 {
-    public string? pkg { get; set; }
-
-    public string? chn { get; set; }
-
-    public string? ver { get; set; }
-
-    public string? uid { get; set; }
-
-    public string? dev { get; set; }
-
-    public string? os { get; set; }
-
     /// <summary>The local time of the report, "MM/dd/yyyy HH:mm:ss".</summary>
     public string? reportTime { get; set; }
 

@@ -28,8 +28,8 @@ public partial class NetworkManager
     {
         Post(CostPath, () =>
         {
-            var app = GetAppInfo();
-            var body = new CostInfo { pkg = app.pkg, chn = app.chn, ver = app.ver, uid = app.uid, dev = app.dev, os = app.os, type = type, opt = opt, sceneId = Config.sceneId };
+            var body = new CostInfo { type = type, opt = opt, sceneId = Config.sceneId };
+            body.IdentifyAs(GetAppInfo());
             return JsonSerializer.SerializeToUtf8Bytes(body, ReportJsonContext.Default.CostInfo);
         }, static reply => Log.Info("砖石 发送成功:" + Cut(reply)));
     }
@@ -65,19 +65,13 @@ public partial class NetworkManager
     {
         Post(CustomEventPath, () =>
         {
-            var app = GetAppInfo();
             var body = new CustomEvent
             {
-                pkg = app.pkg,
-                chn = app.chn,
-                ver = app.ver,
-                uid = app.uid,
-                dev = app.dev,
-                os = app.os,
                 reportTime = Runtime.WallClock.Now.ToString("MM/dd/yyyy HH:mm:ss", CultureInfo.InvariantCulture),
                 key = CustomEventKey,
                 value = JsonSerializer.Serialize(levelData, ReportJsonContext.Default.LevelData),
             };
+            body.IdentifyAs(GetAppInfo());
             return JsonSerializer.SerializeToUtf8Bytes(body, ReportJsonContext.Default.CustomEvent);
         }, static reply => Log.Info("自定义事件 发送成功:" + Cut(reply)));
     }

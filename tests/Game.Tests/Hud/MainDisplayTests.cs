@@ -262,6 +262,34 @@ public sealed class MainDisplayTests : IDisposable
         Assert.False(Element("RightTop/Bonus/Btn_DoubleIncome/Time").Active);
     }
 
+    [Fact]
+    public void The_second_map_gets_its_own_display_with_every_schedule_icon_it_knows()
+    {
+        Boot();
+        _campus.SwitchTo(MapID.ChuShi);
+        _campus.Game.RunSeconds(1f);
+        var main = _campus.Runtime.Scenes.FindObjectOfType<UIMainUICtrl>()!;
+        Assert.Equal(11, main.ScheduleIcons.Count);
+        Assert.Single(_campus.Runtime.Scenes.FindObjectsOfType<UIMainUICtrl>());
+        Assert.False(_campus.Log.Contains("IsBusinessSchedule"), "every schedule icon names a schedule of the map");
+        _campus.Press("MainUI/LeftBottom/Btn_Map");
+    }
+
+    [Fact]
+    public void A_window_wider_than_the_reference_matches_the_canvas_to_its_height_and_a_narrower_one_gets_its_match_back()
+    {
+        Boot();
+        var ui = UIManager.Of(_campus.Runtime);
+        var master = ui.Master!;
+        var original = master.Match;
+        foreach (var (width, height, match) in new[] { (2560f, 720f, 1f), (1280f, 960f, original), (1920f, 1080f, original), (1920f, 800f, 1f) })
+        {
+            ui.SetScreenSize(new System.Numerics.Vector2(width, height));
+            _campus.Host.Frame();
+            Assert.True(master.Match == match, $"{width}x{height}: match {master.Match}");
+        }
+    }
+
     /// <summary>An element that may be missing: a missing one reads as hidden.</summary>
     private readonly record struct GameObjectRef(Engine.Scenes.GameObject? Object)
     {

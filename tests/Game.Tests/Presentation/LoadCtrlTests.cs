@@ -14,7 +14,7 @@ public sealed class LoadCtrlTests
     [Fact]
     public void The_bar_follows_the_load_then_the_ready_managers_then_waits_for_the_spawner()
     {
-        using var rig = new LoaderRig(withSpawner: true);
+        using var rig = new BootCampus(withSpawner: true);
         var loader = rig.Boot();
         var bar = loader.Progressor!;
         var seen = new List<float>();
@@ -72,7 +72,7 @@ public sealed class LoadCtrlTests
     [InlineData("tw", true)]
     public void The_start_sequence_shows_the_language_logo_and_version_and_sends_the_init_event(string language, bool chineseLogo)
     {
-        using var rig = new LoaderRig(language: language);
+        using var rig = new BootCampus(language: language);
         var loader = rig.Boot();
         rig.Host.Frame();
 
@@ -93,7 +93,7 @@ public sealed class LoadCtrlTests
     [InlineData(1024f, 768f, 0.5f)]
     public void A_screen_wider_than_the_reference_matches_the_canvas_mostly_by_height(float width, float height, float match)
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         rig.Ui.Camera.ScreenSize = new System.Numerics.Vector2(width, height);
         var loader = rig.Boot();
 
@@ -103,7 +103,7 @@ public sealed class LoadCtrlTests
     [Fact]
     public void The_overlay_fills_the_last_tenth_while_the_managers_get_ready_then_goes()
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         var overlay = new GameObject(rig.Runtime, "Overlay");
         var bar = new GameObject(rig.Runtime, "Bar", overlay.Transform).AddComponent<ProgressBar>();
         GameDataManager.IsInit = true;
@@ -116,7 +116,7 @@ public sealed class LoadCtrlTests
         Assert.Equal(0.9f + (0.1f * 2 / 6), bar.Value, 1e-5f);
         _ = AudioManager.GetInstance();
         _ = EffectManager.GetInstance();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(0.2f);
         Assert.Equal(1f, bar.Value);
         Assert.True(overlay.ActiveSelf);
@@ -131,9 +131,9 @@ public sealed class LoadCtrlTests
     [Fact]
     public void A_map_scene_without_a_spawner_does_not_hold_the_loader()
     {
-        using var rig = new LoaderRig(withSpawner: false);
+        using var rig = new BootCampus(withSpawner: false);
         var loader = rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(4f);
 
         Assert.False(!loader.IsDestroyed);
@@ -146,7 +146,7 @@ public sealed class LoadCtrlTests
     [InlineData("abc")]
     public void A_stored_map_that_names_no_map_starts_map_one_and_is_rewritten(string stored)
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         var prefs = rig.Runtime.RequireService<PreferenceStore>();
         if (int.TryParse(stored, out var number))
         {
@@ -168,7 +168,7 @@ public sealed class LoadCtrlTests
     [Fact]
     public void A_stored_second_map_is_the_one_loaded()
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         rig.Game.StoreSaveWithUnlocked(MapID.ChuShi);
         rig.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, 2);
         rig.Boot();

@@ -24,9 +24,9 @@ public sealed class LoadFailureTests
             assets.With("Config/mapConfig", "[{ \"id\": 1, ");
         }
 
-        using var rig = new LoaderRig(fault == Fault.BrokenTable ? assets.Root : null, withMaps: fault != Fault.NoMapScene);
+        using var rig = new BootCampus(fault == Fault.BrokenTable ? assets.Root : null, withMaps: fault != Fault.NoMapScene);
         var loader = rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(10f);
 
         Assert.False(loader.IsDestroyed);
@@ -43,10 +43,10 @@ public sealed class LoadFailureTests
     [Fact]
     public void An_unreadable_save_is_told_on_the_screen_and_the_game_goes_on_with_a_new_one()
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         rig.Runtime.RequireService<SaveStore>().Save("SaveData", "{ \"money\": 12, \"maps\": [ {");
         var loader = rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.Frame();
 
         Assert.True(loader.ErrorText!.GameObject.ActiveInHierarchy);

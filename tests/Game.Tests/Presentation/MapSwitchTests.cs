@@ -15,9 +15,9 @@ public sealed class MapSwitchTests
     [Fact]
     public void A_switch_stores_and_indexes_the_new_map_before_it_starts_and_hides_only_once_it_is_ready()
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         var loader = rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(4f);
         Assert.True(loader.IsDestroyed);
 
@@ -50,9 +50,9 @@ public sealed class MapSwitchTests
     [InlineData(-1)]
     public void A_map_outside_the_table_or_the_build_list_is_refused(int id)
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(4f);
         rig.Ui.CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), master: true);
 
@@ -67,9 +67,9 @@ public sealed class MapSwitchTests
     [Fact]
     public void The_map_popup_channel_starts_the_switch_through_the_popup_registry()
     {
-        using var rig = new LoaderRig();
+        using var rig = new BootCampus();
         rig.Boot();
-        LoaderRig.MapManagersReady();
+        BootCampus.MapManagersReady();
         rig.Host.RunSeconds(4f);
         rig.Ui.CreateCanvas("MasterCanvas", new Vector2(1280f, 720f), master: true);
         var registry = PopUpManager.GetInstance();
@@ -86,7 +86,7 @@ public sealed class MapSwitchTests
 
     // Opens the switch and follows it: tips cycle while it runs, the popup stays while the map's managers are
     // not ready, and goes one second after they are, taking its tips with it.
-    private static void Switch(LoaderRig rig, MapID to, out ChangeScene change)
+    private static void Switch(BootCampus rig, MapID to, out ChangeScene change)
     {
         var wakes = MapProbe.Wakes.Count;
         change = ChangeScene.Open(to)!;

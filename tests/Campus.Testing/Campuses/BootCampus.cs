@@ -2,6 +2,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -9,15 +10,15 @@ using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using QZ.Data;
 
-namespace Campus.Game.Tests.Presentation;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
-/// A headless game with a boot scene that brings in the shipped loading screen, and two map scenes built in code:
+/// The shipped boot scene and its loading screen in front of two map scenes built in code, on the headless game:
 /// each holds a <see cref="MapProbe"/> and, when asked, a spawner. The map managers' flags are the test's to set.
 /// </summary>
-public sealed class LoaderRig : IDisposable
+public sealed class BootCampus : IDisposable
 {
-    public LoaderRig(string? assetsRoot = null, bool withSpawner = false, bool withMaps = true, string language = "en")
+    public BootCampus(string? assetsRoot = null, bool withSpawner = false, bool withMaps = true, string language = "en")
     {
         Game = new GameTestRuntime(assetsRoot, language);
         MapProbe.Wakes.Clear();
@@ -67,26 +68,3 @@ public sealed class LoaderRig : IDisposable
 
     public void Dispose() => Game.Dispose();
 }
-
-/// <summary>Stands for a map scene's managers: notes what the game looked like when the scene woke.</summary>
-public sealed class MapProbe : Component
-{
-    public static List<MapWake> Wakes { get; } = [];
-
-    public MapID Map { get; set; }
-
-    protected override void Awake()
-    {
-        var data = GameDataManager.instance;
-        var first = data.GetMapData((int)Map)!.buildings[0];
-        Wakes.Add(new MapWake(
-            Map,
-            Global.curMapID,
-            Runtime.RequireService<PreferenceStore>().GetInt(Global.CurMapIDKey),
-            ReferenceEquals(data.GetBuildingsData(first.id)[0], first),
-            UIManager.Of(Runtime).Find(UIConst.Popup_ChangeScene)?.GameObject.GetComponent<Popup>()?.IsVisible ?? false));
-    }
-}
-
-/// <summary>Global map, stored "CurMapID", whether the map's own records were indexed, and the popup's visibility at a map scene's wake.</summary>
-public readonly record struct MapWake(MapID Scene, MapID CurMap, int StoredMap, bool RecordsIndexed, bool PopupVisible);
