@@ -90,20 +90,10 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
         camera.ScreenPointToRay(screen).IntersectGround(out var p) ? p : throw new InvalidOperationException("the ray misses the ground");
 
     // Screen points here have y up; the mouse tool counts y down from the top.
-    private static void Mouse(string args) => Xdotool(args);
+    private static void Mouse(string args) => XdoTool.Run(args);
 
     private static string At(Vector2 screen) =>
         string.Create(CultureInfo.InvariantCulture, $"{screen.X:0} {Height - screen.Y:0}");
-
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        if (!p.WaitForExit(5000) || p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {args} failed: {p.StandardError.ReadToEnd()}");
-        }
-    }
 
     private static float ScreenError(Camera camera, Vector3 ground, Vector2 screen)
     {
@@ -162,7 +152,7 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
                 case 20:
                     Stage = "first view";
                     NoteFraming(runtime, camera);
-                    Xdotool("search --sync --name Campus");
+                    XdoTool.Run("search --sync --name Campus");
                     break;
                 case 30:
                     Stage = "drag";

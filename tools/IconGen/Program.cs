@@ -3,7 +3,7 @@ namespace Campus.Tools.IconGen;
 /// <summary>
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
 /// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
-/// assets/Image/property (by property id). <c>dotnet run --project tools/IconGen
+/// assets/Image/property (by property id) and the special-event banners under assets/Image/SpecialImage. <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -31,13 +31,22 @@ public static class Program
         var properties = Path.Combine(assets, PropertyIcons.Folder);
         foreach (var (name, draw) in PropertyIcons.All())
         {
-            var sketch = new Sketch(64);
+            var sketch = new Sketch(PropertyIcons.Size);
             draw(sketch);
             sketch.Write(Path.Combine(properties, name + ".png"));
             count++;
         }
 
-        Console.WriteLine($"{count} icons written under {dir} and {properties}");
+        var banners = Path.Combine(assets, BannerPictures.Folder);
+        foreach (var (name, draw) in BannerPictures.All())
+        {
+            var sketch = new Sketch(BannerPictures.Width, BannerPictures.Height);
+            draw(sketch);
+            sketch.Write(Path.Combine(banners, name + ".png"));
+            count++;
+        }
+
+        Console.WriteLine($"{count} pictures written under {dir}, {properties} and {banners}");
         return 0;
     }
 

@@ -8,6 +8,9 @@ public static class PropertyIcons
 {
     public const string Folder = "Image/property";
 
+    /// <summary>Pixels a side: the purchase popup shows them at their native size in its 40-unit slot pictures.</summary>
+    public const int Size = 40;
+
     private const string Sky = "#4FA3E0";
     private const string Ice = "#B3E5FC";
     private const string Orange = "#FF8A3D";

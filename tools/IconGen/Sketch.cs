@@ -3,15 +3,24 @@ using System.Numerics;
 namespace Campus.Tools.IconGen;
 
 /// <summary>
-/// A square picture drawn from flat shapes in a 100-unit space (y down), each shape over the ones before it,
+/// A picture drawn from flat shapes in a 100-unit space (y down, across its height), each shape over the ones before it,
 /// anti-aliased by sampling every pixel four by four times.
 /// </summary>
-public sealed class Sketch(int size)
+public sealed class Sketch(int width, int height)
 {
     private const int Samples = 4;
-    private readonly Vector4[] _pixels = new Vector4[size * size];
+    private readonly Vector4[] _pixels = new Vector4[width * height];
 
-    public int Size { get; } = size;
+    /// <summary>A square picture.</summary>
+    public Sketch(int size)
+        : this(size, size)
+    {
+    }
+
+    /// <summary>The width in pixels; a wide picture's 100-unit space is its height, x running on past 100.</summary>
+    public int Size { get; } = width;
+
+    public int Height { get; } = height;
 
     public Sketch Circle(float cx, float cy, float r, string colour) =>
         Shape(colour, (x, y) => Vector2.Distance(new(x, y), new(cx, cy)) - r);
@@ -83,7 +92,7 @@ public sealed class Sketch(int size)
 
     public void Write(string file)
     {
-        var bytes = new byte[Size * Size * 4];
+        var bytes = new byte[Size * Height * 4];
         for (var i = 0; i < _pixels.Length; i++)
         {
             var p = _pixels[i];
@@ -94,7 +103,7 @@ public sealed class Sketch(int size)
             bytes[(4 * i) + 3] = Byte(a);
         }
 
-        Campus.Tools.PrefabGen.Icons.Png.Write(file, Size, Size, bytes);
+        Campus.Tools.PrefabGen.Icons.Png.Write(file, Size, Height, bytes);
     }
 
     private static byte Byte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
@@ -103,8 +112,8 @@ public sealed class Sketch(int size)
     private Sketch Shape(string colour, Func<float, float, float> distance)
     {
         var c = Colour(colour);
-        var unit = 100f / Size;
-        for (var py = 0; py < Size; py++)
+        var unit = 100f / Height;
+        for (var py = 0; py < Height; py++)
         {
             for (var px = 0; px < Size; px++)
             {

@@ -6,6 +6,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 using Campus.Game.World;
+using Campus.Testing;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Presentation;

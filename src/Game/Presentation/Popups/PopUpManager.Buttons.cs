@@ -3,6 +3,8 @@ using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
 using Campus.Game.Foundation;
+using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.World;
 
 namespace Campus.Game.Presentation.Popups;
@@ -14,9 +16,6 @@ namespace Campus.Game.Presentation.Popups;
 /// </summary>
 public partial class PopUpManager
 {
-    /// <summary>The page of the advert popup that offers money, with the reward factor 1, until the advert rules exist.</summary>
-    public const int LackMoneyPage = 1;
-
     public static readonly ColorBlock GreenBlock = Block("#00C763", "#00C763", "#019048", "#00C763", "#545454");
 
     public static readonly ColorBlock GreyBlock = Block("#86929F", "#86929F", "#707A84", "#86929F", "#545454");
@@ -55,18 +54,9 @@ public partial class PopUpManager
         }
 
         hideAction?.Invoke();
-        var page = LackMoneyPage;
-        var factor = 1f;
-        if (Engine.Host.Runtime.Current.GetService<ILackMoneyOffer>() is { } offer)
-        {
-            page = offer.Page;
-            factor = offer.Factor;
-        }
-        else
-        {
-            Log.Info("lack-money offer: no advert rules yet; page 1, factor 1");
-        }
-
+        var placement = AdsManager.GetType(AdsBehaviourTypeEnum.LackMoney);
+        var factor = AdsManager.GetLocalAdRewardFactor(placement, NativeBridgeManager.GetAdParam(placement));
+        var page = AdsManager.GetAdsBtnIndex(AdsBehaviourTypeEnum.LackMoney);
         EventManager.OnShowADUI.BroadCastEvent(page, factor);
     }
 

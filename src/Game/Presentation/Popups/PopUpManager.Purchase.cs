@@ -71,7 +71,7 @@ public partial class PopUpManager
         }
 
         var icon = "Image/BuildingBigIcon/" + ((int)bId).ToString(CultureInfo.InvariantCulture) + "_" + roomId.ToString(CultureInfo.InvariantCulture);
-        var focus = GameManager.GetInstance()?.GetRoom(bId, bIdx, rIdx)?.FocusTransform;
+        var focus = Live(GameManager.GetInstance()?.GetRoom(bId, bIdx, rIdx))?.FocusTransform;
         ShowPurchase(target, BuildPrice.OfRoom(bId, bIdx, room), room.name, room.des1, icon, room.properties, focus);
     }
 
@@ -99,12 +99,26 @@ public partial class PopUpManager
                 caption.Value = GetPropertyName(id);
             }
 
-            if (slot.GameObject.GetComponentInChildren<Image>() is { } icon)
+            if (SlotIcon(slot) is { } icon)
             {
                 var sprite = "Image/property/" + id.ToString(CultureInfo.InvariantCulture);
                 icon.SetSprite(sprite, Engine.Resources.ImageSizes.Of(Runtime).SizeOf(sprite));
             }
         }
+    }
+
+    // The slot's picture: the first image below the slot, not the slot's own plate.
+    private static Image? SlotIcon(Transform slot)
+    {
+        foreach (var image in slot.GameObject.GetComponentsInChildren<Image>())
+        {
+            if (image.Transform != slot)
+            {
+                return image;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>The caption of a property id in the player's language; an unknown id has none.</summary>
@@ -118,6 +132,7 @@ public partial class PopUpManager
     public IEnumerator ShowGuide()
     {
         yield return GuideDelay;
+        Log.Info("purchase popup closed: star guide tried");
         GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.UpToStar);
     }
 
@@ -140,11 +155,16 @@ public partial class PopUpManager
             return true;
         }
 
-        Log.Warning("purchase: " + target + " is already built or not in the save; the popup is not shown");
+        // A tap on a built building asks as well; only the stale requests of lists and tasks are worth a look.
+        Log.Info("purchase: " + target + " is already built or not in the save; the popup is not shown");
         return false;
     }
 
-    private static Transform? SceneBuildingFocus(BuildingID bId, int bIdx) => GameManager.GetInstance()?.GetBuilding(bId, bIdx)?.FocusTransform;
+    private static Transform? SceneBuildingFocus(BuildingID bId, int bIdx) => Live(GameManager.GetInstance()?.GetBuilding(bId, bIdx))?.FocusTransform;
+
+    // A scene object that is gone (its map unloading) has nothing to focus on.
+    private static T? Live<T>(T? sceneObject)
+        where T : Component => sceneObject is { IsDestroyed: false } ? sceneObject : null;
 
     private void ShowPurchase(PurchaseTarget target, float price, string name, string des, string icon, IReadOnlyList<int> properties, Transform? focus)
     {

@@ -3,6 +3,7 @@ using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
+using Campus.Testing;
 using Constant.UI.PopUp;
 
 namespace Campus.Game.Tests.Presentation.Popups;

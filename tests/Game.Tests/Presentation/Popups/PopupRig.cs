@@ -1,5 +1,4 @@
 using Campus.Engine.Host;
-using Campus.Engine.Input;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.UI;
@@ -40,20 +39,11 @@ public sealed class PopupRig : IDisposable
     /// <summary>Runs until the popup's show animation has finished.</summary>
     public void Shown(Popup popup) => Host.Until(popup.PopupName + " finishes showing", () => popup.IsVisible && !popup.IsShowing, 600);
 
-    /// <summary>The button at a path under the master canvas, pressed as a player's tap would.</summary>
-    public void Press(string path)
-    {
-        var button = Ui.Find(path)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException("no button at " + path);
-        button.Click();
-    }
+    /// <summary>Presses the element at a path under the master canvas as a player's mouse does.</summary>
+    public void Press(string path) => Host.Press(path);
 
-    /// <summary>A real tap at the centre of the element at a path under the master canvas, then one frame.</summary>
-    public void Tap(string path)
-    {
-        var rect = Ui.Find(path)?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("no element at " + path);
-        GestureSystem.Of(Runtime).Feed.Tap(Ui.ScreenCenterOf(rect));
-        Host.Frame();
-    }
+    /// <summary>A tap where the element at a path is, whatever shows there now.</summary>
+    public void Tap(string path) => Host.TapAt(path);
 
     public void Dispose() => Game.Dispose();
 }
