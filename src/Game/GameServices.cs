@@ -3,9 +3,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression;
-using Campus.Game.Progression.Adverts;
 using Campus.Game.Progression.Cards;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
@@ -42,6 +40,5 @@ public static class GameServices
         runtime.AddService<ITaskProgress>(new TaskService());
         runtime.AddService<ISpecialEvents>(new SpecialEventService());
         runtime.AddService<IGuides>(new GuideService());
-        runtime.AddService<ILackMoneyOffer>(new LackMoneyOffer());
     }
 }

@@ -81,15 +81,7 @@ public sealed class AdvertWindowTests(WindowDisplay display) : IDisposable
         Assert.Equal(0, exit);
     }
 
-    private static void ResetGame()
-    {
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        GameDataManager.IsInit = false;
-        GameConfigManager.IsInit = false;
-        GameManager.IsInit = false;
-        TimeManager.IsInit = false;
-    }
+    private static void ResetGame() => Campus.Testing.GameTestRuntime.ResetGameState();
 
     private static bool Playing(Runtime runtime) =>
         runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && CameraCtrl.GetInstance() is { MainCamera: not null } && Spawner.IsInit && Global.IsLoadDone;
