@@ -139,7 +139,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
-        // A quit asked for in this frame's update makes it the last frame too.
+        // A quit asked for during the frame makes it the last one too, so its picture is kept.
         if ((lastFrame || Runtime.QuitRequested) && Options.ScreenshotPath is { } path)
         {
             Screenshot.Save(path, Runtime.Logger);

@@ -6,6 +6,7 @@ using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Adverts;
 using Campus.Game.World;
@@ -26,6 +27,7 @@ public static class GameComponents
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
         AdvertPopups.Register(registry);
+        ObjectUIComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }

@@ -51,7 +51,7 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
 
     public void Dispose()
     {
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -61,7 +61,7 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
     // One run of the real game as a player starts it, with a script in the frame; it quits when the script asks.
     private void Play(IEngineSystem script)
     {
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         using var app = GameApp.Create(
             new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") },
             AppComponents.Register);
@@ -71,16 +71,6 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
         var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = Width, Height = Height, Seconds = 40, VSync = false });
         host.AddLayer(new InterfaceLayer());
         Assert.Equal(0, host.Run());
-    }
-
-    private static void ResetGame()
-    {
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        GameDataManager.IsInit = false;
-        GameConfigManager.IsInit = false;
-        GameManager.IsInit = false;
-        TimeManager.IsInit = false;
     }
 
     private static bool Playing(Runtime runtime) =>

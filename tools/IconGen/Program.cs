@@ -3,7 +3,8 @@ namespace Campus.Tools.IconGen;
 /// <summary>
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
 /// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
-/// assets/Image/property (by property id) and the special-event banners under assets/Image/SpecialImage. <c>dotnet run --project tools/IconGen
+/// assets/Image/property (by property id), the special-event banners under assets/Image/SpecialImage and the pictures
+/// of the widgets over characters under assets/Image/ObjectUI. <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -46,7 +47,16 @@ public static class Program
             count++;
         }
 
-        Console.WriteLine($"{count} pictures written under {dir}, {properties} and {banners}");
+        var widgets = Path.Combine(assets, ObjectUIIcons.Folder);
+        foreach (var (name, size, draw) in ObjectUIIcons.All())
+        {
+            var sketch = new Sketch(size);
+            draw(sketch);
+            sketch.Write(Path.Combine(widgets, name + ".png"));
+            count++;
+        }
+
+        Console.WriteLine($"{count} pictures written under {dir}, {properties}, {banners} and {widgets}");
         return 0;
     }
 

@@ -23,6 +23,8 @@ public sealed class RaylibInputPoller
         (KeyboardKey.KpAdd, Key.Plus),
         (KeyboardKey.Minus, Key.Minus),
         (KeyboardKey.KpSubtract, Key.Minus),
+        (KeyboardKey.F10, Key.F10),
+        (KeyboardKey.F12, Key.F12),
     ];
 
     private Vector2 _last;

@@ -54,6 +54,9 @@ public sealed class GestureSystem : IEngineSystem
     /// <summary>A zoom: the factor to multiply the orthographic size by, and the screen point it centres on.</summary>
     public event Action<float, Vector2>? Zoomed;
 
+    /// <summary>Every key press, before the gestures act on it (the game's own shortcuts listen here).</summary>
+    public event Action<Key>? KeyPressed;
+
     /// <summary>Escape; when nothing listens, the top popup or drawer closes.</summary>
     public event Func<bool>? EscapePressed;
 
@@ -113,7 +116,8 @@ public sealed class GestureSystem : IEngineSystem
                 break;
             case InputEventKind.KeyDown:
                 _held.Add(e.Key);
-                KeyPressed(ui, e.Key);
+                KeyPressed?.Invoke(e.Key);
+                OnKey(ui, e.Key);
                 break;
             case InputEventKind.KeyUp:
                 _held.Remove(e.Key);
@@ -191,7 +195,7 @@ public sealed class GestureSystem : IEngineSystem
         }
     }
 
-    private void KeyPressed(UIManager ui, Key key)
+    private void OnKey(UIManager ui, Key key)
     {
         switch (key)
         {

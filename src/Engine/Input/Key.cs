@@ -14,4 +14,6 @@ public enum Key
     D,
     Plus,
     Minus,
+    F10,
+    F12,
 }

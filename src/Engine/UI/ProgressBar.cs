@@ -21,6 +21,9 @@ public sealed class ProgressBar : Component
 
     public float AnimationDuration { get; set; } = 0.5f;
 
+    /// <summary>Path of the child whose image shows the fill, when the template does not name it "Fill".</summary>
+    public string FillPath { get; set; } = "Fill";
+
     /// <summary>The image whose fill amount shows the bar.</summary>
     public Image? FillImage { get; set; }
 
@@ -65,7 +68,7 @@ public sealed class ProgressBar : Component
 
     protected internal override void Awake()
     {
-        FillImage ??= GameObject.Transform.Find("Fill")?.GameObject.GetComponent<Image>();
+        FillImage ??= GameObject.Transform.Find(FillPath)?.GameObject.GetComponent<Image>();
         Refresh();
     }
 

@@ -71,7 +71,8 @@ public static class UIComponents
             .Float("max", static (p, v) => p.Max = v)
             .Float("value", static (p, v) => p.SetValueInstant(v))
             .Bool("animate", static (p, v) => p.Animate = v)
-            .Float("animationDuration", static (p, v) => p.AnimationDuration = v));
+            .Float("animationDuration", static (p, v) => p.AnimationDuration = v)
+            .String("fill", static (p, v) => p.FillPath = v));
         registry.Register(static () => new Slider(), static f => f
             .Float("min", static (s, v) => s.Min = v)
             .Float("max", static (s, v) => s.Max = v)

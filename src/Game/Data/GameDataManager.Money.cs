@@ -171,6 +171,9 @@ public sealed partial class GameDataManager
         AddTotalLv(room is null ? 0 : SumLevels(room));
     }
 
+    /// <summary>The map's total of item levels, as its stars count it; 0 for a map unknown to the save.</summary>
+    public int GetTotalLv(int mapID) => _mapTotalLv.GetValueOrDefault((MapID)mapID);
+
     /// <summary>An item level changed.</summary>
     public void ChangeTotalLv(int add) => AddTotalLv(add);
 

@@ -139,6 +139,13 @@ public sealed partial class GameDataManager : SingletonBase<GameDataManager>
         return saved;
     }
 
+    /// <summary>Nothing more is written this run (the save was just replaced and the game is about to quit).</summary>
+    public void HoldWrites(string why)
+    {
+        _writeBlocked = true;
+        Log.Info("SaveData: no more writes this run: " + why);
+    }
+
     /// <summary>Wipes the stored save and starts a new game from the initial save.</summary>
     public void Clear()
     {

@@ -1,4 +1,5 @@
 using Campus.Engine.Resources;
+using Campus.Game.Hud.Debug;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 
@@ -12,6 +13,11 @@ public static class HudComponents
         registry.Register(static () => new UIMainUICtrl());
         registry.Register(static () => new UITopUICtrl());
         registry.Register(static () => new Setting());
-        PopupCatalog.For(registry).Add<Setting>(UIConst.Popup_Setting);
+        registry.Register(static () => new DebugPanel(), static f => f
+            .String("firstRoleSwitchText", static (p, v) => p.firstRoleSwitchText = v));
+        registry.Register(static () => new DebugKeys());
+        PopupCatalog.For(registry)
+            .Add<Setting>(UIConst.Popup_Setting)
+            .Add<DebugPanel>(UIConst.Popup_DebugPanel);
     }
 }

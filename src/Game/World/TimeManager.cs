@@ -43,6 +43,9 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
     private int _hour;
     private bool _isAddHour = true;
 
+    // A quit time a developer set; kept through every save of this run.
+    private string? _heldQuitTime;
+
     static TimeManager() => SingletonRegistry.Add(static () =>
     {
         IsInit = false;
@@ -127,7 +130,7 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
 
         // The quit time goes with every hourly save, so a crash does not pay for time spent playing.
         var data = GameDataManager.instance;
-        data.SetOfflineTime(SaveTime.ToQuitTimeText(Runtime.WallClock.Now));
+        data.SetOfflineTime(QuitTimeText());
         data.SaveGame();
         if (ReduceStudentNeeds())
         {
@@ -227,9 +230,21 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
         }
 
         var data = GameDataManager.instance;
-        data.SetOfflineTime(SaveTime.ToQuitTimeText(Runtime.WallClock.Now));
+        data.SetOfflineTime(QuitTimeText());
         data.SaveGame();
     }
+
+    /// <summary>
+    /// Developer shortcut: the stored quit time becomes <paramref name="quitTime"/> and stays so through the hourly
+    /// saves and the quit of this run, so the next start counts the absence from it.
+    /// </summary>
+    public void HoldQuitTime(string quitTime)
+    {
+        _heldQuitTime = quitTime;
+        GameDataManager.instance.SetOfflineTime(quitTime);
+    }
+
+    private string QuitTimeText() => _heldQuitTime ?? SaveTime.ToQuitTimeText(Runtime.WallClock.Now);
 
     /// <summary>Called before leaving the map scene for another map.</summary>
     public void ResetManager()

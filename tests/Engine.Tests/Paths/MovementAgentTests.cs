@@ -104,12 +104,11 @@ public sealed class MovementAgentTests
         east.SetPath(s.FindPath(east.Transform.Position, Vector3.Zero));
 
         float westAside = 0f, eastAside = 0f;
-        for (var i = 0; i < 600 && !(west.ReachedEndOfPath && east.ReachedEndOfPath); i++)
+        host.Until("both walkers reach the far ends", () => west.ReachedEndOfPath && east.ReachedEndOfPath, 600, eachFrame: () =>
         {
-            host.Frame();
             westAside = MathF.Max(westAside, MathF.Abs(west.Transform.Position.Z));
             eastAside = MathF.Max(eastAside, MathF.Abs(east.Transform.Position.Z));
-        }
+        });
 
         var name = string.Create(CultureInfo.InvariantCulture, $"{westPriority} against {eastPriority}: aside {westAside:0.000} and {eastAside:0.000}");
         Assert.True(west.ReachedEndOfPath && east.ReachedEndOfPath, name);

@@ -2,6 +2,7 @@ using Campus.Engine.Rendering;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
@@ -14,7 +15,7 @@ namespace Campus.Game.Characters.Students;
 /// in its needs, chooses its next activity every frame, graduates at six in the morning with full study, or drops
 /// out after four minutes with no health or no mood.
 /// </summary>
-public partial class Student : Role, IHourlyStudent
+public partial class Student : Role, IHourlyStudent, IStudentProperties
 {
     public const float DropOutSeconds = 240f;
     public const int GraduationHour = 6;
@@ -53,6 +54,8 @@ public partial class Student : Role, IHourlyStudent
 
     /// <summary>The five needs (the live values).</summary>
     public ref Property property => ref _needs.property;
+
+    public float GetPropertyValue(StudentPropertyName id) => property.GetPropertyValue(id);
 
     public StudentNeeds Needs => _needs;
 

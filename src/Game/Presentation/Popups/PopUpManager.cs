@@ -4,6 +4,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
+using Campus.Game.Services;
 
 namespace Campus.Game.Presentation.Popups;
 
@@ -30,8 +31,10 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly List<IRelease> _handles = [];
 
+    static PopUpManager() => SingletonRegistry.Add(static () => IsInit = false);
+
     /// <summary>True once the preload has gone through its list; nothing waits on it.</summary>
-    public bool IsInit { get; private set; }
+    public static bool IsInit { get; private set; }
 
     /// <summary>The popups built so far, by name.</summary>
     public IReadOnlyDictionary<string, Popup> Popups => _popups;
@@ -49,6 +52,13 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     /// </summary>
     public Popup? GETPopUI(string uiName)
     {
+        // The developer panel exists only in a developer build, whoever asks for it.
+        if (uiName == UIConst.Popup_DebugPanel && !NativeBridgeManager.IsDebug())
+        {
+            Missing(uiName, "the game does not run as a developer build (--debug)");
+            return null;
+        }
+
         if (_popups.TryGetValue(uiName, out var kept) && !kept.IsDestroyed)
         {
             return kept;

@@ -28,7 +28,7 @@ public sealed class DialogTests
     [MemberData(nameof(Rows))]
     public void The_award_row_shows_the_parts_of_its_text(string name, string awardDes, float value, int adType, string expected)
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var dialog = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "Watch", adType, SpecialAwardType.Money, value, awardDes, 1));
         var popup = dialog.Popup!;
         Assert.True(popup.Buttons[1].GameObject.ActiveSelf == (adType != 0), name + ": advert button");
@@ -53,7 +53,7 @@ public sealed class DialogTests
     [Fact]
     public void A_long_award_line_is_fitted_to_450_with_the_real_font()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var text = string.Concat(Enumerable.Repeat("Every student gets a bonus ", 4)) + "{img}" + " and more besides for the week";
         var dialog = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Money, 0f, text, 1));
         var row = dialog.Transform.Find("Container/Award")!;
@@ -72,7 +72,7 @@ public sealed class DialogTests
     [Fact]
     public void Two_icons_of_one_type_keep_the_dialog_working_with_the_last_and_a_type_without_one_hides_the_picture()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var go = new GameObject("Twice", rig.Master.Transform);
         go.AddComponent<RectTransform>();
         go.AddComponent<Popup>();
@@ -85,7 +85,7 @@ public sealed class DialogTests
         Assert.Equal("||+5", Row(shipped));
     }
 
-    private static Dialog Open(PopupRig rig, Dialog.DialogInfoDomain domain)
+    private static Dialog Open(PopupGame rig, Dialog.DialogInfoDomain domain)
     {
         var registry = rig.Start();
         EventManager.OnShowDialog.BroadCastEvent(domain);

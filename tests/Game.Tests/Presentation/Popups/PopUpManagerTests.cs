@@ -23,7 +23,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void The_preload_builds_one_popup_a_frame_and_a_request_before_it_builds_the_popup_once()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var registry = rig.Start();
 
         // Frame 1: the first of the list is built by the start itself; the toast, far down the list, is asked for now.
@@ -33,7 +33,7 @@ public sealed class PopUpManagerTests
         Assert.True(toast.IsVisible, "the early toast is shown at once");
 
         var seen = new List<int>();
-        rig.Host.Until("the preload ends", () => registry.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
+        rig.Host.Until("the preload ends", () => PopUpManager.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
 
         // One name a frame: the start took the first, each frame's end the next, and the frame after the last sets the flag.
         // Built by now: the six popups that exist (one of them asked for early); the other thirteen names are logged once.
@@ -50,7 +50,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void An_unknown_name_is_logged_once_and_shows_nothing()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var registry = rig.Start();
         var before = rig.Master.Transform.ChildCount;
         EventManager.OnPopUI.BroadCastEvent("NoSuchPopup");
@@ -65,7 +65,7 @@ public sealed class PopUpManagerTests
     [MemberData(nameof(Requests))]
     public void Each_request_hands_its_data_to_the_controller_before_the_show_starts(string channel, string popupName, string data)
     {
-        using var rig = new PopupRig(morePopups: c => c.Add<PopupProbe>(popupName, Template));
+        using var rig = new PopupGame(morePopups: c => c.Add<PopupProbe>(popupName, Template));
         rig.Start();
         switch (channel)
         {
@@ -82,7 +82,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void The_toast_and_the_dialog_have_their_texts_when_their_show_starts()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var registry = rig.Start();
         var seen = new List<string>();
         var toast = registry.GETPopUI(UIConst.Popup_Toast)!;
@@ -97,7 +97,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void A_request_for_a_popup_without_the_needed_controller_shows_nothing()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         rig.Start();
         EventManager.OnShowToast.BroadCastEvent(UIConst.Popup_Dialog, "not a toast");
         Assert.Empty(rig.Ui.Popups.Shown);
@@ -107,7 +107,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void After_the_registry_is_destroyed_no_channel_reaches_it()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var registry = rig.Start();
         rig.Host.RunFrames(30);
         PopUpManager.DestroyInstance();
@@ -121,7 +121,7 @@ public sealed class PopUpManagerTests
     [Fact]
     public void Two_queued_popups_show_one_after_the_other()
     {
-        using var rig = new PopupRig(morePopups: c => c.Add<PopupProbe>("First", Template).Add<PopupProbe>("Second", Template));
+        using var rig = new PopupGame(morePopups: c => c.Add<PopupProbe>("First", Template).Add<PopupProbe>("Second", Template));
         var registry = rig.Start();
         var first = registry.GETPopUI("First")!;
         var second = registry.GETPopUI("Second")!;
@@ -139,7 +139,7 @@ public sealed class PopUpManagerTests
     [InlineData(UIConst.Popup_NewBuilding, true, "the purchase popup closes")]
     public void Escape_closes_the_top_popup_unless_it_ends_only_through_its_buttons(string top, bool underCloses, string why)
     {
-        using var rig = new PopupRig(morePopups: c => c.Add<PopupProbe>("Under", "Prefabs/UI/Popups/NewBuilding"));
+        using var rig = new PopupGame(morePopups: c => c.Add<PopupProbe>("Under", "Prefabs/UI/Popups/NewBuilding"));
         var registry = rig.Start();
         var under = registry.GETPopUI("Under")!;
         var popup = registry.GETPopUI(top)!;

@@ -9,7 +9,7 @@ public sealed class ToastTests
     [Fact]
     public void A_toast_hides_one_second_after_its_show_has_finished()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var popup = Show(rig, "Saved");
         rig.Shown(popup);
         Assert.Equal("Saved", popup.GameObject.GetComponent<Toast>()!.mText!.Value);
@@ -22,7 +22,7 @@ public sealed class ToastTests
     [Fact]
     public void A_toast_hidden_early_and_shown_again_stays_a_full_second()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var popup = Show(rig, "first");
         rig.Shown(popup);
         rig.Host.RunSeconds(0.5f);
@@ -38,7 +38,7 @@ public sealed class ToastTests
     [Fact]
     public void A_second_message_while_one_shows_restarts_the_timer()
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var popup = Show(rig, "first");
         rig.Shown(popup);
         rig.Host.RunSeconds(0.7f);
@@ -51,7 +51,7 @@ public sealed class ToastTests
         Assert.False(popup.IsVisible);
     }
 
-    private static Engine.UI.Popup Show(PopupRig rig, string text)
+    private static Engine.UI.Popup Show(PopupGame rig, string text)
     {
         var registry = rig.Start();
         EventManager.OnShowToast.BroadCastEvent(UIConst.Popup_Toast, text);

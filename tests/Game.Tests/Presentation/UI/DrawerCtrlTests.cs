@@ -13,24 +13,24 @@ public sealed class DrawerCtrlTests
     [InlineData(false, false)]
     public void A_tap_on_the_overlay_closes_the_drawer_only_when_it_is_set_to(bool overlayClose, bool closes)
     {
-        using var rig = new PopupRig();
+        using var rig = new PopupGame();
         var ctrl = MakeDrawer(rig, overlayClose);
         ctrl.Show(true);
         rig.Host.Frame();
 
-        rig.Tap("Drawer/Overlay");
+        rig.Host.TapAt("Drawer/Overlay");
         rig.Host.RunSeconds(0.5f);
         Assert.Equal(closes, ctrl.ctrlView!.IsClosed);
         Assert.Equal(closes ? [false] : [], ctrl.Hides);
 
         // The panel itself never closes it.
         ctrl.Show(true);
-        rig.Tap("Drawer/Panel");
+        rig.Host.TapAt("Drawer/Panel");
         rig.Host.RunSeconds(0.5f);
         Assert.True(ctrl.ctrlView.IsOpen);
     }
 
-    private static ProbeDrawer MakeDrawer(PopupRig rig, bool overlayClose)
+    private static ProbeDrawer MakeDrawer(PopupGame rig, bool overlayClose)
     {
         var root = new GameObject("Drawer", rig.Master.Transform);
         root.AddComponent<RectTransform>().Stretch();

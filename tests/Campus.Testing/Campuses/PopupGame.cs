@@ -2,17 +2,18 @@ using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.UI;
+using Campus.Game;
 using Campus.Game.Presentation.Popups;
 
-namespace Campus.Game.Tests.Presentation.Popups;
+namespace Campus.Testing.Campuses;
 
 /// <summary>
 /// A headless game with the shipped popup templates and the real master canvas, and the popup registry made the way
 /// the map start-up makes it. Test popups join the catalog before the registry starts.
 /// </summary>
-public sealed class PopupRig : IDisposable
+public sealed class PopupGame : IDisposable
 {
-    public PopupRig(string language = "en", Action<PopupCatalog>? morePopups = null)
+    public PopupGame(string language = "en", Action<PopupCatalog>? morePopups = null)
     {
         Game = new GameTestRuntime(language: language);
         GameComponents.Register(Runtime.Components);
