@@ -5,7 +5,7 @@ using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Adverts;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
-using Campus.Game.Tests.Presentation.Popups;
+using Campus.Testing.Campuses;
 using Campus.Game.Tests.Services;
 using Campus.Game.World;
 using Campus.Testing;
@@ -169,7 +169,7 @@ public sealed class AdOfferTests
 
         public OfferRig(bool guide = false)
         {
-            Ui = new PopupRig();
+            Ui = new PopupGame();
             Ui.Runtime.AddService(new ServiceOptions { ReportUrl = Server.Url, ReportTimeout = TimeSpan.FromSeconds(2), Environment = static _ => null });
             Ui.Runtime.AddService(new RewardedVideo(Video));
             if (guide)
@@ -185,7 +185,7 @@ public sealed class AdOfferTests
             Video.Report("Loaded");
         }
 
-        public PopupRig Ui { get; }
+        public PopupGame Ui { get; }
 
         public ScriptedVideoProvider Video { get; } = new();
 
