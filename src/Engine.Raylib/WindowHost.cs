@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Campus.Engine.Host;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Raylib.Rendering;
 using Campus.Engine.Rendering;
@@ -70,7 +71,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         RL.SetConfigFlags(flags);
-        RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        OpenInShotsFolder();
         if (!RL.IsWindowReady())
         {
             return false;
@@ -113,6 +114,33 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
             {
                 return;
             }
+        }
+    }
+
+    // The window library keeps a picture of the window on every F12 press, in the folder current when the window
+    // opened; the game gives that key to its developer panel, so the pictures go to the data folder's "screenshots"
+    // instead of the folder the game was started from.
+    private void OpenInShotsFolder()
+    {
+        var started = Environment.CurrentDirectory;
+        try
+        {
+            var shots = Path.Combine(DataFolderStatus.WritableFolder(Runtime) ?? Path.GetTempPath(), "screenshots");
+            Directory.CreateDirectory(shots);
+            Environment.CurrentDirectory = shots;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Logger.Warning($"No folder for window pictures ({e.Message}); F12 pictures go to {started}");
+        }
+
+        try
+        {
+            RL.InitWindow(Options.Width, Options.Height, Options.Title);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = started;
         }
     }
 

@@ -21,17 +21,30 @@ public static class AppProcess
         }
     }
 
-    /// <summary>Runs the app (or a copy of it at <paramref name="appDll"/>) with the switches; kills it after <paramref name="timeout"/>.</summary>
-    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null, string? appDll = null)
+    /// <summary>
+    /// Runs the app (or a copy of it at <paramref name="appDll"/>) with the switches; kills it after <paramref name="timeout"/>.
+    /// With a <paramref name="wrapper"/> command, that runs with the app's command line after its own arguments.
+    /// </summary>
+    public static AppRun Run(IEnumerable<string> args, TimeSpan timeout, IDictionary<string, string>? environment = null, string? appDll = null, IReadOnlyList<string>? wrapper = null)
     {
         appDll ??= AppDll;
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(wrapper is { Count: > 0 } ? wrapper[0] : "dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
             WorkingDirectory = Path.GetDirectoryName(appDll)!,
         };
+        if (wrapper is { Count: > 0 })
+        {
+            foreach (var a in wrapper.Skip(1))
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            info.ArgumentList.Add("dotnet");
+        }
+
         info.ArgumentList.Add(appDll);
         foreach (var a in args)
         {

@@ -34,6 +34,8 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         Assert.False(string.IsNullOrEmpty(display.Display));
         var shot = Repo.Shot("campus-debug-panel.png");
         File.Delete(shot);
+        var stray = Path.Combine(Environment.CurrentDirectory, "screenshot000.png");
+        File.Delete(stray);
         ResetGame();
         var script = new DeveloperScript();
         try
@@ -60,6 +62,10 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         Assert.True(script.Hidden, "the hide button did not hide the interface");
         Assert.True(script.Restored, "F10 did not bring the interface back");
         Assert.True(File.Exists(shot), "no screenshot of the panel");
+
+        // The window library's own picture on F12 goes to the data folder, not the folder the game started from.
+        Assert.False(File.Exists(stray), "F12 left a picture in the folder the game started from");
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(_data, "screenshots"), "*.png"));
     }
 
     public void Dispose()

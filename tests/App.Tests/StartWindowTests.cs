@@ -75,6 +75,43 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         }
     }
 
+    [Fact]
+    public async Task A_second_copy_on_a_held_folder_says_so_in_its_window_and_exits_3()
+    {
+        Assert.False(string.IsNullOrEmpty(display.Display));
+        var shot = Repo.Shot("campus-start-second-copy.png");
+        File.Delete(shot);
+        var info = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in (string[])[AppProcess.AppDll, "--headless", "--data-dir", _data, "--lang", "en", "--debug"])
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var first = System.Diagnostics.Process.Start(info)!;
+        try
+        {
+            var stdout = first.StandardOutput.ReadToEndAsync();
+            using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            string? line;
+            while ((line = await first.StandardError.ReadLineAsync(timeout.Token)) is not null && !line.Contains("Scene Boot (#0) loaded", StringComparison.Ordinal))
+            {
+            }
+
+            Assert.NotNull(line);
+            var second = AppProcess.Run(["--seconds", "3", "--screenshot", shot, "--data-dir", _data, "--lang", "en"], TimeSpan.FromSeconds(90));
+
+            Assert.True(second.ExitCode == 3, second.ToString());
+            Assert.Contains("loading stopped: The game is already running with the data folder " + Path.GetFullPath(_data), second.StandardError, StringComparison.Ordinal);
+            Assert.True(File.Exists(shot), "no screenshot written\n" + second);
+            Assert.False(first.HasExited, "the first copy stopped");
+        }
+        finally
+        {
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
+    }
+
     public void Dispose()
     {
         if (Directory.Exists(_data))

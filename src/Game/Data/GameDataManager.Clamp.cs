@@ -45,6 +45,12 @@ public sealed partial class GameDataManager
 
         foreach (var map in _data.maps)
         {
+            if (!init.maps.Exists(m => m.id == map.id))
+            {
+                // A map this version does not know is kept exactly as the player's save holds it.
+                continue;
+            }
+
             var where = Invariant($"map {map.id}");
             map.graduationNum = AtLeastZero(map.graduationNum, "graduate counts below 0 raised to 0", where, report);
             map.doubleIncomeAdTimes = AtLeastZero(map.doubleIncomeAdTimes, "double income advert counts below 0 raised to 0", where, report);

@@ -97,10 +97,18 @@ public partial class NetworkManager
         };
     }
 
-    /// <summary>Posts a body made only when reporting is on; <paramref name="onOk"/> gets the text of a 200 reply.</summary>
+    /// <summary>
+    /// Posts a body made only when reporting is on and no report of the path waits for its reply; <paramref name="onOk"/>
+    /// gets the text of a 200 reply.
+    /// </summary>
     private void Post(string path, Func<byte[]> body, Action<string>? onOk)
     {
         if (_transport is null)
+        {
+            return;
+        }
+
+        if (Begin(path, "Report " + path) is not { } serial)
         {
             return;
         }
@@ -112,12 +120,14 @@ public partial class NetworkManager
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
+            End(path, serial);
             Log.Warning("Report " + path + " not sent: its body could not be made (" + e.GetType().Name + ": " + e.Message + ")");
             return;
         }
 
         Deliver(_transport.PostJsonAsync(path, bytes), reply =>
         {
+            End(path, serial);
             if (reply.Error is not null)
             {
                 Log.Info("Report " + path + ": " + Cut(reply.Error));

@@ -18,11 +18,9 @@ public partial class NetworkManager
     private static readonly long LatestStamp = Stamp(LatestServerTime);
 
     private readonly List<Action> _onFirstServerTime = [];
-    private int _requestSerial;
-    private double _requestStartedAt;
 
     /// <summary>A server-time request is running.</summary>
-    public bool IsGettingNetWork { get; private set; }
+    public bool IsGettingNetWork => _inFlight.ContainsKey(ServerTimePath);
 
     /// <summary>True once a server time was accepted in this run.</summary>
     public bool HasServerTime { get; private set; }
@@ -47,7 +45,8 @@ public partial class NetworkManager
     /// <summary>
     /// Asks for the server time. A good reply sets <see cref="TimeUtil.ServerTime"/> and calls <paramref name="cb"/>;
     /// a failed, empty, unreadable or implausible one calls <paramref name="error"/>. While a request runs, a new
-    /// one is dropped (neither action runs), unless the running one has outlived its timeout. With reporting off
+    /// one is dropped (neither action runs), unless the running one has outlived its timeout on the machine's clock.
+    /// With reporting off
     /// the local clock answers at once.
     /// </summary>
     public void GetServerTime(Action? cb = null, Action? error = null)
@@ -58,28 +57,14 @@ public partial class NetworkManager
             return;
         }
 
-        var now = Runtime.WallClock.MonotonicSeconds;
-        if (IsGettingNetWork)
+        if (Begin(ServerTimePath, "Server time") is not { } serial)
         {
-            if (now - _requestStartedAt < StaleAfterSeconds)
-            {
-                return;
-            }
-
-            Log.Warning("Server time: the request sent " + (now - _requestStartedAt).ToString("F0", CultureInfo.InvariantCulture) + " s ago never ended; a new one is sent");
+            return;
         }
 
-        IsGettingNetWork = true;
-        _requestStartedAt = now;
-        var serial = ++_requestSerial;
         Deliver(_transport.GetAsync(ServerTimePath), reply =>
         {
-            // Only the newest request owns the flag: a late reply of an abandoned one leaves it alone.
-            if (serial == _requestSerial)
-            {
-                IsGettingNetWork = false;
-            }
-
+            End(ServerTimePath, serial);
             OnServerTimeReply(reply, cb, error);
         });
     }
@@ -114,8 +99,6 @@ public partial class NetworkManager
             return false;
         }
     }
-
-    private double StaleAfterSeconds => ServiceOptions.Of(Runtime).ReportTimeout.TotalSeconds + 5d;
 
     private void OnServerTimeReply(HttpReply reply, Action? cb, Action? error)
     {

@@ -52,7 +52,7 @@ public partial class NetworkManager : MonoSingleton<NetworkManager>
         }
 
         _transport = new ReportTransport(host, options.ReportTimeout, Runtime.GetService<HttpMessageHandler>());
-        Log.Info("Reports go to " + host.AbsoluteUri);
+        Log.Info("Reports go to " + ServiceOptions.Shown(host.AbsoluteUri));
     }
 
     /// <summary>A text cut to <see cref="MaxLoggedText"/> characters for the log, with its full length when cut.</summary>

@@ -1,6 +1,7 @@
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
+using Campus.Engine.Timing;
 
 namespace Campus.Game.Services;
 
@@ -35,6 +36,12 @@ public sealed record ServiceOptions
 
     /// <summary>Longest wait for one reply of the reporting host.</summary>
     public TimeSpan ReportTimeout { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The machine's own clock. The reply timeout runs on it, so the check for a request that never ended must too,
+    /// whatever clock the game runs on (a headless run's races ahead). Replaceable for tests.
+    /// </summary>
+    public IWallClock MachineClock { get; init; } = new SystemWallClock();
 
     /// <summary>Reads an environment variable; replaceable so a test is not steered by the machine it runs on.</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
@@ -76,23 +83,43 @@ public sealed record ServiceOptions
         why = null;
         if (!Uri.TryCreate(text.Trim(), UriKind.Absolute, out var uri) || uri.Host.Length == 0)
         {
-            why = "'" + text + "' is not an absolute address";
+            why = "'" + Shown(text) + "' is not an absolute address";
             return false;
         }
 
         if (uri.Scheme != Uri.UriSchemeHttps && !(uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
         {
-            why = "'" + text + "' is neither https nor http to this machine";
+            why = "'" + Shown(text) + "' is neither https nor http to this machine";
             return false;
         }
 
         if (uri.Query.Length > 0 || uri.Fragment.Length > 0)
         {
-            why = "'" + text + "' carries a query or a fragment";
+            why = "'" + Shown(text) + "' carries a query or a fragment";
             return false;
         }
 
         host = uri;
         return true;
+    }
+
+    /// <summary>
+    /// An address as the log and the screen may show it: a password in it becomes "***" ("user:***@host"), and so does
+    /// a lone user part, which may be a token.
+    /// </summary>
+    public static string Shown(string address)
+    {
+        var scheme = address.IndexOf("://", StringComparison.Ordinal);
+        var start = scheme < 0 ? 0 : scheme + 3;
+        var end = address.IndexOfAny(['/', '?', '#'], start);
+        end = end < 0 ? address.Length : end;
+        var at = end > start ? address.LastIndexOf('@', end - 1, end - start) : -1;
+        if (at < 0)
+        {
+            return address;
+        }
+
+        var colon = address.IndexOf(':', start, at - start);
+        return string.Concat(address.AsSpan(0, start), colon < 0 ? "***" : string.Concat(address.AsSpan(start, colon - start), ":***"), address.AsSpan(at));
     }
 }

@@ -169,22 +169,39 @@ public sealed class ReportingTests
     }
 
     [Fact]
-    public void A_request_that_never_ends_blocks_later_ones_only_until_its_timeout_has_long_passed()
+    public void A_request_that_never_ends_blocks_later_ones_of_its_kind_until_its_timeout_has_long_passed_on_the_machines_clock()
     {
         using var never = new CountingHandler(answers: false);
-        using var rig = new ServicesRig("http://127.0.0.1:9/", timeoutSeconds: 30, handler: never);
-        rig.Network.GetServerTime();
-        rig.Network.GetServerTime();
-        Assert.Equal(1, never.Calls);
+        var machine = new ManualWallClock();
+        using var rig = new ServicesRig("http://127.0.0.1:9/", timeoutSeconds: 30, handler: never, machineClock: machine);
+        void SendEach()
+        {
+            rig.Network.GetServerTime();
+            rig.Network.PostGame(false, false);
+            rig.Network.PostAD(3, 1, 2, 10000, 7, DesktopBridge.PositionId);
+        }
 
-        rig.Host.RunSeconds(30);
-        rig.Network.GetServerTime();
-        Assert.Equal(1, never.Calls);
+        SendEach();
+        SendEach();
+        Assert.Equal(3, never.Calls);
 
-        rig.Host.RunSeconds(6);
-        rig.Network.GetServerTime();
-        Assert.Equal(2, never.Calls);
-        Assert.True(rig.Runtime.LogCapture.Contains("never ended", LogLevel.Warning));
+        // The game's clock racing ahead, as in a headless run, sends nothing more: the timeout runs on the machine's.
+        rig.Host.RunSeconds(120);
+        SendEach();
+        Assert.Equal(3, never.Calls);
+
+        machine.Advance(TimeSpan.FromSeconds(30));
+        SendEach();
+        Assert.Equal(3, never.Calls);
+
+        machine.Advance(TimeSpan.FromSeconds(6));
+        SendEach();
+        SendEach();
+        Assert.Equal(6, never.Calls);
+        Assert.True(rig.Runtime.LogCapture.Contains("Server time: the request sent 36 s ago never ended", LogLevel.Warning));
+        Assert.True(rig.Runtime.LogCapture.Contains("Report /report/count/data: the request sent 36 s ago never ended", LogLevel.Warning));
+        // Told once per request waited on: the first, then the one that replaced it.
+        Assert.Equal(2, rig.Runtime.LogCapture.Count("Report /report/count/adv: the request before still waits for its reply", LogLevel.Info));
     }
 
     [Fact]
@@ -234,6 +251,27 @@ public sealed class ReportingTests
 
         var options = new ServiceOptions { ReportUrl = line, Environment = name => name == ServiceOptions.ReportUrlVariable ? env : null };
         Assert.Equal(expected, options.ResolveReportHost(prefs)?.AbsoluteUri);
+    }
+
+    [Theory]
+    [InlineData("http://user:pw@127.0.0.1:1/", "http://user:***@127.0.0.1:1/")]
+    [InlineData("https://token@reports.example/api", "https://***@reports.example/api")]
+    [InlineData("https://a:b:c@reports.example/x@y", "https://a:***@reports.example/x@y")]
+    [InlineData("user:pw@reports.example", "user:***@reports.example")]
+    [InlineData("https://reports.example/a@b", "https://reports.example/a@b")]
+    [InlineData("not an address", "not an address")]
+    public void Credentials_in_a_reporting_address_are_never_shown(string address, string shown) =>
+        Assert.Equal(shown, ServiceOptions.Shown(address));
+
+    [Fact]
+    public void A_refused_reporting_host_is_logged_without_its_password()
+    {
+        using var game = new GameTestRuntime();
+        var options = new ServiceOptions { ReportUrl = "http://user:secret@reports.example/", Environment = static _ => null };
+
+        Assert.Null(options.ResolveReportHost(null));
+        Assert.True(game.Runtime.LogCapture.Contains("'http://user:***@reports.example/' is neither https nor http to this machine", LogLevel.Warning));
+        Assert.DoesNotContain(game.Runtime.LogCapture.Entries, e => e.Message.Contains("secret", StringComparison.Ordinal));
     }
 
     private static void Send(NetworkManager network, string report)

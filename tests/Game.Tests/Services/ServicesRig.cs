@@ -1,4 +1,5 @@
 using Campus.Engine.Host;
+using Campus.Engine.Timing;
 using Campus.Game.Services;
 
 namespace Campus.Game.Tests.Services;
@@ -11,15 +12,17 @@ public sealed class ServicesRig : IDisposable
 {
     private readonly GameTestRuntime _game = new();
 
-    public ServicesRig(string? reportUrl = null, double timeoutSeconds = 1, bool debug = false, HttpMessageHandler? handler = null)
+    /// <param name="machineClock">The machine's clock as the reporting client reads it; the real one when null.</param>
+    public ServicesRig(string? reportUrl = null, double timeoutSeconds = 1, bool debug = false, HttpMessageHandler? handler = null, IWallClock? machineClock = null)
     {
-        Runtime.AddService(new ServiceOptions
+        var options = new ServiceOptions
         {
             ReportUrl = reportUrl,
             Debug = debug,
             ReportTimeout = TimeSpan.FromSeconds(timeoutSeconds),
             Environment = static _ => null,
-        });
+        };
+        Runtime.AddService(machineClock is null ? options : options with { MachineClock = machineClock });
         if (handler is not null)
         {
             Runtime.AddService(handler);

@@ -81,18 +81,53 @@ public sealed class SaveData
             offLineTime = init.offLineTime;
         }
 
-        var kept = Math.Min(maps.Count, init.maps.Count);
-        SaveRepair.TrimRepairAppend(maps, init.maps, (s, i) => s.CheckProperty(i, report), report, "map");
-        for (var p = kept; p < maps.Count; p++)
-        {
-            maps[p].money = 0f;
-        }
+        RepairMaps(init, report);
 
         if (CardBoxSaveDic.Count == 0)
         {
             for (var box = 1; box <= 4; box++)
             {
                 CardBoxSaveDic[box] = new CardBoxData();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Maps are known by their id: each stored record is repaired from the initial save's record of the same id (a record
+    /// without an id takes the id of the initial record at its place, as saves before ids did); a record of an id the
+    /// initial save does not know is kept as it is, and a map the save lacks is appended from the initial save with no
+    /// money of its own. Second records of an id are dropped before and after (<see cref="DropDuplicateMaps"/>).
+    /// </summary>
+    private void RepairMaps(SaveData init, SaveRepairLog? report)
+    {
+        var known = new Dictionary<int, MapData>();
+        foreach (var map in init.maps)
+        {
+            known.TryAdd(map.id, map);
+        }
+
+        var seen = new HashSet<int>();
+        for (var p = 0; p < maps.Count; p++)
+        {
+            var map = maps[p];
+            if (map.id == -1 && p < init.maps.Count)
+            {
+                map.id = init.maps[p].id;
+            }
+
+            seen.Add(map.id);
+            if (known.TryGetValue(map.id, out var initial))
+            {
+                map.CheckProperty(initial, report);
+            }
+        }
+
+        foreach (var initial in init.maps)
+        {
+            if (seen.Add(initial.id))
+            {
+                initial.money = 0f;
+                maps.Add(initial);
             }
         }
     }

@@ -25,10 +25,19 @@ public sealed class SaveLifecycleTests
             }
         },
         {
-            "three maps against two: the first two stay", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3}"), (m, d) =>
+            "a third map the initial save does not know: kept as it is", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3,\"graduationNum\":5}"), (m, d) =>
             {
-                Assert.Equal([1, 2], d.maps.Select(x => x.id));
-                Assert.Equal(4, d.maps[0].graduationNum);
+                Assert.Equal([1, 2, 3], d.maps.Select(x => x.id));
+                Assert.Equal((4, 5, -1), (d.maps[0].graduationNum, d.maps[2].graduationNum, d.maps[2].isUnLocked));
+                Assert.Null(m.RepairedKey);
+            }
+        },
+        {
+            "maps out of order: each is repaired from the initial record of its own id",
+            SaveFixtures.Stored(SaveFixtures.Map2.Replace("\"buildings\":[]", "\"buildings\":[{\"id\":1,\"isBuilt\":1,\"rooms\":[{\"id\":1,\"isBuilt\":1,\"items\":[{\"id\":1001,\"Lv\":2}]}]}]", StringComparison.Ordinal) + "," + SaveFixtures.Map1()), (m, d) =>
+            {
+                Assert.Equal([2, 1], d.maps.Select(x => x.id));
+                Assert.Equal((1, 2, 2), (d.maps[0].buildings.Count, d.maps[0].buildings[0].rooms[0].items[0].Lv, d.maps[1].buildings.Count));
             }
         },
         {
@@ -284,10 +293,6 @@ public sealed class SaveLifecycleTests
             SaveFixtures.Stored("null," + SaveFixtures.Map1() + "," + SaveFixtures.Map2.Replace("\"graduationNum\":0", "\"graduationNum\":9", StringComparison.Ordinal)),
             "null map records dropped: 1 (map 0)",
             m => Assert.Equal((300f, 2, 4, 9), (m.GetMoney(), m.GetMapData(1)!.buildings[0].rooms[0].items[0].Lv, m.GetMapData(1)!.graduationNum, m.GetMapData(2)!.graduationNum))
-        },
-        {
-            "a third map the campus has no place for", SaveFixtures.Stored(SaveFixtures.Map1() + "," + SaveFixtures.Map2 + ",{\"id\":3}"),
-            "map records the campus has no place for dropped: 1 (map 2)", m => Assert.Equal(2, m.GetData().maps.Count)
         },
         {
             "an item level past its maximum",

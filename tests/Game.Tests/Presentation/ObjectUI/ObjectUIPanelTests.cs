@@ -9,7 +9,7 @@ using Campus.Game.Presentation.ObjectUI;
 using static Campus.Game.Presentation.UI.UIConst;
 using Domain = Campus.Game.Presentation.PropertyProgressParameter.PropertyProgressDomain;
 
-namespace Campus.Game.Tests.ObjectUI;
+namespace Campus.Game.Tests.Presentation.ObjectUI;
 
 /// <summary>
 /// The widget panel of the shipped master canvas, headless on the virtual clock: a fixed orthographic camera at

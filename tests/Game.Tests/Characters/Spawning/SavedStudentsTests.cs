@@ -1,7 +1,7 @@
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Save;
 
-namespace Campus.Game.Tests.Characters.Students;
+namespace Campus.Game.Tests.Characters.Spawning;
 
 public sealed class SavedStudentsTests
 {
