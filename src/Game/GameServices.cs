@@ -5,6 +5,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;
 using Campus.Game.Progression.Cards;
+using Campus.Game.Progression.Rewards;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
@@ -40,5 +41,6 @@ public static class GameServices
         runtime.AddService<ITaskProgress>(new TaskService());
         runtime.AddService<ISpecialEvents>(new SpecialEventService());
         runtime.AddService<IGuides>(new GuideService());
+        DoubleIncomeService.Of(runtime);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Host;
@@ -7,12 +6,10 @@ using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
 using Campus.Game;
 using Campus.Game.Characters.Spawning;
-using Campus.Game.Foundation;
 using Campus.Game.Hud.Debug;
 using Campus.Game.Presentation;
 using Campus.Game.Services;
-using Campus.Game.World;
-using QZ.Data;
+using Campus.Testing;
 
 namespace Campus.App.Tests;
 
@@ -36,7 +33,7 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         File.Delete(shot);
         var stray = Path.Combine(Environment.CurrentDirectory, "screenshot000.png");
         File.Delete(stray);
-        ResetGame();
+        GameTestRuntime.ResetGameState();
         var script = new DeveloperScript();
         try
         {
@@ -53,7 +50,7 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         }
         finally
         {
-            ResetGame();
+            GameTestRuntime.ResetGameState();
         }
 
         Assert.True(script.Done, "the script did not run to its end: " + script.Stage);
@@ -73,26 +70,6 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
-        }
-    }
-
-    private static void ResetGame()
-    {
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        GameDataManager.IsInit = false;
-        GameConfigManager.IsInit = false;
-        GameManager.IsInit = false;
-        TimeManager.IsInit = false;
-    }
-
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        if (!p.WaitForExit(5000) || p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {args} failed: {p.StandardError.ReadToEnd()}");
         }
     }
 
@@ -138,11 +115,11 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
             {
                 case 20:
                     Stage = "F12";
-                    Xdotool("search --sync --name Campus");
-                    Xdotool("mousemove 640 600 keydown F12");
+                    XdoTool.Run("search --sync --name Campus");
+                    XdoTool.Run("mousemove 640 600 keydown F12");
                     break;
                 case 24:
-                    Xdotool("keyup F12");
+                    XdoTool.Run("keyup F12");
                     break;
                 case 50:
                     Stage = "the panel's buttons";
@@ -152,15 +129,15 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
                     Mouse(ui, DebugPanel.ButtonsPath + "/HideUI", "mousedown 1");
                     break;
                 case 54:
-                    Xdotool("mouseup 1");
+                    XdoTool.Run("mouseup 1");
                     break;
                 case 70:
                     Hidden = ui.Master is { GameObject.ActiveSelf: false };
                     Stage = "F10";
-                    Xdotool("mousemove 640 600 keydown F10");
+                    XdoTool.Run("mousemove 640 600 keydown F10");
                     break;
                 case 74:
-                    Xdotool("keyup F10");
+                    XdoTool.Run("keyup F10");
                     break;
                 case 100:
                     Restored = ui.Master is { GameObject.ActiveSelf: true } && ui.Find("DebugPanel")?.GameObject.GetComponent<Popup>() is { IsVisible: true };
@@ -177,7 +154,7 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
         {
             if (ui.Find("DebugPanel/" + path)?.GameObject.GetComponent<RectTransform>() is { } rect)
             {
-                Xdotool($"mousemove {At(ui.ScreenCenterOf(rect))} {action}");
+                XdoTool.Run($"mousemove {At(ui.ScreenCenterOf(rect))} {action}");
             }
         }
 

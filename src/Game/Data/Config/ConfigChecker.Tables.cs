@@ -317,6 +317,11 @@ public sealed partial class ConfigChecker
 
     private void CheckLogin()
     {
+        if (_config.SevenDayLoginConfigs.Count == 0)
+        {
+            Report(_config.sevenLoginFile, "-", "-", "no rows: the login reward has no day to offer");
+        }
+
         foreach (var day in _config.SevenDayLoginConfigs)
         {
             if (day.rewardType is < 0 or > 2)
@@ -327,6 +332,11 @@ public sealed partial class ConfigChecker
             if (day.rewardType != 2)
             {
                 continue;
+            }
+
+            if (day.rewardId.Count == 0)
+            {
+                Report(_config.sevenLoginFile, Row(day.id), "rewardId", "a card reward names no card");
             }
 
             for (var i = 0; i < day.rewardId.Count; i++)

@@ -121,6 +121,20 @@ public sealed class ConfigCheckerTests
         Assert.False(unexpected.Length > 0 && problems.Any(p => p.StartsWith(unexpected, StringComparison.Ordinal)), $"{name}: unexpected {unexpected}\nfound:\n{found}");
     }
 
+    [Theory]
+    [InlineData("no rows", "[]", "Config/sevenLoginConfig [-] -: no rows")]
+    [InlineData("unknown card", """[{"id":1,"rewardType":2,"rewardId":[4242],"count":1}]""", "Config/sevenLoginConfig [id 1] rewardId[0]: 4242 has no row in Config/cardConfig")]
+    [InlineData("card without an id", """[{"id":2,"rewardType":2,"rewardId":[],"count":1}]""", "Config/sevenLoginConfig [id 2] rewardId: a card reward names no card")]
+    [InlineData("unknown kind", """[{"id":3,"rewardType":5,"count":1}]""", "Config/sevenLoginConfig [id 3] rewardType: 5 is not 0, 1 or 2")]
+    public void The_login_table_needs_a_day_and_cards_that_exist(string name, string rows, string expected)
+    {
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("sevenLoginConfig", rows)));
+
+        var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
+
+        Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{name}: missing {expected}\nfound:\n{string.Join("\n", problems)}");
+    }
+
     [Fact]
     public void Assets_check_reports_a_table_that_stops_loading_and_initial_save_ids_without_rows()
     {

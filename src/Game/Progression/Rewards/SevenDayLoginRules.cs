@@ -1,0 +1,67 @@
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
+
+namespace Campus.Game.Progression.Rewards;
+
+/// <summary>
+/// The login reward as decisions: whether a day opens the popup, which row is today's, how each day widget looks and
+/// what a claim pays.
+/// </summary>
+public static class SevenDayLoginRules
+{
+    /// <summary>A server date before this year means the server's date is not known yet.</summary>
+    public const int FirstServerYear = 2020;
+
+    public const string FutureBackground = "#DDDEFD";
+    public const string TodayBackground = "#FFFFFF";
+    public const string ClaimedBackground = "#1E1F47";
+    public const string NormalText = "#474288";
+    public const string ClaimedText = "#FFFFFF";
+
+    public enum RewardKind
+    {
+        Money = 0,
+        Diamond = 1,
+        Card = 2,
+    }
+
+    /// <summary>The look of one day widget.</summary>
+    public readonly record struct DayLook(bool Tick, bool Outline, string Background, string DayText);
+
+    /// <summary>True when the popup opens today: a known server date on another day than the last opening.</summary>
+    public static bool ShouldOpen(DateTime serverDate, string? lastLoginDate) =>
+        serverDate.Year >= FirstServerYear && !SaveTime.IsSameDay(lastLoginDate, serverDate);
+
+    /// <summary>Today's row: the next unclaimed day, the last row from the seventh claim on; -1 for an empty table.</summary>
+    public static int TodayRow(int loginDays, int rows) => rows <= 0 ? -1 : Math.Clamp(loginDays, 0, rows - 1);
+
+    /// <summary>The look of widget <paramref name="i"/> of <paramref name="rows"/> after <paramref name="loginDays"/> claims.</summary>
+    public static DayLook LookOf(int i, int loginDays, int rows)
+    {
+        if (i == rows - 1 && i <= loginDays)
+        {
+            return new DayLook(false, true, TodayBackground, NormalText);
+        }
+
+        if (i < loginDays)
+        {
+            return new DayLook(true, false, ClaimedBackground, ClaimedText);
+        }
+
+        return i == loginDays
+            ? new DayLook(false, true, TodayBackground, NormalText)
+            : new DayLook(false, false, FutureBackground, NormalText);
+    }
+
+    /// <summary>The colour of a card widget's texts: white on a claimed day.</summary>
+    public static string CardTextColour(int i, int loginDays) => i < loginDays ? ClaimedText : NormalText;
+
+    /// <summary>True when the row presents a card (its look follows its reward, not its place).</summary>
+    public static bool ShowsCard(SevenLoginConfig row) => row.rewardType == (int)RewardKind.Card;
+
+    /// <summary>The card id of a card row, or null when the row names none.</summary>
+    public static int? CardId(SevenLoginConfig row) => ShowsCard(row) && row.rewardId.Count > 0 ? row.rewardId[0] : null;
+
+    /// <summary>What a claim pays with the factor (1 taken, 2 doubled), never negative.</summary>
+    public static long Amount(SevenLoginConfig row, int factor) => Math.Max(0L, (long)row.count * factor);
+}
