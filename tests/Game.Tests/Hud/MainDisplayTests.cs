@@ -1,5 +1,6 @@
 using Campus.Engine.UI;
 using Campus.Game.Characters.Students;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
@@ -66,6 +67,12 @@ public sealed class MainDisplayTests : IDisposable
             EventManager.OnAdsArrive.BroadCastEvent(kind);
         }
 
+        // The advert offers need a loaded video: its loading tells the buttons before the presses start. The login
+        // week has been seen today, so its popup does not open in the middle of the presses.
+        _campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
+        var videos = AdManager.GetInstance();
+        _campus.Until("a video is loaded", () => videos.IsRewardLoaded, 100);
+        _campus.Data.GetData().lastLoginDate = SaveTime.ToDateText(TimeUtil.ServerTime);
         var failures = new List<string>();
         foreach (var (path, expected) in Presses.Select(r => ((string)r[0], (string)r[1])))
         {
@@ -82,6 +89,18 @@ public sealed class MainDisplayTests : IDisposable
             if (string.Join(", ", seen) != expected)
             {
                 failures.Add(path + ": " + string.Join(", ", seen) + " instead of " + expected);
+            }
+
+            // An advert offer opens over the buttons: the player turns it down before the next press.
+            if (UIManager.Of(_campus.Runtime).Find("AD")?.GameObject.GetComponent<Popup>() is { } offer && (offer.IsVisible || offer.IsHiding))
+            {
+                _campus.Until("the advert offer finishes showing", () => !offer.IsShowing, 60);
+                if (offer.IsVisible)
+                {
+                    _campus.Press("AD/Container/Buttons/Refuse");
+                }
+
+                _campus.Until("the advert offer is turned down", () => !offer.IsVisible && !offer.IsHiding, 60);
             }
         }
 
