@@ -4,7 +4,7 @@ using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;

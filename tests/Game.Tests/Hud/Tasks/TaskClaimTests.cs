@@ -5,7 +5,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Testing.Campuses;
 using QZ.Data;
 using Task = Campus.Game.Hud.Tasks.Task;
