@@ -11,5 +11,5 @@ public static class TaskPlaces
     public static bool IsBuilt(Room room) => room.IsBuilt && room.Parent?.IsBuilt == true;
 
     /// <summary>Centres the camera on the place without zooming.</summary>
-    public static void Focus(Transform place) => EventManager.OnCameraFocus.BroadCastEvent(place.Position, CameraCtrl.FocusPos.Center, false);
+    public static void Focus(Transform place) => EventManager.OnCameraFocus.BroadCastEvent(place.Position, FocusPos.Center, false);
 }

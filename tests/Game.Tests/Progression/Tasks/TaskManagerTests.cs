@@ -265,7 +265,7 @@ public sealed class TaskManagerTests
         EventManager.OnShowBuildingUI.Subscribe((b, i) => seen.Add(Invariant($"building {b} {i}")));
         EventManager.OnShowRoomUI.Subscribe((b, i, r) => seen.Add(Invariant($"room {b} {i} {r}")));
         EventManager.OnShowBagUI.Subscribe((b, i, r, it) => seen.Add(Invariant($"bag {b} {i} {r} {it}")));
-        EventManager.OnCameraFocus.Subscribe((at, pos, zoom) => seen.Add("camera " + Place(chain.Campus, at) + (pos == CameraCtrl.FocusPos.Center && !zoom ? "" : " zoomed")));
+        EventManager.OnCameraFocus.Subscribe((at, pos, zoom) => seen.Add("camera " + Place(chain.Campus, at) + (pos == FocusPos.Center && !zoom ? "" : " zoomed")));
         EventManager.OnPopUI.Subscribe(popup => seen.Add("popup " + popup));
 
         // The bedrooms' focus points share one spot; apart, the camera's target tells the room.
