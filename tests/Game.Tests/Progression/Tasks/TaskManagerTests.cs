@@ -234,6 +234,18 @@ public sealed class TaskManagerTests
         Assert.True(recounted == string.Join(",", counted), purchase + ": " + string.Join(",", counted));
     }
 
+    [Fact]
+    public void A_hire_through_the_staff_bookkeeping_recounts_the_hire_tasks()
+    {
+        using var chain = new Chain(Table((TaskType.HireWorker, "7,2")));
+        Assert.Equal("1", chain.Values);
+
+        EventManager.OnGuYong.BroadCastEvent(RoleID.ChuShi, -1);
+
+        Assert.Equal("2", chain.Values);
+        Assert.Equal([-1, 1], chain.Announced);
+    }
+
     public static TheoryData<string, TaskType, string, string, string> Gotos => new()
     {
         // name, kind, target, save, what it raised ("" and false when it led nowhere)
