@@ -120,6 +120,37 @@ public sealed class AdActorTests : IDisposable
     }
 
     [Fact]
+    public void The_yellow_ring_shows_only_while_an_actor_waits_for_its_tap()
+    {
+        Start();
+        var failures = new List<string>();
+        void Check(string when, bool car, bool principal)
+        {
+            var seen = (Car.arriveParticle!.ActiveInHierarchy, Principal.arriveParticle!.ActiveInHierarchy);
+            if (seen != (car, principal))
+            {
+                failures.Add($"{when}: car ring {seen.Item1}, principal ring {seen.Item2}");
+            }
+        }
+
+        Check("away after the map start", false, false);
+        Ads.PlayAd(AdsBehaviourTypeEnum.Car);
+        Ads.PlayAd(AdsBehaviourTypeEnum.Schoolmaster);
+        Check("coming", false, Principal.IsTappable);
+        _game.Until("the car arrives", () => Car.IsTappable, 400);
+        Check("waiting", true, true);
+        Ads.ResetPosition();
+        Check("waiting, moved to the map's spot again", true, true);
+        EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Car);
+        EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Schoolmaster);
+        Check("leaving", false, false);
+        _game.Until("the car has driven off", () => Car.Status == 0, 400);
+        Ads.ResetPosition();
+        Check("away, moved to the map's spot again", false, false);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    [Fact]
     public void A_car_without_its_leaving_clip_starts_its_next_delay_after_the_length_its_template_gives()
     {
         var content = new GameObject(_game.Runtime, "content").Transform;
