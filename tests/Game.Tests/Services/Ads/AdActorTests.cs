@@ -60,6 +60,7 @@ public sealed class AdActorTests : IDisposable
         Car.DelayTime = 63f;
         EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.LackMoney);
         Assert.Equal(1, Car.Status);
+        Assert.True(Principal.IsTappable, "the lack-money offer's close leaves the principal waiting");
         EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Car);
         Assert.Equal(2, Car.Status);
         _game.Until("the car has driven off", () => Car.Status == 0, 400);
