@@ -38,7 +38,7 @@ public sealed class AdvertCampusTests
         Assert.True(ring.ActiveInHierarchy, "the yellow ring marks the waiting car");
         Assert.True(ring.Transform.Position.Y - (ring.Transform.LossyScale.Y / 2f) > lot.Position.Y + (lot.LossyScale.Y / 2f), "the ring lies on the parking lot, not under it");
 
-        CameraCtrl.GetInstance()!.OnCameraFocus(car.startPos, CameraCtrl.FocusPos.Center, true);
+        CameraCtrl.GetInstance()!.OnCameraFocus(car.startPos, FocusPos.Center, true);
         campus.Host.RunSeconds(2);
         var at = Engine.Rendering.Camera.Main!.WorldToScreenPoint(car.tran!.GameObject.GetComponent<BoxCollider>()!.Bounds.Center);
         GestureSystem.Of(campus.Runtime).Feed.Tap(new Vector2(at.X, at.Y));
