@@ -221,7 +221,7 @@ public partial class UILvUpPanelCtrl : UIDrawerCtrlBase
         if (SceneItem() is { } item)
         {
             var point = item.FocusTransform ?? item.Transform;
-            EventManager.OnCameraFocus.BroadCastEvent(point.Position, CameraCtrl.FocusPos.UP, true);
+            EventManager.OnCameraFocus.BroadCastEvent(point.Position, FocusPos.UP, true);
         }
     }
 
@@ -415,7 +415,7 @@ public partial class UILvUpPanelCtrl : UIDrawerCtrlBase
     {
         if (IsInit)
         {
-            GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.UpToStar);
+            GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideId.UpToStar);
         }
     }
 

@@ -3,6 +3,7 @@ using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
 using QZ.Data;
 
 namespace Campus.Game.Progression.Cards;

@@ -1,4 +1,5 @@
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Progression.Cards;
 
