@@ -10,7 +10,6 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Cards;
-using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
 
