@@ -3,6 +3,7 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
 using Campus.Game.Progression.Cards;
 using QZ.Data;
 
