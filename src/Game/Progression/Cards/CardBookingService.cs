@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Data.Save;
-using Campus.Game.Foundation;
 using QZ.Data;
 
 namespace Campus.Game.Progression.Cards;
