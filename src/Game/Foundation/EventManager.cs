@@ -83,7 +83,8 @@ public static class EventManager
 
     public static readonly FEvent<RoleID, int> OnGuYong = new();
 
-    public static readonly FEvent<int[], int> OnJieGu = new();
+    /// <summary>Dismiss from the buildings of these kinds (index, or -1 for the most staffed); with a role, only that role goes.</summary>
+    public static readonly FEvent<int[], int, RoleID?> OnJieGu = new();
 
     public static readonly FEvent OnJieGuCostHighest = new();
 

@@ -94,7 +94,7 @@ public sealed class WorkerTests
         Assert.InRange(world.Runtime.Time.Time - start, 1.5, 1.8);
 
         world.Data.GetBuildingData((int)BuildingID.Shop, 0)!.workers.Add((int)RoleID.ShouYinYuan);
-        EventManager.OnJieGu.BroadCastEvent([(int)BuildingID.Shop], 0);
+        EventManager.OnJieGu.BroadCastEvent([(int)BuildingID.Shop], 0, null);
         Assert.False(cashier.IsWorking);
         Assert.False(cashier.Dismissal(), "a second dismissal changes nothing");
         guest.IsInPosition = false;
