@@ -309,13 +309,15 @@ public partial class SpecialEventManager
                 continue;
             }
 
+            // A kind the building table lacks is a table slip; a kind this map simply does not have gives no entries.
             var bid = (BuildingID)row.buildingId;
-            var buildings = manager?.GetBuildings(bid) ?? [];
-            if (buildings.Count == 0)
+            if (!GameConfigManager.instance.BuildingConfig.ContainsKey(bid))
             {
-                Log.Error(where + ": this map has no building " + bid + "; the row is skipped");
+                Log.Error(where + ": building " + row.buildingId.ToString(CultureInfo.InvariantCulture) + " is not in the building table; the row is skipped");
                 continue;
             }
+
+            var buildings = manager?.GetBuildings(bid) ?? [];
 
             foreach (var b in buildings)
             {

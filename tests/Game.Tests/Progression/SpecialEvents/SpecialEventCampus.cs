@@ -54,6 +54,7 @@ internal sealed class SpecialEventCampus : IDisposable
         Campus.Runtime.AddService<ISpecialEvents>(new HeldLoop());
         Campus.RunUntilReady();
         Dialog = new GameObject("Dialog").AddComponent<Popup>();
+        GameObject.DontDestroyOnLoad(Dialog.GameObject);
         AddPoints(Canteen);
         EventManager.OnLeftUIShow.AddEventHandler((name, seconds) => Shows.Add((name, seconds)));
         EventManager.OnLeftUIHide.AddEventHandler(Hides.Add);
