@@ -8,6 +8,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
+using Campus.Game.World;
 using Constant.UI.PopUp;
 using QZ.Data;
 
@@ -18,7 +19,7 @@ public partial class SpecialEventManager
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>The dialog of a step of the current event; the award value is shown before any doubling.</summary>
-    public Dialog.DialogInfoDomain GetDomain(SEStep step)
+    public DialogInfoDomain GetDomain(SEStep step)
     {
         var e = _curSpecial ?? throw new InvalidOperationException("no special event to describe");
         var (dialog, award) = step switch
@@ -29,7 +30,7 @@ public partial class SpecialEventManager
             _ => throw new ArgumentOutOfRangeException(nameof(step), step, "no such special-event step"),
         };
         var text = TextManager.instance;
-        return new Dialog.DialogInfoDomain(
+        return new DialogInfoDomain(
             text.GetString(dialog.title),
             text.GetString(dialog.des),
             text.GetString(dialog.okBtnText),
@@ -230,7 +231,7 @@ public partial class SpecialEventManager
                 break;
             case SpecialAwardType.Diamond when num > 0f:
                 data.AddDiamond((int)MathF.Truncate(num));
-                Flight(EffectManager.ParticleName.UIDiamond);
+                Flight(ParticleName.UIDiamond);
                 break;
             case SpecialAwardType.MoneyBuff when isBad:
                 PayMoney(num, withFlight: false);
@@ -286,7 +287,7 @@ public partial class SpecialEventManager
             data.AddMoney(num);
             if (withFlight)
             {
-                Flight(EffectManager.ParticleName.UIMoney);
+                Flight(ParticleName.UIMoney);
             }
         }
         else if (num < 0f)
@@ -295,6 +296,6 @@ public partial class SpecialEventManager
         }
     }
 
-    private static void Flight(EffectManager.ParticleName name) =>
+    private static void Flight(ParticleName name) =>
         EffectManager.GetInstance().PlayParticle(name, Vector3.Zero, Vector3.Zero, Vector3.Zero);
 }

@@ -18,7 +18,7 @@ namespace Campus.Game.Progression.SpecialEvents;
 
 public partial class SpecialEventManager
 {
-    private static readonly UIMainUICtrl.LeftUIName[] AllNotices = Enum.GetValues<UIMainUICtrl.LeftUIName>();
+    private static readonly LeftUIName[] AllNotices = Enum.GetValues<LeftUIName>();
 
     /// <summary>
     /// At the start of every map scene: the old map's event is dropped (its marker hidden, its dialog closed unpaid,
@@ -87,8 +87,8 @@ public partial class SpecialEventManager
     // The scene of the current event is still the loaded map.
     private bool IsSceneCurrent => _scene.IsAlive() && ReferenceEquals(GameManager.GetInstance(), _scene);
 
-    private static UIMainUICtrl.LeftUIName NewsOf(SpecialBase e) =>
-        e.type == SpecialEventType.Bad ? UIMainUICtrl.LeftUIName.BadNews : UIMainUICtrl.LeftUIName.GoodNews;
+    private static LeftUIName NewsOf(SpecialBase e) =>
+        e.type == SpecialEventType.Bad ? LeftUIName.BadNews : LeftUIName.GoodNews;
 
     private void Start<T>(List<T> pool, Func<T, bool> canTrigger)
         where T : SpecialBase

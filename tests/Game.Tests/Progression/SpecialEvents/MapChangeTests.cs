@@ -37,7 +37,7 @@ public sealed class MapChangeTests
 
         Assert.Equal(SpecialEventRunState.Idle, se.Manager.State);
         Assert.Empty(se.Manager.GoodBuffTypes);
-        Assert.Equal(Enum.GetValues<UIMainUICtrl.LeftUIName>(), se.Hides);
+        Assert.Equal(Enum.GetValues<LeftUIName>(), se.Hides);
         Assert.False(se.Manager.GanTanHao!.ActiveSelf);
         Assert.False(se.Dialog.IsVisible);
         Assert.Null(se.Manager.PopupHandler);

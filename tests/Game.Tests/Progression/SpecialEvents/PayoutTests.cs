@@ -3,6 +3,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Progression;
 using Campus.Game.Progression.SpecialEvents;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Progression.SpecialEvents;
 
@@ -121,7 +122,7 @@ public sealed class PayoutTests
         Assert.True(canteen.BuffTime <= buff && canteen.BuffTime >= buff - 1 && (buff > 0) == canteen.IsBuffed, $"{name}: buff {canteen.BuffTime} s");
         var kind = (SpecialAwardType)int.Parse(success.Split('|')[0], System.Globalization.CultureInfo.InvariantCulture);
         Assert.True((buff > 0) == se.Manager.GoodBuffTypes.Contains(kind), $"{name}: running kinds {string.Join(", ", se.Manager.GoodBuffTypes)}");
-        Assert.True(notices == se.Shows.Count(s => s.Name is UIMainUICtrl.LeftUIName.MoneyBuff or UIMainUICtrl.LeftUIName.PropertyBuff), $"{name}: buff notices");
+        Assert.True(notices == se.Shows.Count(s => s.Name is LeftUIName.MoneyBuff or LeftUIName.PropertyBuff), $"{name}: buff notices");
         // A buff keeps its figure dancing; any other result takes it away.
         Assert.True((buff > 0) == canteen.SERole is { ActiveSelf: true }, $"{name}: the figure");
     }
@@ -138,7 +139,7 @@ public sealed class PayoutTests
         Assert.Equal(SpecialEventRunState.Running, se.Manager.State);
         Assert.Equal(SEStep.Normal, se.Manager.CurrentStep);
         Assert.Equal(0, se.Manager.Timer);
-        Assert.Equal([(UIMainUICtrl.LeftUIName.GoodNews, 60), (UIMainUICtrl.LeftUIName.GoodNews, 60)], se.Shows);
+        Assert.Equal([(LeftUIName.GoodNews, 60), (LeftUIName.GoodNews, 60)], se.Shows);
 
         se.Do("tap");
         se.Do("ok");

@@ -1,6 +1,8 @@
+using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Progression;
 using Campus.Game.Progression.SpecialEvents;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Progression.SpecialEvents;
 
@@ -39,10 +41,10 @@ public sealed class RunnerTests
 
         Assert.True(state == se.Manager.State && step == se.Manager.CurrentStep, $"{name}: {se.Manager.State}, {se.Manager.CurrentStep}");
         Assert.True(dialogs.SequenceEqual(se.Dialogs.Select(d => d.adType)), $"{name}: dialogs {string.Join(", ", se.Dialogs.Select(d => d.adType))}");
-        Assert.True(hidden == se.Hides.Count(h => h == UIMainUICtrl.LeftUIName.GoodNews), $"{name}: {se.Hides.Count} hidden");
+        Assert.True(hidden == se.Hides.Count(h => h == LeftUIName.GoodNews), $"{name}: {se.Hides.Count} hidden");
         Assert.True(paid == se.Data.GetDiamond() - diamonds, $"{name}: {se.Data.GetDiamond() - diamonds} diamonds paid");
         Assert.True(
-            se.Shows.SequenceEqual([(UIMainUICtrl.LeftUIName.GoodNews, 60)]),
+            se.Shows.SequenceEqual([(LeftUIName.GoodNews, 60)]),
             $"{name}: one good-news notice of 60 s");
     }
 

@@ -1,5 +1,6 @@
 using Campus.Game.Foundation;
 using Campus.Game.Progression.SpecialEvents;
+using Campus.Game.World;
 using Award = Campus.Game.Progression.SpecialEvents.SpecialEventManager.SpecialAwardDomain;
 
 namespace Campus.Game.Tests.Progression.SpecialEvents;

@@ -74,11 +74,11 @@ internal sealed class SpecialEventCampus : IDisposable
 
     public GameDataManager Data => GameDataManager.instance;
 
-    public List<(UIMainUICtrl.LeftUIName Name, int Seconds)> Shows { get; } = [];
+    public List<(LeftUIName Name, int Seconds)> Shows { get; } = [];
 
-    public List<UIMainUICtrl.LeftUIName> Hides { get; } = [];
+    public List<LeftUIName> Hides { get; } = [];
 
-    public List<Dialog.DialogInfoDomain> Dialogs { get; } = [];
+    public List<DialogInfoDomain> Dialogs { get; } = [];
 
     /// <summary>The dialog popup the buttons are pressed on.</summary>
     public Popup Dialog { get; }
