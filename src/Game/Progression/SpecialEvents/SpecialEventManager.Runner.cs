@@ -7,7 +7,6 @@ using Campus.Engine.UI;
 using Campus.Game.Characters;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Cards;
