@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
@@ -102,17 +101,7 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
         runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && CameraCtrl.GetInstance() is { MainCamera: not null } && Spawner.IsInit && Global.IsLoadDone;
 
     private static void Press(Vector2 screen) =>
-        Xdotool(string.Create(CultureInfo.InvariantCulture, $"mousemove {screen.X:0} {Height - screen.Y:0} mousedown 1"));
-
-    private static void Xdotool(string args)
-    {
-        using var p = Process.Start(new ProcessStartInfo("xdotool", args) { UseShellExecute = false, RedirectStandardError = true })
-            ?? throw new InvalidOperationException("xdotool did not start");
-        if (!p.WaitForExit(5000) || p.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"xdotool {args} failed: {p.StandardError.ReadToEnd()}");
-        }
-    }
+        XdoTool.Run(string.Create(CultureInfo.InvariantCulture, $"mousemove {screen.X:0} {Height - screen.Y:0} mousedown 1"));
 
     /// <summary>The player's mouse on the event's figure and its dialog, stage by stage, quitting at the stage asked for.</summary>
     private sealed class EventScript(string stopAt) : IEngineSystem
@@ -137,7 +126,7 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
         {
             if (_held > 0 && --_held == 0)
             {
-                Xdotool("mouseup 1");
+                XdoTool.Run("mouseup 1");
             }
 
             _wait -= runtime.Time.UnscaledDeltaTime;
@@ -152,7 +141,7 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
             switch (Stage)
             {
                 case "loading" when Playing(runtime):
-                    Xdotool("search --sync --name Campus");
+                    XdoTool.Run("search --sync --name Campus");
                     TimeManager.GetInstance().SetHourAndMinute(11, 0);
 
                     // The developer panel's speed-up: the event comes within 200 game seconds.
