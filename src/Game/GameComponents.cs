@@ -6,6 +6,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
+using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -22,6 +23,7 @@ public static class GameComponents
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
+        RewardsComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }
