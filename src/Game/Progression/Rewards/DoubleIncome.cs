@@ -13,7 +13,7 @@ namespace Campus.Game.Progression.Rewards;
 /// </summary>
 public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
 {
-    public const string PopupName = "DoubleIncome";
+    public const string PopupName = UIConst.Popup_DoubleIncome;
     public const int AdvertLocation = 1;
     public const string AdBtnPath = "Container/AdBtn";
     public const string ClosePath = "Container/Close";
@@ -44,30 +44,30 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
     protected override void Awake()
     {
         base.Awake();
-        shouRuText = Part<Text>("Container/Title");
-        earnRatioText = Part<Text>("Container/Ratio");
-        durationTimeText = Part<Text>("Container/Duration");
-        leftTimeText = Part<Text>(LeftTimePath);
-        maxAddTimeText = Part<Text>("Container/MaxAdd");
-        desText = Part<Text>("Container/Tip");
-        countText = Part<Text>(CountPath);
-        remainingText = Part<Text>(RemainingPath);
-        leftTimeProgressor = Part<ProgressBar>("Container/LeftBar");
-        adTimesProgress = Part<ProgressBar>("Container/CountBar");
-        adBtn = Part<Button>(AdBtnPath);
+        shouRuText = this.Part<Text>("Container/Title");
+        earnRatioText = this.Part<Text>("Container/Ratio");
+        durationTimeText = this.Part<Text>("Container/Duration");
+        leftTimeText = this.Part<Text>(LeftTimePath);
+        maxAddTimeText = this.Part<Text>("Container/MaxAdd");
+        desText = this.Part<Text>("Container/Tip");
+        countText = this.Part<Text>(CountPath);
+        remainingText = this.Part<Text>(RemainingPath);
+        leftTimeProgressor = this.Part<ProgressBar>("Container/LeftBar");
+        adTimesProgress = this.Part<ProgressBar>("Container/CountBar");
+        adBtn = this.Part<Button>(AdBtnPath);
         adBtn?.OnClick.AddPersistentListener(WatchAd);
-        Part<Button>(ClosePath)?.OnClick.AddPersistentListener(OnClose);
+        this.Part<Button>(ClosePath)?.OnClick.AddPersistentListener(OnClose);
         AutoRelease(EventManager.OnAdLoaded.Subscribe(OnAdLoaded));
     }
 
     protected override void OnShowStarted()
     {
         var texts = TextManager.instance;
-        SetText(shouRuText, texts.GetString(shouRuStr));
-        SetText(earnRatioText, "X2");
-        SetText(durationTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_22"), "15"));
-        SetText(maxAddTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_21"), TimeUtil.TimeFormatToMin(DoubleIncomeRules.MaxSeconds)));
-        SetText(Part<Text>(AdBtnPath + "/Label"), texts.GetString("text_22").Replace("{0}", "15", StringComparison.Ordinal));
+        RewardViews.SetText(shouRuText, texts.GetString(shouRuStr));
+        RewardViews.SetText(earnRatioText, "X2");
+        RewardViews.SetText(durationTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_22"), "15"));
+        RewardViews.SetText(maxAddTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_21"), TimeUtil.TimeFormatToMin(DoubleIncomeRules.MaxSeconds)));
+        RewardViews.SetText(this.Part<Text>(AdBtnPath + "/Label"), texts.GetString("text_22").Replace("{0}", "15", StringComparison.Ordinal));
         Service.Refresh(announce: true);
         _shownTime = -1;
         ShowTime();
@@ -86,9 +86,9 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
     public void ShowBottomUI()
     {
         var count = Service.AdvertsToday(TimeUtil.ServerTime);
-        SetText(desText, TextManager.instance.GetString(tipStr));
-        SetText(remainingText, string.Format(CultureInfo.InvariantCulture, TextManager.instance.GetString("text_146"), DoubleIncomeRules.Remaining(count)));
-        SetText(countText, DoubleIncomeRules.CounterText(count));
+        RewardViews.SetText(desText, TextManager.instance.GetString(tipStr));
+        RewardViews.SetText(remainingText, string.Format(CultureInfo.InvariantCulture, TextManager.instance.GetString("text_146"), DoubleIncomeRules.Remaining(count)));
+        RewardViews.SetText(countText, DoubleIncomeRules.CounterText(count));
         adTimesProgress?.SetValueInstant(count % DoubleIncomeRules.RewardNeedTimes / (float)DoubleIncomeRules.RewardNeedTimes);
         if (adBtn is not null)
         {
@@ -158,17 +158,6 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
 
         _shownTime = time;
         leftTimeProgressor?.SetValueInstant(time / (float)DoubleIncomeRules.MaxSeconds);
-        SetText(leftTimeText, time <= 0 ? "0" : TimeUtil.TimeFormatToMinSeconds(time, true));
-    }
-
-    private T? Part<T>(string path)
-        where T : Engine.Scenes.Component => Transform.Find(path)?.GameObject.GetComponent<T>();
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
+        RewardViews.SetText(leftTimeText, time <= 0 ? "0" : TimeUtil.TimeFormatToMinSeconds(time, true));
     }
 }

@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Presentation.Popups;
+using Campus.Game.Presentation.UI;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -9,6 +10,9 @@ public static class RewardsComponents
     public static void Register(ComponentRegistry registry)
     {
         registry.Register(static () => new DoubleIncome());
-        PopupCatalog.For(registry).Add<DoubleIncome>(DoubleIncome.PopupName);
+        registry.Register(static () => new OfflineProfit());
+        PopupCatalog.For(registry)
+            .Add<DoubleIncome>(DoubleIncome.PopupName)
+            .Add<OfflineProfit>(UIConst.Popup_OfflineProfit);
     }
 }
