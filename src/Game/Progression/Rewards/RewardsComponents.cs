@@ -11,8 +11,10 @@ public static class RewardsComponents
     {
         registry.Register(static () => new DoubleIncome());
         registry.Register(static () => new OfflineProfit());
+        registry.Register(static () => new SevenDayLogin());
         PopupCatalog.For(registry)
             .Add<DoubleIncome>(DoubleIncome.PopupName)
-            .Add<OfflineProfit>(UIConst.Popup_OfflineProfit);
+            .Add<OfflineProfit>(UIConst.Popup_OfflineProfit)
+            .Add<SevenDayLogin>(UIConst.Popup_SevenLogin);
     }
 }
