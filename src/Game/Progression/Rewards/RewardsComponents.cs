@@ -12,9 +12,11 @@ public static class RewardsComponents
         registry.Register(static () => new DoubleIncome());
         registry.Register(static () => new OfflineProfit());
         registry.Register(static () => new SevenDayLogin());
+        registry.Register(static () => new NightToDay());
         PopupCatalog.For(registry)
             .Add<DoubleIncome>(DoubleIncome.PopupName)
             .Add<OfflineProfit>(UIConst.Popup_OfflineProfit)
-            .Add<SevenDayLogin>(UIConst.Popup_SevenLogin);
+            .Add<SevenDayLogin>(UIConst.Popup_SevenLogin)
+            .Add<NightToDay>(UIConst.Popup_NightToDay);
     }
 }
