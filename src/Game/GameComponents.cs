@@ -7,6 +7,7 @@ using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
+using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -24,6 +25,7 @@ public static class GameComponents
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
         ObjectUIComponents.Register(registry);
+        RewardsComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }

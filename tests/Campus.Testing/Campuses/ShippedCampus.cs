@@ -23,12 +23,15 @@ public sealed class ShippedCampus : IDisposable
     /// <summary>Frames a boot or a map switch may take: half an hour of 20 frames a second.</summary>
     public const int LoadLimit = 20 * 60 * 30;
 
-    /// <param name="changeSave">Changes to the stored save the game starts from (the real initial save, guides done).</param>
+    /// <param name="changeSave">Changes to the stored save the game starts from (the real initial save, guides done, a login date kept).</param>
     public ShippedCampus(float step = 1f / 20f, Action<JsonObject>? changeSave = null)
     {
         Game = new GameTestRuntime(step: step);
         var save = JsonNode.Parse(Game.App.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
         save["guideStepId"] = PastTheGuides;
+
+        // A player who has logged in before: the first start's login reward would cover the display.
+        save["lastLoginDate"] = "2020-01-01";
         changeSave?.Invoke(save);
         Game.App.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
         GameComponents.Register(Runtime.Components);

@@ -76,6 +76,15 @@ public sealed class MainDisplayTests : IDisposable
             {
                 failures.Add(path + ": " + string.Join(", ", seen) + " instead of " + expected);
             }
+
+            // A popup that opened covers the buttons under it: closed before the next press.
+            var opened = expected[(expected.LastIndexOf(' ') + 1)..];
+            if (opened != "Setting" && UIManager.Of(_campus.Runtime).Find(opened)?.GameObject.GetComponent<Popup>() is { IsVisible: true } popup)
+            {
+                popup.Hide();
+                _campus.Until("the video the popup asked for has loaded", () => AdManager.GetInstance().IsRewardLoaded, 20 * 60);
+                _campus.Game.RunSeconds(0.5f);
+            }
         }
 
         Assert.True(failures.Count == 0, string.Join("\n", failures));

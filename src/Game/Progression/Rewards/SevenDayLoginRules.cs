@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 
@@ -64,4 +65,24 @@ public static class SevenDayLoginRules
 
     /// <summary>What a claim pays with the factor (1 taken, 2 doubled), never negative.</summary>
     public static long Amount(SevenLoginConfig row, int factor) => Math.Max(0L, (long)row.count * factor);
+
+    /// <summary>A card's level-0 value as its attribute kind (the first number of its kind list) shows it.</summary>
+    public static string AttributeText(string attributeType, float value)
+    {
+        var first = attributeType.Split(',')[0].Trim();
+        if (!int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind))
+        {
+            return string.Empty;
+        }
+
+        var culture = CultureInfo.InvariantCulture;
+        return kind switch
+        {
+            0 => string.Format(culture, "+{0}", value),
+            1 or 4 => string.Format(culture, "+{0:P0}", value),
+            2 => string.Format(culture, "-{0:P0}", value),
+            3 => string.Format(culture, "+{0}分钟", value / 60f),
+            _ => string.Empty,
+        };
+    }
 }

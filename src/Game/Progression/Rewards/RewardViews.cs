@@ -1,0 +1,20 @@
+using Campus.Engine.Scenes;
+using Campus.Engine.UI;
+
+namespace Campus.Game.Progression.Rewards;
+
+/// <summary>How the reward popups reach their parts: by path under the popup, a missing part read as none.</summary>
+public static class RewardViews
+{
+    public static T? Part<T>(this Component view, string path)
+        where T : Component => view.Transform.Find(path)?.GameObject.GetComponent<T>();
+
+    /// <summary>Writes a text that may be missing.</summary>
+    public static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}
