@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
+using Campus.Game.Characters.Adverts;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
@@ -7,6 +8,7 @@ using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
@@ -20,10 +22,12 @@ public static class GameComponents
         FoundationComponents.Register(registry);
         WorldComponents.Register(registry);
         CharactersComponents.Register(registry);
+        AdvertComponents.Register(registry);
         StudentsComponents.Register(registry);
         StaffComponents.Register(registry);
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
+        AdvertPopups.Register(registry);
         ObjectUIComponents.Register(registry);
         RewardsComponents.Register(registry);
         HudComponents.Register(registry);

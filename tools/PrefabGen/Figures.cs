@@ -24,7 +24,7 @@ public static class Figures
         }
 
         yield return ("Prefabs/Cars/Car", Car("Car", S.Blue, sporty: false).With("Car", new JsonObject { ["maxSpeed"] = 12, ["radius"] = 1.5 }));
-        yield return ("Prefabs/AdsObjs/Cars/VCAR1", new Node("VCAR1").Holding(Car("Body", S.Red, sporty: true).With("Animator", new JsonObject { ["clips"] = CarClips })));
+        yield return ("Prefabs/AdsObjs/Cars/VCAR1", AdvertCar());
         yield return ("Prefabs/AdsObjs/SchoolMasters/XiaoZhang", Principal());
         yield return ("Prefabs/AdsObjs/Helicopters/直升机", Helicopter());
         yield return ("Prefabs/SERole/DanceFish", DanceFish());
@@ -93,6 +93,30 @@ public static class Figures
     /// <summary>The principal of the adverts: a grey-haired man in a dark suit with a gold badge.</summary>
     public static RoleLook PrincipalLook { get; } = new("XiaoZhang", new Paint("Suit_XiaoZhang", "#3E4A6B"), S.Black) { Glasses = true, HairColour = S.HairGrey, Hair = Hair.Short, Girth = 1.2f, Accent = S.Gold };
 
+    // The advert car faces west on its parking spot: it comes in from the gate road in the east.
+    private static Node AdvertCar()
+    {
+        var body = Car("Body", S.Red, sporty: true)
+            .With("Animator", new JsonObject { ["clips"] = CarClips })
+            .With("AdsCar", new JsonObject
+            {
+                ["delayTime"] = 60,
+                ["behaviourType"] = "Car",
+                ["aniArriveName"] = "VCAR1_Arrive",
+                ["levelAniName"] = "VCAR1_Leave",
+                ["startRotation"] = Node.Vec(V(0, -90f, 0)),
+                ["arriveSeconds"] = 3,
+                ["leaveSeconds"] = 3,
+                ["arriveParticle"] = "ArriveRing",
+                ["comeSound"] = "PiaoYiShaChe",
+                ["leaveSound"] = "ChaoPaoQiBu",
+            });
+        body.Add(Cylinder("ArriveRing", V(0, 0.03f, 0), V(5.2f, 0.03f, 5.2f), S.Yellow).Off());
+        return new Node("VCAR1")
+            .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.8f, 0)), ["size"] = Node.Vec(V(2.2f, 1.6f, 4.6f)) })
+            .Holding(body);
+    }
+
     private static Node Principal()
     {
         var model = RoleModels.Model(PrincipalLook);
@@ -100,6 +124,18 @@ public static class Figures
         model.Components.RemoveAll(c => c.Type == "Animator");
         model.Components.Insert(0, ("Animator", new JsonObject { ["clips"] = PrincipalClips }));
         model.Find(RoleModels.RightHand)!.Add(Box("cellPhone", V(0, 0, 0.06f), V(0.08f, 0.15f, 0.02f), S.Black).Off());
+        model.Add(Cylinder("ArriveRing", V(0, 0.03f, 0), V(1.8f, 0.03f, 1.8f), S.Yellow).Off());
+        model.With("AdsSchoolMaster", new JsonObject
+        {
+            ["delayTime"] = 60,
+            ["behaviourType"] = "Schoolmaster",
+            ["aniArriveName"] = "XiaoZhang_Call",
+            ["levelAniName"] = "XiaoZhang_Leave",
+            ["arriveSeconds"] = 1,
+            ["arriveParticle"] = "ArriveRing",
+            ["cellPhone"] = RoleModels.RightHand + "/cellPhone",
+            ["callSound"] = "DianHua",
+        });
         var root = new Node("XiaoZhang").With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.9f, 0)), ["size"] = Node.Vec(V(1f, 2f, 1f)) });
         root.Add(model);
         return root;

@@ -177,12 +177,35 @@ public sealed partial class GameDataManager
     /// <summary>An item level changed.</summary>
     public void ChangeTotalLv(int add) => AddTotalLv(add);
 
+    /// <summary>
+    /// Marks a map unlocked in the save. A map the save has no record of gets one from the initial save (or an empty
+    /// one when that has none either), so the unlock is kept at the next save and the next visit.
+    /// </summary>
     public void UnLockMap(int configID)
     {
-        if (GetMapData(configID) is { } map)
+        if (GetMapData(configID) is not { } map)
         {
-            map.isUnLocked = 1;
+            if (!GameConfigManager.instance.MapConfig.ContainsKey((MapID)configID))
+            {
+                Log.Error(Invariant($"UnLockMap: map {configID} is not in the map table; nothing is unlocked"));
+                return;
+            }
+
+            map = InitialMapRecord(configID);
+            _data.maps.Add(map);
+            BuildMapTotals();
+            Log.Warning(Invariant($"SaveData: map {configID} had no record; made from the initial save to keep its unlock"));
         }
+
+        map.isUnLocked = 1;
+    }
+
+    private MapData InitialMapRecord(int mapID)
+    {
+        var text = DataSources.Resources().LoadText(InitSavePath);
+        var init = text is null ? null : Deserialize(text, out _);
+        // A fresh read of the initial save: the record shares nothing with the live tree.
+        return init?.maps.Find(m => m is not null && m.id == mapID) ?? new MapData { id = mapID, isUnLocked = 0 };
     }
 
     public int GetDoubleIncomeTime() => GetMapData()?.doubleIncomeTime ?? -1;

@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Hud.Debug;
+using Campus.Game.Hud.Maps;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 
@@ -16,8 +17,16 @@ public static class HudComponents
         registry.Register(static () => new DebugPanel(), static f => f
             .String("firstRoleSwitchText", static (p, v) => p.firstRoleSwitchText = v));
         registry.Register(static () => new DebugKeys());
+        registry.Register(static () => new Map(), static f => f
+            .String("titleStr", static (m, v) => m.titleStr = v));
+        registry.Register(static () => new Tasks.Task(), static f => f
+            .String("renWuStr", static (t, v) => t.renWuStr = v)
+            .String("desStr", static (t, v) => t.desStr = v)
+            .Strings("AwardIcons", static (t, v) => t.AwardIcons = v));
         PopupCatalog.For(registry)
             .Add<Setting>(UIConst.Popup_Setting)
-            .Add<DebugPanel>(UIConst.Popup_DebugPanel);
+            .Add<DebugPanel>(UIConst.Popup_DebugPanel)
+            .Add<Map>(UIConst.Popup_Map)
+            .Add<Tasks.Task>(UIConst.Popup_Task);
     }
 }

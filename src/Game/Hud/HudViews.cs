@@ -1,5 +1,7 @@
+using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Engine.UI.Fonts;
 
 namespace Campus.Game.Hud;
 
@@ -16,6 +18,19 @@ public static class HudViews
         if (text is not null)
         {
             text.Value = value;
+        }
+    }
+
+    /// <summary>The component of type <typeparamref name="T"/> at <paramref name="path"/> under a row or part.</summary>
+    public static T? Part<T>(Transform parent, string path)
+        where T : Component => parent.Find(path)?.GameObject.GetComponent<T>();
+
+    /// <summary>Colours a graphic that may be missing with a "#RRGGBB" colour.</summary>
+    public static void Paint(Graphic? graphic, string hex)
+    {
+        if (graphic is not null && RichText.TryParseHex(hex, out Vector4 colour))
+        {
+            graphic.Color = colour;
         }
     }
 }

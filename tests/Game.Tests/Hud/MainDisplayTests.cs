@@ -1,8 +1,10 @@
 using Campus.Engine.UI;
 using Campus.Game.Characters.Students;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
+using Campus.Game.Presentation.UI;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
@@ -65,6 +67,12 @@ public sealed class MainDisplayTests : IDisposable
             EventManager.OnAdsArrive.BroadCastEvent(kind);
         }
 
+        // The advert offers need a loaded video: its loading tells the buttons before the presses start. The login
+        // week has been seen today, so its popup does not open in the middle of the presses.
+        _campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
+        var videos = AdManager.GetInstance();
+        _campus.Until("a video is loaded", () => videos.IsRewardLoaded, 100);
+        _campus.Data.GetData().lastLoginDate = SaveTime.ToDateText(TimeUtil.ServerTime);
         var failures = new List<string>();
         foreach (var (path, expected) in Presses.Select(r => ((string)r[0], (string)r[1])))
         {
@@ -72,18 +80,27 @@ public sealed class MainDisplayTests : IDisposable
             EventManager.OnNightToDay.BroadCastEvent(path == UIMainUICtrl.NightToDayPath);
             seen.Clear();
             _campus.Press("MainUI/" + path);
+            // A popup the press opened is closed at once, so it covers none of the buttons pressed after it.
+            foreach (var shown in UIManager.Of(_campus.Runtime).Popups.Shown.Where(p => p.PopupName != UIConst.Popup_Setting).ToList())
+            {
+                shown.Hide(instant: true);
+            }
+
             if (string.Join(", ", seen) != expected)
             {
                 failures.Add(path + ": " + string.Join(", ", seen) + " instead of " + expected);
             }
 
-            // A popup that opened covers the buttons under it: closed before the next press.
-            var opened = expected[(expected.LastIndexOf(' ') + 1)..];
-            if (opened != "Setting" && UIManager.Of(_campus.Runtime).Find(opened)?.GameObject.GetComponent<Popup>() is { IsVisible: true } popup)
+            // An advert offer opens over the buttons: the player turns it down before the next press.
+            if (UIManager.Of(_campus.Runtime).Find("AD")?.GameObject.GetComponent<Popup>() is { } offer && (offer.IsVisible || offer.IsHiding))
             {
-                popup.Hide();
-                _campus.Until("the video the popup asked for has loaded", () => AdManager.GetInstance().IsRewardLoaded, 20 * 60);
-                _campus.Game.RunSeconds(0.5f);
+                _campus.Until("the advert offer finishes showing", () => !offer.IsShowing, 60);
+                if (offer.IsVisible)
+                {
+                    _campus.Press("AD/Container/Buttons/Refuse");
+                }
+
+                _campus.Until("the advert offer is turned down", () => !offer.IsVisible && !offer.IsHiding, 60);
             }
         }
 

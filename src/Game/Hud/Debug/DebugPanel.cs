@@ -12,6 +12,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression;
+using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using QZ.Data;
 using static System.FormattableString;
@@ -177,12 +178,12 @@ public class DebugPanel : UIViewCtrlBase
         }
     }
 
-    /// <summary>Brings an advert actor in: 3 the schoolmaster, 1 the car. Logged only until the advert actors exist.</summary>
+    /// <summary>Brings an advert actor in now: 3 the schoolmaster, 1 the car.</summary>
     public void ShowAd(int adType)
     {
         if (adType is (int)AdsBehaviourTypeEnum.Schoolmaster or (int)AdsBehaviourTypeEnum.Car)
         {
-            Log.Info(Invariant($"ShowAd: advert actor {(AdsBehaviourTypeEnum)adType} asked for; the advert actors do not play yet"));
+            AdsManager.GetInstance().PlayAd((AdsBehaviourTypeEnum)adType);
         }
     }
 

@@ -1,0 +1,206 @@
+using Campus.Engine.UI;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
+using Campus.Game.Hud;
+using Campus.Game.Hud.Tasks;
+using Campus.Game.Presentation;
+using Campus.Game.Progression;
+using Campus.Testing.Campuses;
+using QZ.Data;
+using Task = Campus.Game.Hud.Tasks.Task;
+
+namespace Campus.Game.Tests.Hud.Tasks;
+
+/// <summary>
+/// The task tip, the task popup and their one claim on the shipped map 1, with the map's tasks given by the test the
+/// way the task chain keeps them: the domains in the manager, the open records in the map's save.
+/// </summary>
+public sealed class TaskClaimTests : IDisposable
+{
+    private readonly ShippedCampus _campus = new();
+
+    public TaskClaimTests()
+    {
+        _campus.Boot();
+        _campus.Game.RunSeconds(0.5f);
+    }
+
+    public void Dispose() => _campus.Dispose();
+
+    /// <summary>A task of the test: its row, its target and where "go" leads.</summary>
+    private sealed class TestDomain : TaskDomain
+    {
+        public bool Leads { get; init; }
+
+        public int GoCount { get; private set; }
+
+        public override bool GotoTarget()
+        {
+            GoCount++;
+            return Leads;
+        }
+    }
+
+    private static TestDomain Domain(int id, TaskType type, int target, int awardType = 1, float award = 10f, bool leads = false) => new()
+    {
+        taskId = id,
+        type = type,
+        targetValue = target,
+        Leads = leads,
+        config = new TaskConfig { id = id, taskType = (int)type, des = "text_1605", minDes = "text_1606", awardType = awardType, awardValue = award },
+    };
+
+    private static List<TaskData> Open(params (int Id, int Value)[] tasks) => [.. tasks.Select(t => new TaskData { id = t.Id, value = t.Value })];
+
+    /// <summary>Gives the map these tasks and lets the display draw them.</summary>
+    private MapData Give(IReadOnlyList<TaskDomain> domains, IReadOnlyList<TaskData> open)
+    {
+        var manager = TaskManager.instance;
+        manager.TaskDic.Clear();
+        foreach (var d in domains)
+        {
+            manager.TaskDic[d.taskId] = d;
+        }
+
+        var map = _campus.Data.GetMapData()!;
+        map.tasks.Clear();
+        map.tasks.AddRange(open);
+        EventManager.OnRefreshTaskUI.BroadCastEvent();
+        _campus.Host.Frame();
+        return map;
+    }
+
+    private Text Tip(string path) => UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask/" + path)!.GameObject.GetComponent<Text>()!;
+
+    private bool TipShows(string path) => UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask/" + path)?.GameObject.ActiveInHierarchy == true;
+
+    public static TheoryData<string, TaskType[], int[], int?> Picks => new()
+    {
+        { "build room before item use and map unlock", [TaskType.UnLockMap, TaskType.CompleteEvent, TaskType.BuildRoom], [0, 0, 0], 3 },
+        { "item use before map unlock", [TaskType.UnLockMap, TaskType.CompleteEvent], [0, 0], 2 },
+        { "map unlock last", [TaskType.UnLockMap], [0], 1 },
+        { "a ready fourth task is never shown", [TaskType.UnLockMap, TaskType.CompleteEvent, TaskType.CompleteEvent, TaskType.BuildRoom], [0, 0, 0, 1], 2 },
+        { "the first ready task wins", [TaskType.BuildRoom, TaskType.UnLockMap, TaskType.HireWorker], [0, 1, 1], 2 },
+        { "no task", [], [], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Picks))]
+    public void The_tip_shows_the_first_ready_task_else_work_before_item_use_before_map_unlock(string name, TaskType[] types, int[] values, int? shown)
+    {
+        var domains = types.Select((t, i) => (TaskDomain)Domain(i + 1, t, 1)).ToDictionary(d => d.taskId);
+        var open = Open([.. values.Select((v, i) => (i + 1, v))]);
+        Assert.True(shown == TaskTip.Pick(open, domains)?.Task.id, name + ": " + TaskTip.Pick(open, domains)?.Task.id);
+    }
+
+    [Theory]
+    [InlineData(1, "Award/Coin")]
+    [InlineData(2, "Award/Diamond")]
+    public void A_ready_task_shows_its_award_with_its_icon_and_a_task_to_work_on_its_progress(int awardType, string icon)
+    {
+        Give([Domain(1, TaskType.BuildRoom, 2, awardType, 2.25f), Domain(2, TaskType.BuildBuilding, 4)], Open((1, 2), (2, 1)));
+        Assert.Equal(TextManager.instance.GetString("text_131"), Tip("Heading").Value);
+        Assert.Equal("+2.2", Tip("Award/Value").Value);
+        Assert.True(TipShows(icon) && !TipShows(icon == "Award/Coin" ? "Award/Diamond" : "Award/Coin"), "only the award's icon");
+        Assert.False(TipShows("Description"), "no description for a ready task");
+
+        Give([Domain(1, TaskType.BuildRoom, 2, awardType, 2.25f), Domain(2, TaskType.BuildBuilding, 4)], Open((1, 1), (2, 3)));
+        Assert.Equal(TextManager.instance.GetString("text_68"), Tip("Heading").Value);
+        Assert.Equal(TextManager.instance.GetString("text_1606"), Tip("Description").Value);
+        Assert.Equal("<color=#FFFFFF>1/2</color>", Tip("Progress").Value);
+        Assert.False(TipShows("Award"), "no award for a task to work on");
+
+        Give([], []);
+        Assert.False(UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask")!.GameObject.ActiveInHierarchy, "no task hides the tip");
+    }
+
+    private int ClaimSounds => AudioManager.GetInstance().AssignedSourceCount(AudioManager.SoundName.LingQuJiangLi);
+
+    private int Flights => EffectManager.GetInstance().Transform.Children.Count(c => c.GameObject.ActiveSelf);
+
+    private Task OpenPopup()
+    {
+        _campus.Press("MainUI/RightTop/Btns/Btn_Task");
+        _campus.Game.RunSeconds(0.5f);
+        var popup = UIManager.Of(_campus.Runtime).Find("Task")!.GameObject.GetComponent<Task>()!;
+        Assert.True(popup.Popup!.IsVisible, "the task popup shows");
+        return popup;
+    }
+
+    [Theory]
+    [InlineData("tip: money 1.5", true, 1, 1.5f, 1.5f, 0, true)]
+    [InlineData("tip: diamonds 2.9", true, 2, 2.9f, 0f, 2, true)]
+    [InlineData("tip: type 3", true, 3, 7f, 0f, 0, false)]
+    [InlineData("popup: money 1.5", false, 1, 1.5f, 1.5f, 0, true)]
+    [InlineData("popup: diamonds 2.9", false, 2, 2.9f, 0f, 2, true)]
+    [InlineData("popup: type 3", false, 3, 7f, 0f, 0, false)]
+    public void A_claim_pays_its_award_at_the_click_and_plays_only_when_it_pays(string name, bool tip, int awardType, float award, float money, int diamonds, bool plays)
+    {
+        var data = _campus.Data;
+        var map = Give([Domain(5, TaskType.BuildRoom, 2, awardType, award), Domain(6, TaskType.BuildBuilding, 9)], Open((5, 2), (6, 0)));
+        if (!tip)
+        {
+            OpenPopup();
+        }
+
+        var (money0, diamonds0, sounds0, flights0) = (data.GetMoney(), data.GetDiamond(), ClaimSounds, Flights);
+        _campus.Press(tip ? "MainUI/LeftTask" : "Task/Container/Scroll/Content/0/UIButton");
+        Assert.True(money0 + money == data.GetMoney(), name + ": money " + data.GetMoney());
+        Assert.True(diamonds0 + diamonds == data.GetDiamond(), name + ": diamonds " + data.GetDiamond());
+        Assert.True(map.tasks.All(t => t.id != 5) && map.taskCompletedIds.Contains(5), name + ": claimed");
+        Assert.True(plays == (ClaimSounds > sounds0), name + ": claim sound");
+        Assert.True(plays == (Flights > flights0), name + ": flight");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_click_on_a_task_drawn_ready_but_claimed_since_pays_nothing(bool tip)
+    {
+        var data = _campus.Data;
+        var map = Give([Domain(5, TaskType.BuildRoom, 2, 1, 100f)], Open((5, 2)));
+        if (!tip)
+        {
+            OpenPopup();
+        }
+
+        // Claimed elsewhere without a redraw: the record is gone, the button still shows the claim.
+        map.tasks.Clear();
+        map.taskCompletedIds.Add(5);
+        var (money0, sounds0) = (data.GetMoney(), ClaimSounds);
+        _campus.Press(tip ? "MainUI/LeftTask" : "Task/Container/Scroll/Content/0/UIButton");
+        Assert.Equal(money0, data.GetMoney());
+        Assert.Equal(sounds0, ClaimSounds);
+    }
+
+    private static string Label(Task popup, int row) => popup.Items[row].Transform.Find("UIButton/Text")!.GameObject.GetComponent<Text>()!.Value;
+
+    [Fact]
+    public void A_row_at_its_target_shows_the_claim_one_below_the_go_and_an_award_without_icon_stops_no_row()
+    {
+        Give(
+            [Domain(1, TaskType.BuildRoom, 3), Domain(2, TaskType.BuildRoom, 3, awardType: 3), Domain(3, TaskType.BuildBuilding, 3)],
+            Open((1, 3), (2, 2), (3, 2)));
+        var popup = OpenPopup();
+        Assert.Equal(3, popup.Items.Count(i => i.ActiveSelf));
+        Assert.Equal(TextManager.instance.GetString("text_3"), Label(popup, 0));
+        Assert.Equal(TextManager.instance.GetString("text_4"), Label(popup, 1));
+        Assert.Equal(TextManager.instance.GetString("text_4"), Label(popup, 2));
+        Assert.False(popup.Items[1].Transform.Find("detail_group/award_group/Image")!.GameObject.ActiveSelf, "no icon for type 3");
+        Assert.Equal("2/3", popup.Items[2].Transform.Find("detail_group/progress_group/progress_target_text")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Go_hides_the_popup_only_when_it_led_somewhere(bool leads)
+    {
+        var domain = Domain(1, TaskType.BuildRoom, 3, leads: leads);
+        Give([domain], Open((1, 0)));
+        var popup = OpenPopup();
+        _campus.Press("Task/Container/Scroll/Content/0/UIButton");
+        Assert.Equal(1, domain.GoCount);
+        Assert.Equal(!leads, popup.Popup!.IsVisible);
+    }
+}
