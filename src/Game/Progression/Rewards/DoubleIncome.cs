@@ -36,7 +36,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
     public ProgressBar? adTimesProgress;
     public Button? adBtn;
 
-    private bool _isAdvertPending;
+    private readonly RewardAdvert _advert = new(AdvertLocation, "物品_XXXX", "物品_双倍收益", "double income");
     private int _shownTime = -1;
 
     private DoubleIncomeService Service => DoubleIncomeService.Of(Runtime);
@@ -62,6 +62,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
 
     protected override void OnShowStarted()
     {
+        _advert.Reset();
         var texts = TextManager.instance;
         RewardViews.SetText(shouRuText, texts.GetString(shouRuStr));
         RewardViews.SetText(earnRatioText, "X2");
@@ -92,38 +93,35 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         adTimesProgress?.SetValueInstant(count % DoubleIncomeRules.RewardNeedTimes / (float)DoubleIncomeRules.RewardNeedTimes);
         if (adBtn is not null)
         {
-            adBtn.Interactable = DoubleIncomeRules.CanWatch(count) && !_isAdvertPending && AdManager.GetInstance().IsRewardLoaded;
+            adBtn.Interactable = DoubleIncomeRules.CanWatch(count) && _advert.ButtonsActive && AdManager.GetInstance().IsRewardLoaded;
         }
     }
 
     public void WatchAd()
     {
-        if (!IsTakingInput || _isAdvertPending || !DoubleIncomeRules.CanWatch(Service.AdvertsToday(TimeUtil.ServerTime)))
+        if (IsTakingInput && DoubleIncomeRules.CanWatch(Service.AdvertsToday(TimeUtil.ServerTime)))
         {
-            return;
-        }
-
-        RewardAdverts.SendClick("物品_XXXX", "物品_双倍收益");
-        if (AdManager.GetInstance().ShowRewardAd(this))
-        {
-            _isAdvertPending = true;
+            _advert.Start(this);
             ShowBottomUI();
         }
     }
 
     public void WatchSuccess(int plf, string codeId)
     {
-        _isAdvertPending = false;
-        RewardAdverts.ReportSuccess(AdvertLocation, plf, codeId);
-        Service.PayAdvert(TimeUtil.ServerTime);
-        ShowTime();
+        if (_advert.Succeeded(plf, codeId))
+        {
+            // Time is sold again and again: each watched advert is one purchase.
+            _advert.Reset();
+            Service.PayAdvert(TimeUtil.ServerTime);
+            ShowTime();
+        }
+
         ShowBottomUI();
     }
 
     public void WatchFailed(int opt, int errorCode, int plf, string codeId)
     {
-        _isAdvertPending = false;
-        RewardAdverts.ReportFailure(AdvertLocation, opt, errorCode, plf, codeId);
+        _advert.Failed(opt, errorCode, plf, codeId);
         ShowBottomUI();
     }
 

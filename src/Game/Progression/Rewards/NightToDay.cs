@@ -31,7 +31,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
     public Text? money;
     public Button? adBtn;
 
-    private readonly RewardClaim _claim = new();
+    private readonly RewardAdvert _advert = new(AdvertLocation, "功能_XXXX", "功能_跳过黑夜", "night skip");
     private float _income;
 
     /// <summary>What the skip pays now.</summary>
@@ -53,7 +53,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
 
     protected override void OnShowStarted()
     {
-        _claim.Reset();
+        _advert.Reset();
         var income = NightSkipRules.Amount(GameDataManager.instance.GetAdIncome(false), CardSystem.GetInCome(CardSystem.CardInComeType.AD, AdvertKind));
         ShowIncome(income);
         NetworkManager.GetInstance().PostGetGameData(AdvertLocation, income, this);
@@ -77,26 +77,14 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
             return;
         }
 
-        if (!_claim.TryStartAdvert())
-        {
-            return;
-        }
-
+        _advert.Start(this);
         ShowButton();
-        RewardAdverts.SendClick("功能_XXXX", "功能_跳过黑夜");
-        if (!AdManager.GetInstance().ShowRewardAd(this))
-        {
-            _claim.AdvertEnded();
-            ShowButton();
-        }
     }
 
     public void WatchSuccess(int plf, string codeId)
     {
-        RewardAdverts.ReportSuccess(AdvertLocation, plf, codeId);
-        if (!_claim.TryAdvertSuccess())
+        if (!_advert.Succeeded(plf, codeId))
         {
-            Log.Warning("night skip: an advert result after the skip pays nothing");
             return;
         }
 
@@ -115,8 +103,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
 
     public void WatchFailed(int opt, int errorCode, int plf, string codeId)
     {
-        RewardAdverts.ReportFailure(AdvertLocation, opt, errorCode, plf, codeId);
-        _claim.AdvertEnded();
+        _advert.Failed(opt, errorCode, plf, codeId);
         OnClose();
     }
 
@@ -141,7 +128,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
     {
         if (adBtn is not null)
         {
-            adBtn.Interactable = _claim.ButtonsActive;
+            adBtn.Interactable = _advert.ButtonsActive;
         }
     }
 }

@@ -40,7 +40,7 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
     public Button? adBtn;
     public Button? collectBtn;
 
-    private readonly RewardClaim _claim = new();
+    private readonly RewardAdvert _advert = new(AdvertLocation, "物品_XXXX", "物品_双倍离线", "offline earnings");
     private float _offlineIncome;
 
     /// <summary>What collecting pays now.</summary>
@@ -67,7 +67,7 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
 
     protected override void OnShowStarted()
     {
-        _claim.Reset();
+        _advert.Reset();
         var texts = TextManager.instance;
         RewardViews.SetText(welcomeText, texts.GetString(welcomeStr));
         RewardViews.SetText(continueText, texts.GetString(continueStr));
@@ -105,47 +105,33 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
     /// <summary>The collect button: pays once, then runs the daily login check and hides.</summary>
     public void OnClose()
     {
-        if (!IsTakingInput || !_claim.TryClaim())
+        if (IsTakingInput && _advert.TryClaim())
         {
-            return;
+            Collect();
         }
-
-        Collect();
     }
 
     public void WatchAd()
     {
-        if (!IsTakingInput || !_claim.TryStartAdvert())
+        if (IsTakingInput)
         {
-            return;
-        }
-
-        ShowButtons();
-        RewardAdverts.SendClick("物品_XXXX", "物品_双倍离线");
-        if (!AdManager.GetInstance().ShowRewardAd(this))
-        {
-            _claim.AdvertEnded();
+            _advert.Start(this);
             ShowButtons();
         }
     }
 
     public void WatchSuccess(int plf, string codeId)
     {
-        RewardAdverts.ReportSuccess(AdvertLocation, plf, codeId);
-        if (!_claim.TryAdvertSuccess())
+        if (_advert.Succeeded(plf, codeId))
         {
-            Log.Warning("offline earnings: an advert result after the collection pays nothing");
-            return;
+            _offlineIncome *= 2;
+            Collect();
         }
-
-        _offlineIncome *= 2;
-        Collect();
     }
 
     public void WatchFailed(int opt, int errorCode, int plf, string codeId)
     {
-        RewardAdverts.ReportFailure(AdvertLocation, opt, errorCode, plf, codeId);
-        _claim.AdvertEnded();
+        _advert.Failed(opt, errorCode, plf, codeId);
         ShowButtons();
     }
 
@@ -177,12 +163,12 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
     {
         if (collectBtn is not null)
         {
-            collectBtn.Interactable = _claim.ButtonsActive;
+            collectBtn.Interactable = _advert.ButtonsActive;
         }
 
         if (adBtn is not null)
         {
-            adBtn.Interactable = _claim.ButtonsActive && AdManager.GetInstance().IsRewardLoaded;
+            adBtn.Interactable = _advert.ButtonsActive && AdManager.GetInstance().IsRewardLoaded;
         }
     }
 

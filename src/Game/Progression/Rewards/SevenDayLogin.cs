@@ -29,7 +29,7 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
     public Button? mAdGetButton;
     public Transform? mParent;
 
-    private readonly RewardClaim _claim = new();
+    private readonly RewardAdvert _advert = new(AdvertLocation, null, null, "login reward");
     private SevenLoginConfig? _todayConfig;
     private float _hideIn = -1f;
 
@@ -51,7 +51,7 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
 
     protected override void OnShowStarted()
     {
-        _claim.Reset();
+        _advert.Reset();
         _hideIn = -1f;
         var rows = GameConfigManager.instance.SevenDayLoginConfigs;
         var loginDays = GameDataManager.instance.GetData().loginDays;
@@ -88,7 +88,7 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
     /// <summary>Taking: today's reward once.</summary>
     public void Take()
     {
-        if (IsTakingInput && _claim.TryClaim())
+        if (IsTakingInput && _advert.TryClaim())
         {
             GetReward(1);
         }
@@ -97,35 +97,24 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
     /// <summary>Taking doubled: asks for an advert; its success pays twice.</summary>
     public void TakeDoubled()
     {
-        if (!IsTakingInput || !_claim.TryStartAdvert())
+        if (IsTakingInput)
         {
-            return;
-        }
-
-        ShowButtons();
-        if (!AdManager.GetInstance().ShowRewardAd(this))
-        {
-            _claim.AdvertEnded();
+            _advert.Start(this);
             ShowButtons();
         }
     }
 
     public void WatchSuccess(int plf, string codeId)
     {
-        RewardAdverts.ReportSuccess(AdvertLocation, plf, codeId);
-        if (!_claim.TryAdvertSuccess())
+        if (_advert.Succeeded(plf, codeId))
         {
-            Log.Warning("login reward: an advert result after the claim pays nothing");
-            return;
+            GetReward(2);
         }
-
-        GetReward(2);
     }
 
     public void WatchFailed(int opt, int errorCode, int plf, string codeId)
     {
-        RewardAdverts.ReportFailure(AdvertLocation, opt, errorCode, plf, codeId);
-        _claim.AdvertEnded();
+        _advert.Failed(opt, errorCode, plf, codeId);
         ShowButtons();
     }
 
@@ -237,7 +226,7 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
 
     private void ShowButtons()
     {
-        var active = _claim.ButtonsActive && _todayConfig is not null;
+        var active = _advert.ButtonsActive && _todayConfig is not null;
         if (mGetButton is not null)
         {
             mGetButton.Interactable = active;

@@ -62,7 +62,12 @@ public sealed class OfflineProfitTests : IDisposable
         Assert.Equal("2026-12-30", _campus.Data.GetData().lastLoginDate);
         Assert.Contains("\"lastLoginDate\":\"2026-12-30\"", _campus.Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey), StringComparison.Ordinal);
 
-        // Opened again from the display right after: the absence was paid, so the minimum.
+        // The player takes the day's login reward, then opens the offline popup again from the display right after:
+        // the absence was paid, so it pays the minimum.
+        var login = UIManager.Of(_campus.Runtime).Find(UIConst.Popup_SevenLogin)!.GameObject.GetComponent<Popup>()!;
+        _campus.Until("the login reward shows", () => login is { IsVisible: true, IsShowing: false }, 20 * 5);
+        _campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
+        _campus.Until("the login reward hides after its claim", () => !login.IsVisible && !login.IsHiding, 20 * 5);
         money = _campus.Data.GetMoney();
         _campus.Press("MainUI/RightTop/Bonus/Btn_OfflineProfit");
         _campus.Game.RunSeconds(0.5f);

@@ -13,6 +13,8 @@ namespace Campus.Game.Tests.Progression.Rewards;
 /// <summary>The login reward on the shipped map 1 and its shipped table, with instant adverts.</summary>
 public sealed class SevenDayLoginTests : IDisposable
 {
+    private const string DisplayButton = "MainUI/RightTop/Bonus/Btn_DoubleIncome";
+
     private ShippedCampus? _campus;
 
     public void Dispose() => _campus?.Dispose();
@@ -38,6 +40,25 @@ public sealed class SevenDayLoginTests : IDisposable
     private SevenDayLogin Login => Popup!.GameObject.GetComponent<SevenDayLogin>()!;
 
     private GameObject? Part(string path) => UIManager.Of(_campus!.Runtime).Find(UIConst.Popup_SevenLogin + "/" + path)?.GameObject;
+
+    [Fact]
+    public void A_new_player_is_greeted_with_the_first_day_over_the_display_and_takes_it()
+    {
+        _campus = new ShippedCampus(changeSave: save => save["lastLoginDate"] = string.Empty);
+        _campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
+        _campus.Boot();
+        TimeUtil.ServerTime = new DateTime(2026, 12, 30, 9, 0, 0);
+        _campus.Until("the login reward greets the new player", () => Popup is { IsVisible: true, IsShowing: false }, 20 * 10);
+        Assert.Throws<InvalidOperationException>(() => _campus.Press(DisplayButton));
+        var money = _campus.Data.GetMoney();
+
+        _campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
+        _campus.Until("the login reward hides after its claim", () => Popup is { IsVisible: false, IsHiding: false }, 20 * 5);
+
+        Assert.Equal(money + GameConfigManager.instance.SevenDayLoginConfigs[0].count, _campus.Data.GetMoney());
+        Assert.Equal((1, "2026-12-30"), (_campus.Data.GetData().loginDays, _campus.Data.GetData().lastLoginDate));
+        _campus.Press(DisplayButton);
+    }
 
     [Fact]
     public void Taking_pays_today_at_once_counts_one_claim_and_a_late_advert_pays_nothing()
