@@ -2,6 +2,7 @@ using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Services.Ads;
 
@@ -58,11 +59,19 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         adBtn?.OnClick.AddPersistentListener(WatchAd);
         this.Part<Button>(ClosePath)?.OnClick.AddPersistentListener(OnClose);
         AutoRelease(EventManager.OnAdLoaded.Subscribe(OnAdLoaded));
+        AutoRelease(EventManager.OnResetUI.Subscribe(OnResetUI));
     }
 
     protected override void OnShowStarted()
     {
         _advert.Reset();
+        Init();
+        ShowBottomUI();
+    }
+
+    /// <summary>Fills the texts and reads the current map's time again, telling the display.</summary>
+    public void Init()
+    {
         var texts = TextManager.instance;
         RewardViews.SetText(shouRuText, texts.GetString(shouRuStr));
         RewardViews.SetText(earnRatioText, "X2");
@@ -72,7 +81,6 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         Service.Refresh(announce: true);
         _shownTime = -1;
         ShowTime();
-        ShowBottomUI();
     }
 
     protected override void Update()
@@ -112,7 +120,11 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         {
             // Time is sold again and again: each watched advert is one purchase.
             _advert.Reset();
-            Service.PayAdvert(TimeUtil.ServerTime);
+            if (Service.PayAdvert(TimeUtil.ServerTime) && DoubleIncomeRules.PaysDiamonds(Service.AdvertsToday(TimeUtil.ServerTime)))
+            {
+                RewardViews.Fly(EffectManager.ParticleName.UIDiamond);
+            }
+
             ShowTime();
         }
 
@@ -134,6 +146,17 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         if (IsTakingInput)
         {
             Hide();
+        }
+    }
+
+    // Another map's time and adverts after a map switch.
+    private void OnResetUI()
+    {
+        Log.Info("doubleIncome 执行reset");
+        Init();
+        if (ctrlView is { IsVisible: true })
+        {
+            ShowBottomUI();
         }
     }
 

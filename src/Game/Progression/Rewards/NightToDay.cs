@@ -98,6 +98,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
         }
 
         AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, adBtn?.Transform ?? Transform, false, false);
+        RewardViews.Fly(EffectManager.ParticleName.UIMoney);
         OnClose();
     }
 

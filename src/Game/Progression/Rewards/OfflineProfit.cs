@@ -147,6 +147,7 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
         OfflineCollections.Of(Runtime).Collected(Runtime.WallClock.UtcNow);
         data.SaveGame();
         ShowButtons();
+        RewardViews.Fly(EffectManager.ParticleName.UIMoney);
         AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, (doubleEarnText ?? offlineProfitText)?.Transform ?? Transform, false, false);
         SevenDayLoginCheck.ShowSevenDayLogin();
         Hide();

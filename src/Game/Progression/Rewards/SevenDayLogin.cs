@@ -156,6 +156,11 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
 
         data.GetData().loginDays++;
         data.SaveGame();
+        if (SevenDayLoginRules.FlightOf(row) is { } flight)
+        {
+            RewardViews.Fly(flight);
+        }
+
         _hideIn = HideDelay;
     }
 

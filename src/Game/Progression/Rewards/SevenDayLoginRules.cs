@@ -1,6 +1,7 @@
 using System.Globalization;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
+using Campus.Game.Presentation;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -62,6 +63,15 @@ public static class SevenDayLoginRules
 
     /// <summary>The card id of a card row, or null when the row names none.</summary>
     public static int? CardId(SevenLoginConfig row) => ShowsCard(row) && row.rewardId.Count > 0 ? row.rewardId[0] : null;
+
+    /// <summary>The flight of a row's reward to its counter; none for a reward of no kind.</summary>
+    public static EffectManager.ParticleName? FlightOf(SevenLoginConfig row) => (RewardKind)row.rewardType switch
+    {
+        RewardKind.Money => EffectManager.ParticleName.UIMoney,
+        RewardKind.Diamond => EffectManager.ParticleName.UIDiamond,
+        RewardKind.Card => EffectManager.ParticleName.UICard,
+        _ => null,
+    };
 
     /// <summary>What a claim pays with the factor (1 taken, 2 doubled), never negative.</summary>
     public static long Amount(SevenLoginConfig row, int factor) => Math.Max(0L, (long)row.count * factor);
