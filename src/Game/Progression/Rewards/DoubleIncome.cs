@@ -2,9 +2,10 @@ using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
+using Campus.Game.Presentation;
 using Campus.Game.Services.Ads;
+using Campus.Game.World;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -122,7 +123,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
             _advert.Reset();
             if (Service.PayAdvert(TimeUtil.ServerTime) && DoubleIncomeRules.PaysDiamonds(Service.AdvertsToday(TimeUtil.ServerTime)))
             {
-                RewardViews.Fly(EffectManager.ParticleName.UIDiamond);
+                RewardViews.Fly(ParticleName.UIDiamond);
             }
 
             ShowTime();

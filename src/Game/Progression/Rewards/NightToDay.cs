@@ -1,6 +1,7 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -54,7 +55,7 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
     protected override void OnShowStarted()
     {
         _advert.Reset();
-        var income = NightSkipRules.Amount(GameDataManager.instance.GetAdIncome(false), CardSystem.GetInCome(CardSystem.CardInComeType.AD, AdvertKind));
+        var income = NightSkipRules.Amount(GameDataManager.instance.GetAdIncome(false), CardSystem.GetInCome(CardInComeType.AD, AdvertKind));
         ShowIncome(income);
         NetworkManager.GetInstance().PostGetGameData(AdvertLocation, income, this);
         ShowButton();
@@ -97,8 +98,8 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
             clock.SetHourAndMinute(NightSkipRules.MorningHour, NightSkipRules.MorningMinute);
         }
 
-        AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, adBtn?.Transform ?? Transform, false, false);
-        RewardViews.Fly(EffectManager.ParticleName.UIMoney);
+        AudioManager.GetInstance().PlaySound(SoundName.LingQuJiangLi, adBtn?.Transform ?? Transform, false, false);
+        RewardViews.Fly(ParticleName.UIMoney);
         OnClose();
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -147,8 +148,8 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
         OfflineCollections.Of(Runtime).Collected(Runtime.WallClock.UtcNow);
         data.SaveGame();
         ShowButtons();
-        RewardViews.Fly(EffectManager.ParticleName.UIMoney);
-        AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, (doubleEarnText ?? offlineProfitText)?.Transform ?? Transform, false, false);
+        RewardViews.Fly(ParticleName.UIMoney);
+        AudioManager.GetInstance().PlaySound(SoundName.LingQuJiangLi, (doubleEarnText ?? offlineProfitText)?.Transform ?? Transform, false, false);
         SevenDayLoginCheck.ShowSevenDayLogin();
         Hide();
     }

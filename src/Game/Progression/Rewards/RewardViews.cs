@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -12,7 +13,7 @@ public static class RewardViews
         where T : Component => view.Transform.Find(path)?.GameObject.GetComponent<T>();
 
     /// <summary>The flight of a reward to its counter: decoration only, the reward was booked before it.</summary>
-    public static void Fly(EffectManager.ParticleName flight) =>
+    public static void Fly(ParticleName flight) =>
         EffectManager.GetInstance().PlayParticle(flight, Vector3.Zero, Vector3.Zero, Vector3.Zero);
 
     /// <summary>Writes a text that may be missing.</summary>

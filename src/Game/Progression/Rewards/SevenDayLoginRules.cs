@@ -2,6 +2,7 @@ using System.Globalization;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -65,11 +66,11 @@ public static class SevenDayLoginRules
     public static int? CardId(SevenLoginConfig row) => ShowsCard(row) && row.rewardId.Count > 0 ? row.rewardId[0] : null;
 
     /// <summary>The flight of a row's reward to its counter; none for a reward of no kind.</summary>
-    public static EffectManager.ParticleName? FlightOf(SevenLoginConfig row) => (RewardKind)row.rewardType switch
+    public static ParticleName? FlightOf(SevenLoginConfig row) => (RewardKind)row.rewardType switch
     {
-        RewardKind.Money => EffectManager.ParticleName.UIMoney,
-        RewardKind.Diamond => EffectManager.ParticleName.UIDiamond,
-        RewardKind.Card => EffectManager.ParticleName.UICard,
+        RewardKind.Money => ParticleName.UIMoney,
+        RewardKind.Diamond => ParticleName.UIDiamond,
+        RewardKind.Card => ParticleName.UICard,
         _ => null,
     };
 
