@@ -39,6 +39,11 @@ public sealed class SevenDayLoginTests : IDisposable
 
     private SevenDayLogin Login => Popup!.GameObject.GetComponent<SevenDayLogin>()!;
 
+    private static System.Numerics.Vector4 Colour(string hex) =>
+        Engine.UI.Fonts.RichText.TryParseHex(hex, out var colour) ? colour : throw new ArgumentException(hex);
+
+    private Text Text(string path) => Part(SevenDayLogin.DaysPath + "/" + path)!.GetComponent<Text>()!;
+
     private GameObject? Part(string path) => UIManager.Of(_campus!.Runtime).Find(UIConst.Popup_SevenLogin + "/" + path)?.GameObject;
 
     [Fact]
@@ -106,6 +111,17 @@ public sealed class SevenDayLoginTests : IDisposable
         Assert.True(Part(SevenDayLogin.DaysPath + "/Day6/Image_Outline")!.ActiveSelf);
         Assert.False(Part(SevenDayLogin.DaysPath + "/Day6/G_Tick")!.ActiveSelf);
         Assert.True(Part(SevenDayLogin.DaysPath + "/Day5/G_Tick")!.ActiveSelf);
+
+        // Texts stay readable on their background: white on the dark claimed days, dark on today's white last day.
+        Assert.Equal(Colour(SevenDayLoginRules.ClaimedText), Text("Day0/Image_Bg/Text_Count").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.ClaimedText), Text("Day5/Text1").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.NormalText), Text("Day6/Image_Bg/Text_Count").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.NormalText), Text("Day6/Text_Day").Color);
+
+        // Each day shows what it pays: diamonds, or the card with its description.
+        Assert.Equal(SevenDayLoginRules.DiamondIcon, Part(SevenDayLogin.DaysPath + "/Day6/Image_Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(SevenDayLoginRules.CardIcon, Part(SevenDayLogin.DaysPath + "/Day5/Image_Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(TextManager.instance.GetString(GameConfigManager.instance.CardConfigDic[12].des), Text("Day5/Text3").Value);
         var diamonds = campus.Data.GetDiamond();
         campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
 
