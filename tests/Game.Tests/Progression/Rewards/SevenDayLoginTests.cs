@@ -104,6 +104,28 @@ public sealed class SevenDayLoginTests : IDisposable
     }
 
     [Fact]
+    public void Three_copies_of_a_card_of_factor_2_from_none_make_level_2_with_no_chips()
+    {
+        var campus = Open(loginDays: 2);
+        Assert.Equal((6, 3, 2), (GameConfigManager.instance.SevenDayLoginConfigs[2].rewardId[0], GameConfigManager.instance.SevenDayLoginConfigs[2].count, GameConfigManager.instance.CardConfigDic[6].chipFactor));
+
+        campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
+
+        var card = campus.Data.GetData().CardSaveDic[6];
+        Assert.Equal((2, 0), (card.curLv, card.curChip));
+        Assert.Contains("\"loginDays\":3", campus.Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Copies_of_a_card_the_table_does_not_know_are_refused_and_book_nothing()
+    {
+        var campus = Open(loginDays: 0);
+
+        Assert.False(SevenDayLogin.RewardCard(99999, 3));
+        Assert.False(campus.Data.GetData().CardSaveDic.ContainsKey(99999));
+    }
+
+    [Fact]
     public void From_the_seventh_claim_on_the_last_day_is_today()
     {
         var campus = Open(loginDays: 9);
