@@ -255,6 +255,10 @@ public sealed partial class ConfigChecker
                 {
                     Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), "no target kind");
                 }
+                else if (GuideStepArguments.Problem(step) is { } problem)
+                {
+                    Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), problem);
+                }
             }
         }
     }
