@@ -1,4 +1,4 @@
-using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Progression.Cards;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
 using Campus.Game.Progression.Cards;
 using QZ.Data;
 
