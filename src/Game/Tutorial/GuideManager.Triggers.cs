@@ -11,10 +11,10 @@ public partial class GuideManager
     public void TriggerGuideInGame(int guideType)
     {
         var data = GameDataManager.instance;
-        var map = data.GetMapDataOrNull(Global.curMapID);
+        var map = data.GetMapData((int)Global.curMapID);
         var id = GuideTrigger.GuideFor(
             guideType,
-            data.GetStarByMap(Global.curMapID),
+            data.GetStarByMap((int)Global.curMapID),
             data.GetMoney(),
             map?.taskCompletedIds.Contains(GuideTrigger.MoneyTask) == true,
             data.IsBuildingBuilt((int)BuildingID.Clinic, out _));

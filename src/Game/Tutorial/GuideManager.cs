@@ -272,9 +272,8 @@ public partial class GuideManager : MonoSingleton<GuideManager>
         var report = new AnalyticsEvent(GuideEventName)
             .Add("guideid", key)
             .Add("guidedesc", "step" + key.ToString(CultureInfo.InvariantCulture));
-        var json = report.ToJson();
-        Log.Info("事件类型=" + GuideEventName + "  json=" + json);
-        GameSdk.LogEvent(GuideEventName, json);
+        // The event log writes the line "事件类型=… json=…" itself.
+        report.Send();
     }
 
     /// <summary>Finds the canvas and its parts; false (with the reason logged) when a guide could not show.</summary>

@@ -46,9 +46,7 @@ public static class GuideStepArguments
         }
     }
 
-    /// <summary>The whole number at <paramref name="index"/>, read culture-invariant.</summary>
-    public static int Integer(IReadOnlyList<string> data, int index) => int.Parse(data[index], NumberStyles.Integer, CultureInfo.InvariantCulture);
-
+    /// <summary>Why the arguments from <paramref name="from"/> on are not whole numbers (read culture-invariant), or null.</summary>
     private static string? Integers(IReadOnlyList<string> data, int from, int count, string what)
     {
         for (var i = from; i < from + count; i++)

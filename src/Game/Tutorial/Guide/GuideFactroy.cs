@@ -6,6 +6,10 @@ namespace Guide;
 /// <summary>Makes the step object of a guide table row.</summary>
 public sealed class GuideFactroy : SingletonBase<GuideFactroy>
 {
+    public override void Init()
+    {
+    }
+
     /// <summary>
     /// The step for a row, or null for a kind the tutorial does not make. Arguments that cannot be read throw a
     /// <see cref="FormatException"/> saying why.
