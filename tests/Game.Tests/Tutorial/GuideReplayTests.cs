@@ -4,7 +4,9 @@ using Campus.Engine.Platform;
 using Campus.Game.Tutorial;
 using Campus.Testing;
 using Campus.Testing.Campuses;
+using Campus.Game.Foundation;
 using Guide;
+using QZ.Data;
 
 namespace Campus.Game.Tests.Tutorial;
 
@@ -19,11 +21,47 @@ public sealed class GuideReplayTests
         var guides = GuideManager.GetInstance();
         Assert.True(guides.IsRunning, "guide 1 plays for a new player");
 
-        Play(campus, guides, until: () => QZ.Data.GameDataManager.instance.GetGuideStepId() >= 4, "guides 1 to 3");
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() >= 4, "guides 1 to 3");
 
         Assert.False(guides.IsRunning);
-        Assert.Empty(campus.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("gives up", StringComparison.Ordinal)).Select(e => e.Message));
+        AssertNoneGivenUp(campus);
     }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    [InlineData(300)]
+    public void A_function_guide_due_at_start_plays_to_its_end_with_no_step_given_up(int id)
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = id);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() > id, "guide " + id);
+
+        Assert.Equal(id + 1, GameDataManager.instance.GetGuideStepId());
+        AssertNoneGivenUp(campus);
+    }
+
+    [Fact]
+    public void The_map_2_guide_plays_after_the_switch_to_map_2()
+    {
+        using var campus = new ShippedCampus(changeSave: save =>
+        {
+            save["guideStepId"] = 301;
+            save["maps"]![1]!["isUnLocked"] = 1;
+        });
+        campus.Boot();
+        campus.SwitchTo(MapID.ChuShi);
+        var guides = GuideManager.GetInstance();
+        campus.Until("guide 303 starts on map 2", () => guides.IsRunning, 20 * 10);
+
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() == 304, "guide 303");
+        AssertNoneGivenUp(campus);
+    }
+
+    private static void AssertNoneGivenUp(ShippedCampus campus) =>
+        Assert.Empty(campus.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("gives up", StringComparison.Ordinal)).Select(e => e.Message));
 
     /// <summary>Taps as a player follows the tutor: a dialog line is tapped through, the hand's target is tapped once it has arrived.</summary>
     private static void Play(ShippedCampus campus, GuideManager guides, Func<bool> until, string what)
