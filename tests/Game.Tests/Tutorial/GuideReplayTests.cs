@@ -1,6 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Input;
 using Campus.Engine.Platform;
+using Campus.Engine.Scenes;
 using Campus.Game.Tutorial;
 using Campus.Testing;
 using Campus.Testing.Campuses;
@@ -24,6 +25,22 @@ public sealed class GuideReplayTests
         Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() >= 4, "guides 1 to 3");
 
         Assert.False(guides.IsRunning);
+        AssertNoneGivenUp(campus);
+    }
+
+    [Fact]
+    public void A_followed_student_that_is_gone_is_replaced_and_the_guide_goes_on()
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = 1);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+        StudentFollowGuide? follow = null;
+        Play(campus, guides, until: () => (follow = guides.CurrentStep as StudentFollowGuide) is { Followed: not null }, "guide 1 up to its first follow");
+        var first = follow!.Followed!;
+        GameObject.Destroy(first.GameObject);
+
+        campus.Until("the follow takes another student", () => follow.Followed is { } s && !ReferenceEquals(s, first), 20);
+        Play(campus, guides, until: () => !ReferenceEquals(guides.CurrentStep, follow), "the follow of the new student");
         AssertNoneGivenUp(campus);
     }
 

@@ -100,7 +100,7 @@ public sealed class UITouchGuide : TouchGuide
         }
     }
 
-    /// <summary>Whether the player can see (and tap) an element: views and popups when shown, buttons and toggles when enabled.</summary>
+    /// <summary>Whether the player can see (and tap) an element: views and popups when shown, drawers when open, buttons and toggles when enabled.</summary>
     public static bool IsVisible(Transform? element)
     {
         if (element == null || !element.GameObject.ActiveInHierarchy)
@@ -112,6 +112,12 @@ public sealed class UITouchGuide : TouchGuide
         if (go.GetComponent<UIView>() is { } view)
         {
             return view.IsVisible;
+        }
+
+        // A drawer counts once it is fully out, so the hand is not aimed at a panel still sliding in.
+        if (go.GetComponent<Drawer>() is { } drawer)
+        {
+            return drawer.IsOpen;
         }
 
         if (go.GetComponent<Selectable>() is { } selectable)
