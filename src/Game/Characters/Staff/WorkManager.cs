@@ -149,9 +149,10 @@ public static partial class WorkManager
 
     /// <summary>
     /// Dismisses the last recruited entry of building <paramref name="bIdx"/> of the first listed kind on this map,
-    /// or with -1 of the built building holding the most recruited entries (the earlier one on a tie).
+    /// or with -1 of the built building holding the most recruited entries (the earlier one on a tie). With a role
+    /// only entries of that role count, so a panel's dismiss never sends home a colleague of another kind.
     /// </summary>
-    public static void OnJieGu(int[] bids, int bIdx) => Dismiss(bids ?? [], bIdx, null);
+    public static void OnJieGu(int[] bids, int bIdx, RoleID? roleId) => Dismiss(bids ?? [], bIdx, roleId);
 
     /// <summary>
     /// The wages cannot be paid: dismisses one member of the recruited kind with the highest hourly wage among the

@@ -56,7 +56,7 @@ public sealed class StaffDaysTests
             if (day == 1 && hour == 13 && !dismissed)
             {
                 dismissed = true;
-                EventManager.OnJieGu.BroadCastEvent([(int)BuildingID.Canteen], -1);
+                EventManager.OnJieGu.BroadCastEvent([(int)BuildingID.Canteen], -1, null);
             }
 
             return day == 3;

@@ -77,21 +77,25 @@ public sealed class WorkManagerTests
     }
 
     [Theory]
-    [InlineData(new[] { 3 }, -1, "7,9|9,7", "7|9,7", "DaFan@0")]
-    [InlineData(new[] { 3 }, 1, "7,9|9,7", "7,9|9", "ChuShi@1")]
-    [InlineData(new[] { 99, 3 }, -1, "7|9,7", "7|9", "ChuShi@1")]
-    [InlineData(new[] { 3 }, -1, "11,7|7", "11|7", "ChuShi@0")]
-    [InlineData(new[] { 3 }, -1, "11|", "11|", "")]
-    [InlineData(new[] { 3 }, 2, "7,9|9,7", "7,9|9,7", "")]
+    [InlineData(new[] { 3 }, -1, null, "7,9|9,7", "7|9,7", "DaFan@0")]
+    [InlineData(new[] { 3 }, 1, null, "7,9|9,7", "7,9|9", "ChuShi@1")]
+    [InlineData(new[] { 99, 3 }, -1, null, "7|9,7", "7|9", "ChuShi@1")]
+    [InlineData(new[] { 3 }, -1, null, "11,7|7", "11|7", "ChuShi@0")]
+    [InlineData(new[] { 3 }, -1, null, "11|", "11|", "")]
+    [InlineData(new[] { 3 }, 2, null, "7,9|9,7", "7,9|9,7", "")]
+    [InlineData(new[] { 3 }, -1, RoleID.ChuShi, "7,9|9,7", "9|9,7", "ChuShi@0")]
+    [InlineData(new[] { 3 }, -1, RoleID.DaFan, "7,9|7", "7|7", "DaFan@0")]
+    [InlineData(new[] { 3 }, 1, RoleID.DaFan, "7,9|7,7", "7,9|7,7", "")]
+    [InlineData(new[] { 3 }, -1, RoleID.ChuShi, "9|9", "9|9", "")]
     public void Dismissing_removes_the_last_recruited_entry_and_stops_a_member_of_that_building(
-        int[] bids, int bIdx, string before, string after, string stopped)
+        int[] bids, int bIdx, RoleID? only, string before, string after, string stopped)
     {
         using var host = StaffRecords.Host();
         WorkManager.Init();
         SetRosters(BuildingID.Canteen, before);
         var staff = RegisterCanteenStaff();
 
-        EventManager.OnJieGu.BroadCastEvent(bids, bIdx);
+        EventManager.OnJieGu.BroadCastEvent(bids, bIdx, only);
 
         Assert.Equal(after, Rosters(BuildingID.Canteen));
         Assert.Equal(stopped, string.Join(",", staff.Where(s => !s.IsWorking).Select(s => $"{s.RoleId}@{s.WorkBuildingIdx}")));
