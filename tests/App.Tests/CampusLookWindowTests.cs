@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
 using Campus.Engine.Raylib;
@@ -70,14 +69,14 @@ public sealed class CampusLookWindowTests(WindowDisplay display, ITestOutputHelp
                 new RuntimeOptions { Headless = false, DataDirectory = data.FullName, LanguageOverride = "en", Seed = 5, AssetsRoot = GameTestRuntime.RealAssetsRoot },
                 AppComponents.Register))
             {
-                var save = JsonNode.Parse(app.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
-                save["guideStepId"] = ShippedCampus.PastTheGuides;
-                foreach (var m in save["maps"]!.AsArray())
+                // A returning player: no login reward covers the view.
+                ShippedCampus.StoreReturningPlayer(app, save =>
                 {
-                    m!["isUnLocked"] = 1;
-                }
-
-                app.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+                    foreach (var m in save["maps"]!.AsArray())
+                    {
+                        m!["isUnLocked"] = 1;
+                    }
+                });
                 app.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, (int)map);
                 GameServices.Register(app.Runtime);
                 Assert.True(app.Boot());
