@@ -3,8 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace Campus.Tools.PrefabGen;
 
-/// <summary>A named flat colour; every use of a name is one shared material in the game.</summary>
-public readonly record struct Paint(string Name, string Hex, string? Emission = null)
+/// <summary>
+/// A named flat colour; every use of a name is one shared material in the game. A night glow above 0 shows the
+/// emission only after dusk (lit windows, lamps).
+/// </summary>
+public readonly record struct Paint(string Name, string Hex, string? Emission = null, float NightGlow = 0f)
 {
     public JsonObject ToJson()
     {
@@ -12,6 +15,11 @@ public readonly record struct Paint(string Name, string Hex, string? Emission = 
         if (Emission is not null)
         {
             o["emission"] = Emission;
+        }
+
+        if (NightGlow > 0f)
+        {
+            o["floats"] = new JsonObject { ["_NightGlow"] = NightGlow };
         }
 
         return o;

@@ -13,6 +13,12 @@ public static class RoleModels
 {
     public const string ClipsPath = "Animations/Role";
 
+    /// <summary>
+    /// Characters are drawn a quarter larger than life, so that people tell them apart at the campus camera's usual
+    /// zoom; their walking radius and points stay as they are.
+    /// </summary>
+    public const float FigureScale = 1.25f;
+
     public const string Spine = "Bip001/Bip001 Pelvis/Bip001 Spine";
     public const string Neck = Spine + "/Bip001 Neck";
     public const string Head = Neck + "/Bip001 Head";
@@ -59,8 +65,8 @@ public static class RoleModels
 
         root
             .With("CustomAI", new JsonObject { ["maxSpeed"] = 4, ["radius"] = 0.35, ["avoidance"] = true, ["endReachedDistance"] = 0.3 })
-            .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.9f * look.Height, 0)), ["size"] = Node.Vec(V(0.8f, 1.9f * look.Height, 0.8f)) });
-        root.Add(Model(look));
+            .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.9f * look.Height * FigureScale, 0)), ["size"] = Node.Vec(V(0.8f * FigureScale, 1.9f * look.Height * FigureScale, 0.8f * FigureScale)) });
+        root.Add(Model(look)).Sized(FigureScale, FigureScale, FigureScale);
         return root;
     }
 

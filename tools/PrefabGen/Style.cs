@@ -44,6 +44,12 @@ public static class Style
     public static readonly Paint Fire = new("Fire", "#FF7A2E", "#FF5A10");
     public static readonly Paint Water = new("Water", "#7FC8F0");
 
+    /// <summary>Window panes: glass by day, warm light after dusk.</summary>
+    public static readonly Paint WindowLit = new("Window_Lit", "#8FB4CC", "#FFD27A", 1f);
+
+    /// <summary>Street and path lamps: pale by day, bright after dusk.</summary>
+    public static readonly Paint LampLit = new("Lamp_Lit", "#EDEAD8", "#FFE7A0", 1f);
+
     /// <summary>The colours an item takes as it levels up: plain, then brighter and richer, the top level golden.</summary>
     public static readonly Paint[] LevelTrim =
     [

@@ -18,6 +18,17 @@ namespace Campus.Tools.SceneGen;
 public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegistry registered)
 {
     public const float WallHeight = 3.2f;
+
+    /// <summary>
+    /// Queue waypoints lie this far apart: a queue lays out one place per whole 2 units of a segment, so each
+    /// waypoint is one place.
+    /// </summary>
+    public const float QueueSpacing = 2.05f;
+
+    public const int QueuePlaces = 4;
+
+    /// <summary>The camera zoom at which world labels show at their font size.</summary>
+    private const float LabelZoom = 26f;
     public const float Walkway = -2.5f;
     private const float Wall = 0.3f;
     private const float RoomTapMargin = 0.2f;
@@ -43,9 +54,15 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         var roomPaths = new JsonArray();
         node.With("Building", new JsonObject { ["id"] = BuildingName(id), ["index"] = index, ["rooms"] = roomPaths });
         node.With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, WallHeight / 2f, d / 2f)), ["size"] = Node.Vec(V(w, WallHeight, d)) });
-        node.Add(Shell(id, w, d, plans, look));
-        node.Add(BuildSign(w, built));
-        node.Add(Label("NameSign", V(0, WallHeight + 1.1f, d - 0.1f), 20f, "#FFFFFF", "#1F2433B0", buildingSign: true));
+        var shell = node.Add(Shell(id, w, d, plans, look));
+        if (!built)
+        {
+            shell.Off();
+        }
+
+        node.Add(BuildSign(w, d, built));
+        // The name floats just over the highest roof detail (tower, tank, storeys), so it covers none of them.
+        node.Add(Label("NameSign", V(0, MathF.Max(WallHeight + 1.1f, TopOf(shell)) + 0.9f, d - 0.1f), 20f, "#FFFFFF", "#1F2433B0", buildingSign: true));
         node.Add(Figures.Marker("Tips_01").At(0, WallHeight + 4f, d / 2f).Off());
         node.Add(BuffRing("FXBUFF1", w, d, S.Gold));
         node.Add(BuffRing("FXBUFF2", w, d, S.Blue));
@@ -104,6 +121,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             shell.Add(Box($"Front{r}L", V(x + (seg / 2f), 0.45f, Wall / 2f), V(seg, 0.9f, Wall), look.Wall));
             shell.Add(Box($"Front{r}R", V(x + rw - (seg / 2f), 0.45f, Wall / 2f), V(seg, 0.9f, Wall), look.Wall));
             shell.Add(Box($"Step{r}", V(x + (rw / 2f), 0.06f, -0.6f), V(2.4f, 0.12f, 1.2f), new Paint("Step", "#BDB5A8")));
+            Windows(shell, $"Window{r}_", x, rw, d - Wall - 0.03f);
             x += rw;
         }
 
@@ -111,7 +129,23 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         return shell;
     }
 
-    private static Node BuildSign(float w, bool built)
+    /// <summary>Panes along a stretch of the back wall's inner face, lit after dusk.</summary>
+    private static void Windows(Node shell, string prefix, float x0, float width, float z)
+    {
+        var count = Math.Max(1, (int)MathF.Floor(width / 3.2f));
+        for (var i = 0; i < count; i++)
+        {
+            var cx = x0 + (width * (i + 0.5f) / count);
+            shell.Add(Box(prefix + i.ToString(CultureInfo.InvariantCulture), V(cx, 2.05f, z), V(1.3f, 0.9f, 0.06f), S.WindowLit));
+        }
+    }
+
+    /// <summary>
+    /// What an unbuilt building shows (the object is active exactly while it is not built): a fenced foundation the
+    /// size of the building with a signboard at its front; the focus point and the name label stay where the game
+    /// looks for them.
+    /// </summary>
+    private static Node BuildSign(float w, float d, bool built)
     {
         var area = new Node("交互区域");
         if (built)
@@ -119,19 +153,66 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             area.Off();
         }
 
-        area.Add(new Node("outRoomGround").At(0, 0, -4f).Holding(
-            Cylinder("Pad", V(0, 0.03f, 0), V(2.4f, 0.05f, 2.4f), new Paint("SignPad", "#F6CF4C")),
-            Box("Post", V(-1.8f, 1.2f, 0), V(0.2f, 2.4f, 0.2f), S.WoodDark),
-            Box("Board", V(-1.8f, 2.4f, 0), V(2.4f, 1.4f, 0.15f), S.Yellow),
-            Box("PlusV", V(-1.8f, 2.4f, -0.1f), V(0.3f, 1f, 0.05f), S.Green),
-            Box("PlusH", V(-1.8f, 2.4f, -0.1f), V(1f, 0.3f, 0.05f), S.Green),
-            Box("Cone", V(1.6f, 0.35f, 0.4f), V(0.5f, 0.7f, 0.5f), S.Orange)));
-        area.Add(Box("Tape", V(0, 0.5f, -1.6f), V(w, 0.08f, 0.08f), new Paint("Tape", "#F6CF4C")));
-        area.Add(Label("Name", V(0, 3.6f, -4f), 20f, "#3A2E12", "#F6CF4CE6"));
+        var fence = new Paint("Plot_Fence", "#F29A44");
+        var plot = new Node("Plot").With("StaticGeometry").Holding(
+            Box("Foundation", V(0, 0.06f, d / 2f), V(w, 0.12f, d), new Paint("Plot_Foundation", "#C9C1B1")),
+            Box("Footing", V(0, 0.13f, d / 2f), V(w - 1.6f, 0.03f, d - 1.6f), new Paint("Plot_Footing", "#B3A992")));
+        // Low posts round the plot with two rails, open at the signboard.
+        var posts = new List<Vector3>();
+        var nx = Math.Max(2, (int)MathF.Ceiling(w / 3f));
+        var nz = Math.Max(2, (int)MathF.Ceiling(d / 3f));
+        for (var i = 0; i <= nx; i++)
+        {
+            var px = -w / 2f + (w * i / nx);
+            posts.Add(V(px, 0, d));
+            if (MathF.Abs(px) > 2.2f)
+            {
+                posts.Add(V(px, 0, 0));
+            }
+        }
+
+        for (var j = 1; j < nz; j++)
+        {
+            posts.Add(V(-w / 2f, 0, d * j / nz));
+            posts.Add(V(w / 2f, 0, d * j / nz));
+        }
+
+        for (var p = 0; p < posts.Count; p++)
+        {
+            plot.Add(Box($"Post{p.ToString(CultureInfo.InvariantCulture)}", posts[p] + V(0, 0.5f, 0), V(0.14f, 1f, 0.14f), S.White));
+        }
+
+        var side = (w / 2f) - 2.2f;
+        foreach (var h in new[] { 0.45f, 0.85f })
+        {
+            var rail = Node.F(h);
+            plot.Add(Box("RailBack" + rail, V(0, h, d), V(w, 0.08f, 0.06f), fence));
+            plot.Add(Box("RailL" + rail, V(-w / 2f, h, d / 2f), V(0.06f, 0.08f, d), fence));
+            plot.Add(Box("RailR" + rail, V(w / 2f, h, d / 2f), V(0.06f, 0.08f, d), fence));
+            plot.Add(Box("RailFrontL" + rail, V(-w / 2f + (side / 2f), h, 0), V(side, 0.08f, 0.06f), fence));
+            plot.Add(Box("RailFrontR" + rail, V(w / 2f - (side / 2f), h, 0), V(side, 0.08f, 0.06f), fence));
+        }
+
+        // The signboard at the gap: two posts, a board with a roof strip and a green plus.
+        plot.Add(Box("SignPostL", V(-1.3f, 1.1f, 0.4f), V(0.18f, 2.2f, 0.18f), S.WoodDark));
+        plot.Add(Box("SignPostR", V(1.3f, 1.1f, 0.4f), V(0.18f, 2.2f, 0.18f), S.WoodDark));
+        plot.Add(Box("SignBoard", V(0, 2.0f, 0.4f), V(3f, 1.5f, 0.12f), new Paint("Plot_Board", "#FFF4D6")));
+        plot.Add(Box("SignTop", V(0, 2.82f, 0.4f), V(3.3f, 0.18f, 0.3f), S.WoodDark));
+        plot.Add(Box("SignPlusV", V(0, 2.0f, 0.32f), V(0.3f, 1.05f, 0.04f), S.Green));
+        plot.Add(Box("SignPlusH", V(0, 2.0f, 0.32f), V(1.05f, 0.3f, 0.04f), S.Green));
+        area.Add(plot);
+        area.Add(new Node("outRoomGround").At(0, 0, -4f));
+        area.Add(Label("Name", V(0, 3.7f, 0.4f), 20f, "#3A2E12", "#F6CF4CE6"));
         return area;
     }
 
-    /// <summary>A name in the world: the game fills the text (building and room names come from the tables).</summary>
+    /// <summary>The height of the highest piece of a building's shell.</summary>
+    private static float TopOf(Node shell) => shell.Children.Count == 0 ? 0f : shell.Children.Max(c => c.Position.Y + (c.Scale.Y / 2f));
+
+    /// <summary>
+    /// A name in the world: the game fills the text (building and room names come from the tables). It keeps its
+    /// size in the world as the camera zooms, within readable limits, and stays inside the window.
+    /// </summary>
     private static Node Label(string name, Vector3 at, float fontSize, string colour, string backdrop, bool buildingSign = false)
     {
         var label = new Node(name).At(at).With("WorldText", new JsonObject
@@ -139,6 +220,10 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             ["fontSize"] = fontSize,
             ["color"] = colour,
             ["background"] = backdrop,
+            ["referenceZoom"] = LabelZoom,
+            ["minFontSize"] = 16,
+            ["maxFontSize"] = fontSize * 1.6f,
+            ["keepOnScreen"] = true,
         });
         return buildingSign ? label.With("TextLabel", new JsonObject { ["buildingSign"] = true }) : label.With("TextLabel");
     }
@@ -182,7 +267,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             ["items"] = itemPaths,
             ["inPoints"] = new JsonArray("Points/In"),
             ["outPoints"] = new JsonArray("Points/Out"),
-            ["queuePoints"] = new JsonArray("Points/Queue0", "Points/Queue1", "Points/Queue2", "Points/Queue3"),
+            ["queuePoints"] = new JsonArray([.. Enumerable.Range(0, QueuePlaces).Select(q => (JsonNode)$"Points/Queue{q.ToString(CultureInfo.InvariantCulture)}")]),
         });
         var ground = new Node("inRoomGround").At(0, 0, plan.Depth / 2f);
         if (built)
@@ -211,9 +296,11 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         var points = new Node("Points");
         points.Add(new Node("In").At(0, 0, RoomPlan.FirstLane));
         points.Add(new Node("Out").At(0, 0, -1f).Turn(0, 180, 0));
-        for (var q = 0; q < 4; q++)
+        for (var q = 0; q < QueuePlaces; q++)
         {
-            points.Add(new Node($"Queue{q}").At(1.4f + (0.85f * q), 0, Walkway).Turn(0, -90, 0));
+            // Three places along the walkway (short of the next room's door), the fourth turning towards the road.
+            var at = q < 3 ? V(1.4f + (QueueSpacing * q), 0, Walkway) : V(1.4f + (QueueSpacing * 2f), 0, Walkway - QueueSpacing);
+            points.Add(new Node($"Queue{q}").At(at).Turn(0, -90, 0));
         }
 
         room.Add(points);
@@ -299,10 +386,13 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
             // Customers wait along the aisle in front of the counter, head at the customer's spot.
             var head = plan.ToRoom(index, users[0].Walk);
             var lane = plan.NearestLane(head.Z);
-            var dir = head.X + 2.7f > plan.SideX ? -1f : 1f;
-            for (var q = 0; q < 4; q++)
+            var dir = head.X > 0f ? -1f : 1f;
+            // As many places as the aisle holds towards the far side, two at least.
+            var room = (plan.SideX + 0.6f) - (dir * head.X);
+            var count = Math.Max(2, 1 + (int)MathF.Floor(room / QueueSpacing));
+            for (var q = 0; q < count; q++)
             {
-                var roomPos = q == 0 ? head : V(head.X + (dir * 0.9f * q), 0, lane);
+                var roomPos = q == 0 ? head : V(head.X + (dir * QueueSpacing * q), 0, lane);
                 item.Add(new Node($"Q{q}").At(ItemLocal(place.Centre, roomPos)));
                 queue.Add($"Q{q}");
             }

@@ -44,6 +44,11 @@ public static class Landmarks
         {
             n.Add(Box($"Storey{i}", V(0, h + 0.8f + (i * 1.6f), d - 0.6f), V(w, 1.5f, 1.2f), i % 2 == 0 ? S.Cloth : new Paint("Wall_Dorm", "#F6C9A8")));
             n.Add(Box($"Rail{i}", V(0, h + 0.3f + (i * 1.6f), d - 1.25f), V(w, 0.5f, 0.08f), S.White));
+            var panes = Math.Max(2, (int)MathF.Floor(w / 2.6f));
+            for (var p = 0; p < panes; p++)
+            {
+                n.Add(Box($"Window{i}_{p}", V(-w / 2f + (w * (p + 0.5f) / panes), h + 1.0f + (i * 1.6f), d - 1.23f), V(1f, 0.6f, 0.05f), S.WindowLit));
+            }
         }
 
         n.Add(Box("DormRoof", V(0, h + 5.1f, d - 0.6f), V(w + 0.4f, 0.35f, 1.5f), new Paint("Roof_Dorm", "#E0704F")));
@@ -128,6 +133,8 @@ public static class Landmarks
         }
 
         n.Add(Box("Pediment", V(0, h + 2.6f, d - 0.5f), V(w, 0.5f, 1.2f), new Paint("Roof_Academy", "#7E5BB5")));
-        n.Add(Sphere("ArtDome", V(0, h + 3.2f, d - 1.5f), V(5f, 3f, 4f), S.Gold));
+        // A low dome behind the pediment, sunk into the roof, with a small gilt finial.
+        n.Add(Sphere("ArtDome", V(0, h + 2.6f, d - 1.6f), V(4f, 2.4f, 2.6f), new Paint("Roof_Academy", "#7E5BB5")));
+        n.Add(Cylinder("Finial", V(0, h + 4.1f, d - 1.6f), V(0.25f, 0.8f, 0.25f), S.Gold));
     }
 }

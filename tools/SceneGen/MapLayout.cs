@@ -20,7 +20,7 @@ public sealed record MapLayout(int Id, string Name, float Dz)
         Parking = new(194f, 0, -108f),
         Principal = new(74.04f, 0.27f, 13.27f),
         AdsCar = new(193.91f, 0, -107.76f),
-        Theme = new(new("Grass", "#8CCB6E"), new("Meadow", "#7DBE63"), [new("Leaf", "#5FAE5B"), new("LeafLight", "#86C76A"), new("LeafDark", "#4E9A57")], new("Road", "#8A8D93"), new("Fence", "#F2EEE4")),
+        Theme = new(new("Lawn", "#8CCB6E"), new("Meadow", "#7DBE63"), [new("Leaf", "#5FAE5B"), new("LeafLight", "#86C76A"), new("LeafDark", "#4E9A57")], new("Road", "#8A8D93"), new("Fence", "#F2EEE4")),
     };
 
     public static readonly MapLayout ChuShi = new(2, "ChuShi", -200f)

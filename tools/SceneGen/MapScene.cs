@@ -136,7 +136,10 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         ground.Add(Box("PlazaRoad", V((westX + eastX) / 2f, 0.02f, north), V(eastX - westX + 4f, 0.04f, 4f), pave));
         _walk.Road(V(westX, 0, north), V(eastX, 0, north), [V(145f, 0, north), V(map.Principal.X, 0, north)], step: 3f);
         ground.Add(Box("GateRoad", V((eastX + MapLayout.Outside) / 2f + 2f, 0.02f, map.GateRoad), V(MapLayout.Outside - eastX + 8f, 0.04f, 12f), asphalt));
-        _walk.Road(V(eastX, 0, map.GateRoad), V(MapLayout.Outside, 0, map.GateRoad), [], step: 3f);
+        // The spawn points stand on the gate road as nodes of their own; the cars' entry point (also an exit the
+        // leaving characters may draw) hangs off its end.
+        _walk.Road(V(eastX, 0, map.GateRoad), V(MapLayout.Outside, 0, map.GateRoad), SpawnPoints().Where(p => p.Z == map.GateRoad), step: 3f);
+        _walk.Link(V(MapLayout.Outside, 0, map.GateRoad), SpawnPoints()[3]);
     }
 
     private void Greenery(Node ground)
@@ -155,6 +158,21 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
                 }
 
                 ground.Add(Tree(n++, V(x, 0, z - 3.2f), 1f + ((n % 3) * 0.15f), map.Theme.Leaves));
+            }
+        }
+
+        // Lamps along the south side of each road, between the trees: they light up at dusk.
+        var lamp = 0;
+        foreach (var z in map.Roads.Append(map.Plaza))
+        {
+            for (var x = MapLayout.West + 6f; x <= MapLayout.East - 6f; x += 24f)
+            {
+                if (MathF.Abs(x - map.Parking.X) < 19f && MathF.Abs(z - 2.6f - map.Parking.Z) < 9f)
+                {
+                    continue;
+                }
+
+                ground.Add(Lamp(lamp++, V(x, 0, z - 2.6f)));
             }
         }
 
@@ -194,6 +212,12 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
         ground.Add(Cylinder("FountainJet", V(110f, 1.6f, map.Plaza + 8f), V(0.8f, 2f, 0.8f), S.Water));
     }
 
+    private static Node Lamp(int i, Vector3 at) =>
+        new Node($"Lamp{i.ToString(CultureInfo.InvariantCulture)}").At(at).Holding(
+            Cylinder("Post", V(0, 1.6f, 0), V(0.16f, 3.2f, 0.16f), S.MetalDark),
+            Box("Arm", V(0, 3.2f, 0.3f), V(0.12f, 0.12f, 0.7f), S.MetalDark),
+            Box("Light", V(0, 3.05f, 0.6f), V(0.8f, 0.3f, 0.8f), S.LampLit));
+
     private static Node Tree(int i, Vector3 at, float size, Paint[] leaves)
     {
         var leaf = leaves[i % leaves.Length];
@@ -210,7 +234,7 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             .Holding(new Node("FXCamera").With("Camera", new JsonObject { ["orthographic"] = true, ["orthographicSize"] = zoom, ["rendersWorld"] = false, ["depth"] = 1 }));
         yield return Manager(camera, "PinchCamera", new JsonObject { ["MinZoom"] = MinZoom, ["MaxZoom"] = MaxZoom });
         yield return new Node("Directional Light").At(145, 60, map.Dz - 100).Turn(50, -35, 0)
-            .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#5A6AA0" });
+            .With("Light", new JsonObject { ["intensity"] = 0.8, ["ambient"] = "#8C8C99", ["nightTint"] = "#7C88B4", ["moonColor"] = "#8A94BC", ["nightAmbient"] = "#767A92" });
         yield return env;
         yield return new Node("GameManager").With("GameManager", new JsonObject { ["FrameRate"] = 60 });
         yield return CameraRig(cam);
@@ -294,17 +318,24 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
             Sphere("Balloon2", V(4f, 5f, 0), V(0.8f, 1f, 0.8f), S.Blue),
             Sphere("Balloon3", V(0, 5.2f, 0), V(0.8f, 1f, 0.8f), S.Yellow));
 
+    /// <summary>Where characters appear and leave: on the gate road outside the gate; index 3 is where cars come in.</summary>
+    private Vector3[] SpawnPoints()
+    {
+        var road = map.GateRoad;
+        return [V(MapLayout.Outside, 0, road), V(MapLayout.Outside - 3f, 0, road), V(MapLayout.Outside - 6f, 0, road), V(MapLayout.Outside + 6f, 0, road - 5f), V(MapLayout.Outside - 9f, 0, road)];
+    }
+
     /// <summary>The spawner's points (index 3 is where cars come in) and parking places.</summary>
     private Node Spawner()
     {
         var lot = map.Parking;
-        var road = map.GateRoad;
-        var points = new Node("Points").Holding(
-            new Node("Point0").At(MapLayout.Outside, 0, road).Turn(0, -90, 0),
-            new Node("Point1").At(MapLayout.Outside - 3f, 0, road).Turn(0, -90, 0),
-            new Node("Point2").At(MapLayout.Outside - 6f, 0, road).Turn(0, -90, 0),
-            new Node("Point3").At(MapLayout.Outside + 6f, 0, road - 5f).Turn(0, -90, 0),
-            new Node("Point4").At(MapLayout.Outside - 9f, 0, road).Turn(0, -90, 0));
+        var points = new Node("Points");
+        var spots = SpawnPoints();
+        for (var i = 0; i < spots.Length; i++)
+        {
+            points.Add(new Node($"Point{i.ToString(CultureInfo.InvariantCulture)}").At(spots[i]).Turn(0, -90, 0));
+        }
+
         var park = new Node("ParkPlaces");
         for (var i = 0; i < 4; i++)
         {

@@ -32,12 +32,17 @@ public static class Program
             }
         }
 
+        var maps = new List<JsonNode>();
         foreach (var map in new[] { MapLayout.QingBei, MapLayout.ChuShi })
         {
             var scene = new MapScene(map, tables, registry);
-            WriteScene(registry, Path.Combine(assets, "Scenes", map.Name + ".json"), scene.Build());
+            var json = scene.Build();
+            WriteScene(registry, Path.Combine(assets, "Scenes", map.Name + ".json"), json);
+            maps.Add(json);
             SceneIcons.Write(assets, tables, registry, map, scene.Environment!);
         }
+
+        DayNightGroups.Write(assets, maps);
 
         WriteScene(registry, Path.Combine(assets, "Scenes", "Boot.json"), BootScene.Build());
         Node.Write(Path.Combine(assets, "Scenes", "scenes.json"), BuildList(), "The build list: every scene the game can load, by build index. The lowest index loads first.");

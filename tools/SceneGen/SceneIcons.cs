@@ -41,6 +41,15 @@ public static class SceneIcons
 
         var campus = environment.Clone();
         campus.Find("Ground")!.Children.RemoveAll(n => n.Name is "Meadow" or "Lawn");
+        // The map's picture shows the campus finished: shells up, no plots.
+        foreach (var b in campus.Children)
+        {
+            foreach (var part in b.Children)
+            {
+                part.Active = part.Name == "Shell" || (part.Name != "交互区域" && part.Active);
+            }
+        }
+
         new IconRenderer(yawDegrees: 0f, pitchDegrees: 55f).Render(campus, Path.Combine(assets, "Image", "MapIcon", map.Id.ToString(CultureInfo.InvariantCulture) + ".png"), 256);
     }
 

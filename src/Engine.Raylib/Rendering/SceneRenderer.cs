@@ -85,9 +85,9 @@ internal sealed class SceneRenderer
             return;
         }
 
-        var c = sun.Color;
-        var a = sun.Ambient;
-        shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B) * sun.Intensity, new Vector3(a.R, a.G, a.B));
+        var c = sun.DirectNow();
+        var a = sun.AmbientNow();
+        shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
     private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun, in ViewFrustum view)

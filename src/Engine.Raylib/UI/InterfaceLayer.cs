@@ -150,25 +150,33 @@ public sealed class InterfaceLayer : IWindowLayer
                 DrawRounded(new Rectangle(box.X, box.Y, box.Width, box.Height), box.Height * 0.3f, RaylibColors.From(text.Background));
             }
 
-            var glyphs = text.Glyphs;
-            var color = RaylibColors.From(text.Color);
-            for (var g = 0; g < glyphs.Count; g++)
-            {
-                var glyph = glyphs[g];
-                if (FontLibrary.IsBlank(glyph.Codepoint) || glyph.Codepoint == '\n')
-                {
-                    continue;
-                }
+            DrawWorldGlyphs(text, box);
+        }
+    }
 
-                var at = new Vector2(box.X + text.Padding + glyph.X, box.Y + text.Padding + glyph.Y + (text.FontSize * 0.1f));
-                if (glyph.Missing)
-                {
-                    DrawPlaceholder(at, glyph.Advance, text.FontSize, color);
-                }
-                else
-                {
-                    DrawGlyph(glyph.Codepoint, at, text.FontSize, color);
-                }
+    // The glyphs laid out at the text's font size, drawn at the size its zoom asks for.
+    private void DrawWorldGlyphs(WorldText text, System.Drawing.RectangleF box)
+    {
+        var glyphs = text.Glyphs;
+        var color = RaylibColors.From(text.Color);
+        var s = text.DrawScale;
+        var size = text.FontSize * s;
+        for (var g = 0; g < glyphs.Count; g++)
+        {
+            var glyph = glyphs[g];
+            if (FontLibrary.IsBlank(glyph.Codepoint) || glyph.Codepoint == '\n')
+            {
+                continue;
+            }
+
+            var at = new Vector2(box.X + ((text.Padding + glyph.X) * s), box.Y + ((text.Padding + glyph.Y + (text.FontSize * 0.1f)) * s));
+            if (glyph.Missing)
+            {
+                DrawPlaceholder(at, glyph.Advance * s, size, color);
+            }
+            else
+            {
+                DrawGlyph(glyph.Codepoint, at, size, color);
             }
         }
     }

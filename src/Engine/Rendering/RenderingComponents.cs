@@ -44,7 +44,10 @@ public static class RenderingComponents
         .Field("ambient", ReadColor, static (l, v) => l.Ambient = v)
         .Field("nightTint", ReadColor, static (l, v) => l.NightTint = v)
         .Float("intensity", static (l, v) => l.Intensity = v)
-        .Float("dayToNight", static (l, v) => l.DayToNight = v);
+        .Float("dayToNight", static (l, v) => l.DayToNight = v)
+        .Field("moonColor", ReadColor, static (l, v) => l.MoonColor = v)
+        .Field("nightAmbient", ReadColor, static (l, v) => l.NightAmbient = v)
+        .Float("night", static (l, v) => l.Night = v);
 
     private static JsonElement Floats(JsonElement v)
     {

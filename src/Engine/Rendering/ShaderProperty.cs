@@ -14,6 +14,9 @@ public static class ShaderProperty
     public static readonly int ClothT = Id("_clothT");
     public static readonly int GhostAlpha = Id("_GhostAlpha");
 
+    /// <summary>How much of its emission a lit window or lamp shows: scaled by the night, none by day.</summary>
+    public static readonly int NightGlow = Id("_NightGlow");
+
     /// <summary>The same name always gives the same number for the whole run.</summary>
     public static int Id(string name) => Ids.GetOrAdd(name, static n =>
     {

@@ -2,7 +2,8 @@ namespace Campus.Engine.Rendering;
 
 /// <summary>
 /// What our shader values mean, in one place: the colour a material shows before light, with the night tint,
-/// the level-up glow ("_XZ"), blush ("_ExpressionSwitch"), bare clothes ("_clothT"), emission and ghost alpha.
+/// the level-up glow ("_XZ"), blush ("_ExpressionSwitch"), bare clothes ("_clothT"), emission (only after dusk
+/// for the lit windows and lamps, "_NightGlow") and ghost alpha.
 /// Backends feed the result to the lit shader as a per-instance or per-palette colour.
 /// </summary>
 public static class SurfaceShading
@@ -38,6 +39,14 @@ public static class SurfaceShading
 
         var glow = m.GetFloat(ShaderProperty.LevelUpGlow) * 0.6f;
         var e = m.Emission;
+        if (m.HasFloat(ShaderProperty.NightGlow))
+        {
+            // Windows and lamps turn from their daylight colour to their light as the night falls.
+            var lit = Math.Clamp(m.GetFloat(ShaderProperty.NightGlow) * t, 0f, 1f);
+            c = Color.Lerp(c, e with { A = c.A }, lit);
+            e = Color.Black;
+        }
+
         return new Color(
             MathF.Min(c.R + e.R + glow, 1f),
             MathF.Min(c.G + e.G + glow, 1f),

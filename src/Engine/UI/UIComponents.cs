@@ -97,7 +97,11 @@ public static class UIComponents
             .Field("color", Color, static (t, v) => t.Color = v)
             .Field("background", Color, static (t, v) => t.Background = v)
             .Float("padding", static (t, v) => t.Padding = v)
-            .Vector3("offset", static (t, v) => t.Offset = v));
+            .Vector3("offset", static (t, v) => t.Offset = v)
+            .Float("referenceZoom", static (t, v) => t.ReferenceZoom = v)
+            .Float("minFontSize", static (t, v) => t.MinFontSize = v)
+            .Float("maxFontSize", static (t, v) => t.MaxFontSize = v)
+            .Bool("keepOnScreen", static (t, v) => t.KeepOnScreen = v));
         registry.Register(static () => new Drawer(), static f => f
             .Enum<DrawerSide>("side", static (d, v) => d.Side = v)
             .Float("duration", static (d, v) => d.Duration = v)

@@ -37,13 +37,30 @@ public partial class EffectManager
             _preDayNightValue = value;
             setDayToNight(value);
         }
+        else
+        {
+            FollowSun(_preDayNightValue);
+        }
     }
 
-    /// <summary>Sets "_DayToNight" on the hard materials, and a fifth of it on the half-hard ones.</summary>
+    /// <summary>
+    /// Sets "_DayToNight" on the hard materials, and a fifth of it on the half-hard ones; the scene's sunlight
+    /// turns to moonlight with the same value.
+    /// </summary>
     public void setDayToNight(float value)
     {
         SetGroup(MaterialType.Hard, value);
         SetGroup(MaterialType.HalfHard, value * HalfHardShare);
+        FollowSun(value);
+    }
+
+    // A map's light comes with its scene, after the value was written: it is brought along every frame.
+    private void FollowSun(float value)
+    {
+        if (RenderWorld.Of(Runtime).Sun is { } sun)
+        {
+            sun.Night = Math.Clamp(value / SurfaceShading.FullNight, 0f, 1f);
+        }
     }
 
     private void SetGroup(MaterialType type, float value)

@@ -17,6 +17,9 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
 {
     public const string InteractionAreaName = "交互区域";
 
+    /// <summary>The finished building's walls and roof, when the scene has them apart: shown only once it is built.</summary>
+    public const string ShellName = "Shell";
+
     public uint Uid;
 
     public BuildingID id;
@@ -119,12 +122,14 @@ public partial class Building : Component, ISceneBuilding, ITapHandler
     }
 
     /// <summary>
-    /// Refreshes the building and its rooms from the save: the build sign shows while the building is not built;
-    /// a built building shows its rooms, each offered once the room before it is built.
+    /// Refreshes the building and its rooms from the save: the build sign shows while the building is not built, the
+    /// shell once it is; a built building shows its rooms, each offered once the room before it is built.
     /// </summary>
     public void UpdateAllBuild(bool isFirst)
     {
         Transform.Find(InteractionAreaName)?.GameObject.SetActive(!IsBuilt);
+        // An unbuilt building is a plot to build on, not a finished shell.
+        Transform.Find(ShellName)?.GameObject.SetActive(IsBuilt);
         for (var i = 0; i < rooms.Count; i++)
         {
             var room = rooms[i];

@@ -18,6 +18,9 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
     /// <summary>A flood serves a goal whose ground-plane distance to the flood's start is below this.</summary>
     public const float FloodMatchDistance = 0.5f;
 
+    /// <summary>The graphs characters walk on: the walk network, never the car roads.</summary>
+    public static readonly IReadOnlyList<string> WalkGraphs = [PathService.WalkGraphName];
+
     /// <summary>The campus gate; the walk-in step walks here.</summary>
     public Transform? Gate;
 
@@ -91,7 +94,7 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
                         continue;
                     }
 
-                    _floodPaths.Add(new FloodPath(entry.Position) { Completed = OnPathDelegate });
+                    _floodPaths.Add(new FloodPath(entry.Position) { Completed = OnPathDelegate, GraphNames = WalkGraphs });
                 }
             }
         }
@@ -138,11 +141,11 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
     /// <summary>A straight two-point path (a doorway), done at once.</summary>
     public static FakePath GetFakePath(Transform from, Transform to) => new(from.Position, to.Position);
 
-    /// <summary>A searched path on the campus graph between two transforms.</summary>
+    /// <summary>A searched path on the walk network between two transforms.</summary>
     public Path GetABPath(Transform from, Transform to) => GetABPath(from.Position, to.Position);
 
-    /// <summary>A searched path on the campus graph between two positions.</summary>
-    public Path GetABPath(Vector3 from, Vector3 to) => PathService.Of(Runtime).FindPath(from, to);
+    /// <summary>A searched path on the walk network between two positions.</summary>
+    public Path GetABPath(Vector3 from, Vector3 to) => PathService.Of(Runtime).FindPath(from, to, WalkGraphs);
 
     /// <summary>
     /// The path from a transform along the flood whose start lies within 0.5 of the goal (the first such flood);
@@ -244,6 +247,7 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
         if (role.Agent != null)
         {
             role.Agent.ConstrainInsideGraph = inside;
+            role.Agent.GraphNames = WalkGraphs;
         }
     }
 }

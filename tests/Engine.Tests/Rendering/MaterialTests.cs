@@ -57,6 +57,28 @@ public sealed class MaterialTests
         Assert.Equal(expectedRed, SurfaceShading.Surface(m, light).R, 3);
     }
 
+    /// <summary>A lit window is its glass by day, half lit at half night and its light at full night; the sun turns to the moon alike.</summary>
+    [Theory]
+    [InlineData(0f, 0.5f, 0.75f)]
+    [InlineData(0.75f, 0.665f, 0.585f)]
+    [InlineData(1.5f, 1f, 0.42f)]
+    public void A_night_glow_material_lights_up_as_the_night_falls(float value, float expectedRed, float expectedSunRed)
+    {
+        using var rt = new Runtime();
+        var light = new GameObject("Sun").AddComponent<DirectionalLight>();
+        light.Color = Color.White;
+        light.Intensity = 0.75f;
+        light.Night = value / SurfaceShading.FullNight;
+        var window = new Material("Window_Lit", new Color(0.5f, 0.5f, 0.5f)) { Emission = new Color(1f, 0.8f, 0.4f) };
+        window.SetFloat(ShaderProperty.NightGlow, 1f);
+        window.SetFloat(ShaderProperty.DayToNight, value);
+
+        var surface = SurfaceShading.Surface(window, light);
+
+        Assert.Equal(expectedRed, surface.R, 3);
+        Assert.Equal(expectedSunRed, light.DirectNow().R, 3);
+    }
+
     private static MeshRenderer Renderer(Runtime rt, string name, Material material)
     {
         var r = new GameObject(rt, name).AddComponent<MeshRenderer>();

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Campus.Engine.Paths;
+using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
@@ -15,12 +18,19 @@ namespace Campus.Game.Tests.Content;
 /// <summary>
 /// The shipped map scenes, loaded headless with the real tables and initial save, checked as level design: every
 /// location id resolves in the save and the tables, the walk graph joins every door and use point to the gate,
-/// queues have two places or more and dormitory bedrooms have rubbish points.
+/// rooms' queues have room for a line, an unbuilt building is a plot (its shell hidden, its sign shown), every
+/// material of the map darkens at night and dormitory bedrooms have rubbish points.
 /// </summary>
 public sealed class MapSceneTests
 {
     /// <summary>A point counts as reached when the path ends this close to it on the ground.</summary>
     private const float Reach = 0.6f;
+
+    /// <summary>Places a room's queue lays out at least: a busy room has a line before its door.</summary>
+    private const int RoomQueuePlaces = 4;
+
+    /// <summary>Places a counter's queue inside its room lays out at least.</summary>
+    private const int ItemQueuePlaces = 2;
 
     [Theory]
     [InlineData(MapID.QingBei)]
@@ -38,6 +48,17 @@ public sealed class MapSceneTests
         var paths = PathService.Of(game.Runtime);
         var gate = PathManager.GetInstance()!.Gate!.Position;
         AssertReached(paths, gate, PathManager.GetInstance()!.Graduation!.Position, "graduation point");
+        // Characters keep to the walk network: where they appear and leave is a node of it, joined to the gate.
+        var walkNodes = paths.GetGraph(PathService.WalkGraphName)!.Nodes;
+        var spawner = Spawner.GetInstance()!;
+        Assert.NotEmpty(spawner.spawnerPoints);
+        foreach (var point in spawner.spawnerPoints.Append(PathManager.GetInstance()!.Graduation!))
+        {
+            var where = "spawn point " + point.GameObject.Name;
+            Assert.True(walkNodes.Any(n => Vector2.Distance(new(n.Position.X, n.Position.Z), new(point.Position.X, point.Position.Z)) < 0.05f), where + " is no node of the walk network");
+            AssertReached(paths, gate, point.Position, where);
+        }
+
         Assert.NotNull(PathManager.GetInstance()!.LiHua);
         foreach (var b in manager.Buildings)
         {
@@ -49,6 +70,8 @@ public sealed class MapSceneTests
             Assert.Equal(saved.rooms.Count, b.rooms.Count);
             Assert.Equal(buildingRow.roomIds, b.rooms.Select(r => (int)r!.id));
             Assert.Equal(TextManager.instance.GetString(buildingRow.name), LabelOf(b.Transform)?.Text);
+            Assert.True(b.Transform.Find(Building.InteractionAreaName)?.GameObject.ActiveSelf == !b.IsBuilt, where + ": the build sign shows exactly while unbuilt");
+            Assert.True(b.Transform.Find(Building.ShellName)?.GameObject.ActiveSelf == b.IsBuilt, where + ": the shell shows exactly while built");
             var sign = b.Transform.Find("NameSign")?.GameObject.GetComponent<WorldText>();
             Assert.True(sign is not null && sign.Value == LabelOf(b.Transform)!.Text && sign.Enabled == b.IsBuilt, where + ": the back-wall name shows only while built");
             for (var r = 0; r < b.rooms.Count; r++)
@@ -61,7 +84,7 @@ public sealed class MapSceneTests
                 Assert.Equal(TextManager.instance.GetString(config.RoomConfig[(int)room.id].name), LabelOf(room.Transform)?.Text);
                 Assert.NotEmpty(room.inPoints);
                 Assert.NotEmpty(room.outPoints);
-                Assert.True(room.queuePoints.Count is 0 or >= 2, roomWhere + ": a queue needs two places");
+                Assert.True(room.QueuePlaces.Count >= RoomQueuePlaces, $"{roomWhere}: the queue has {room.QueuePlaces.Count} places, fewer than {RoomQueuePlaces}");
                 foreach (var entry in room.inPoints)
                 {
                     AssertReached(paths, gate, entry!.Position, roomWhere + " entrance");
@@ -90,7 +113,10 @@ public sealed class MapSceneTests
                     Assert.Equal(room.IsBuilt ? saved.rooms[r].items[i].Lv : 0, item.Lv);
                     var row = config.ItemConfig[(int)item.id];
                     Assert.Equal(row.points.Select(p => p.RoleId), item.points.Select(p => (int)p.roleId));
-                    Assert.True(item.queuePoints.Count is 0 or >= 2, itemWhere + ": a queue needs two places");
+                    // Laid out here: an item of a room not yet built has not woken.
+                    var queue = new RoleQueue();
+                    queue.Layout(item.queuePoints, item.GameObject.Name);
+                    Assert.True(item.queuePoints.Count == 0 || queue.Places.Count >= ItemQueuePlaces, $"{itemWhere}: the queue has {queue.Places.Count} places, fewer than {ItemQueuePlaces}");
                     foreach (var point in item.points)
                     {
                         Assert.True(uids.Add(point.uid), itemWhere + ": point location id repeated");
@@ -100,6 +126,52 @@ public sealed class MapSceneTests
                 }
             }
         }
+    }
+
+    /// <summary>Buying a building takes the plot away and puts the finished building up in its place.</summary>
+    [Theory]
+    [InlineData(MapID.QingBei)]
+    [InlineData(MapID.ChuShi)]
+    public void A_bought_building_shows_its_shell_and_no_longer_its_plot(MapID map)
+    {
+        using var game = LoadMap(map);
+        var unbuilt = GameManager.GetInstance()!.Buildings.Where(b => !b.IsBuilt).ToList();
+        Assert.NotEmpty(unbuilt);
+        Assert.Contains(GameManager.GetInstance()!.Buildings, b => b.IsBuilt);
+        var building = unbuilt[0];
+
+        building.IsBuilt = true;
+        building.UpdateAllBuild(false);
+
+        Assert.True(building.Transform.Find(Building.ShellName)!.GameObject.ActiveInHierarchy, "the shell is still hidden");
+        Assert.False(building.Transform.Find(Building.InteractionAreaName)!.GameObject.ActiveInHierarchy, "the plot is still shown");
+    }
+
+    /// <summary>Nothing on the map stays in daylight at night: every material of its renderers is in a day/night group.</summary>
+    [Theory]
+    [InlineData(MapID.QingBei)]
+    [InlineData(MapID.ChuShi)]
+    public void Every_material_of_the_map_is_in_a_day_night_group(MapID map)
+    {
+        using var game = LoadMap(map);
+        var groups = EffectManager.GetInstance()!.MaterialMaps
+            .Where(m => m.Type is EffectManager.MaterialType.Hard or EffectManager.MaterialType.HalfHard)
+            .SelectMany(m => m.Materials.Select(x => x.Name))
+            .ToHashSet(StringComparer.Ordinal);
+        var left = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var renderer in game.Runtime.Scenes.GetSceneByBuildIndex((int)map)!.RootObjects.SelectMany(r => r.GetComponentsInChildren<MeshRenderer>(includeInactive: true)))
+        {
+            foreach (var m in renderer.SharedMaterials)
+            {
+                var name = m.Name.Replace(" (Instance)", string.Empty, StringComparison.Ordinal);
+                if (!groups.Contains(name))
+                {
+                    left.Add(name + " (" + renderer.GameObject.Name + ")");
+                }
+            }
+        }
+
+        Assert.True(left.Count == 0, "materials in no day/night group: " + string.Join(", ", left.Take(20)));
     }
 
     [Fact]

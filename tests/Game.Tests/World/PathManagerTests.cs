@@ -4,6 +4,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
 using Campus.Game.World;
+using QZ.Data;
 
 namespace Campus.Game.Tests.World;
 
@@ -122,6 +123,30 @@ public sealed class PathManagerTests
         Assert.Same(left, PathManager.GetNearPoint(role.Transform, [left, right]));
         Assert.Null(PathManager.GetNearPoint(role.Transform, []));
         Assert.Equal("Gate", PathManager.GetInstance()!.Gate?.GameObject.Name);
+    }
+
+    /// <summary>Walks that start or end on a car road (the parking lot, the drive-in) still keep to the walk network.</summary>
+    [Theory]
+    [InlineData(MapID.QingBei, Car.InGraph)]
+    [InlineData(MapID.QingBei, Car.OutGraph)]
+    [InlineData(MapID.ChuShi, Car.InGraph)]
+    [InlineData(MapID.ChuShi, Car.OutGraph)]
+    public void A_walk_never_uses_a_car_road_node(MapID map, string road)
+    {
+        using var game = Content.MapSceneTests.LoadMap(map);
+        var paths = PathManager.GetInstance()!;
+        var nodes = PathService.Of(game.Runtime).GetGraph(road)!.Nodes;
+        var entrance = GameManager.GetInstance()!.Rooms.First(r => r.inPoints.Count > 0).inPoints[0]!;
+        foreach (var node in new[] { nodes[0], nodes[^1], nodes[nodes.Count / 2] })
+        {
+            var from = Marker("OnTheRoad", node.Position);
+            foreach (var path in new[] { paths.GetABPath(from, paths.Gate!), paths.GetABPath(paths.Gate!, from), paths.GetFloodPath(from, entrance) })
+            {
+                Assert.True(path.IsDone && !path.HasError, path.Error);
+                Assert.NotEmpty(path.Nodes);
+                Assert.All(path.Nodes, n => Assert.Equal(PathService.WalkGraphName, n.Graph.Name));
+            }
+        }
     }
 
     private static PathManager ReadyPaths(SmallCampus campus)

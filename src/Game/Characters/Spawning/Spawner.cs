@@ -43,6 +43,8 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
     private static readonly WaitForSeconds RestoreWait = new(StudentRestoreGap);
 
     public List<Transform> spawnerPoints = [];
+
+    private int _lastSpawnPoint = -1;
     public Dictionary<string, Template> prefabsDic = new(StringComparer.Ordinal);
     public float spawnerInterval = 0.2f;
     public float carSpawnerInterval = 5f;
@@ -371,7 +373,7 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         }
         else
         {
-            var point = pointIdx < 0 || pointIdx >= spawnerPoints.Count ? spawnerPoints[Runtime.Random.Range(0, spawnerPoints.Count)] : spawnerPoints[pointIdx];
+            var point = spawnerPoints[pointIdx < 0 || pointIdx >= spawnerPoints.Count ? DrawSpawnPoint() : pointIdx];
             obj.Transform.Position = point.Position;
             obj.Transform.Rotation = point.Rotation;
         }
@@ -384,6 +386,20 @@ public partial class Spawner : MonoSingletonAuto<Spawner>, ICarPool
         role.RoleId = id;
         GameManager.GetInstance()?.AddRole(id, role);
         return role;
+    }
+
+    /// <summary>
+    /// A random spawn point other than the one drawn last: two characters made one after the other never stand on
+    /// one spot and walk in step.
+    /// </summary>
+    private int DrawSpawnPoint()
+    {
+        var count = spawnerPoints.Count;
+        var drawn = count > 1 && _lastSpawnPoint >= 0 && _lastSpawnPoint < count
+            ? (_lastSpawnPoint + 1 + Runtime.Random.Range(0, count - 1)) % count
+            : Runtime.Random.Range(0, count);
+        _lastSpawnPoint = drawn;
+        return drawn;
     }
 
     /// <summary>The spawn point of the index; a random one for an index out of range (not below -1); the spawner itself below -1 or without points.</summary>

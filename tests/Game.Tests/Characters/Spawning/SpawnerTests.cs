@@ -99,6 +99,22 @@ public sealed class SpawnerTests
         Assert.Contains("XueSheng_1", spawner.prefabsDic.Keys);
     }
 
+    /// <summary>Characters made one after the other, in one frame, never stand on the same spawn point.</summary>
+    [Fact]
+    public void Characters_made_in_a_row_take_different_spawn_points()
+    {
+        using var campus = new StudentCampus();
+        var spawner = campus.Spawner;
+        Assert.True(spawner.spawnerPoints.Count > 1);
+
+        var spots = Enumerable.Range(0, 12).Select(_ => spawner.CreateRole(RoleID.XueSheng, false, -1, 0)!.Transform.Position).ToList();
+
+        for (var i = 1; i < spots.Count; i++)
+        {
+            Assert.True(spots[i] != spots[i - 1], $"characters {i - 1} and {i} both appeared at {spots[i]}");
+        }
+    }
+
     [Theory]
     [InlineData(6, false)]
     [InlineData(12, true)]
