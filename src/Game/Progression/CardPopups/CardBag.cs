@@ -17,7 +17,7 @@ namespace Campus.Game.Progression.CardPopups;
 /// (its red point tells that the free box is ready). <see cref="CardSystem.CardIsOpen"/> is true exactly while
 /// the collection, or the shop opened from it, shows.
 /// </summary>
-public class CardBag : UIViewCtrlBase
+public class CardBag : CardPopupBase
 {
     public const string TabsPath = "Container/Tabs";
     public const string ContentPath = "Container/Scroll/Content";
@@ -265,7 +265,4 @@ public class CardBag : UIViewCtrlBase
 
     private Text? TabWord(int index) =>
         index < _tabs.Count ? _tabs[index].Transform.Find("word")?.GameObject.GetComponent<Text>() : null;
-
-    private T? Part<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 }

@@ -20,7 +20,7 @@ namespace Campus.Game.Progression.CardPopups;
 /// cards and save in one step); only then the box's animation plays and its event shows the drawn cards. Closing
 /// returns to the collection.
 /// </summary>
-public class CardBox : UIViewCtrlBase
+public class CardBox : CardPopupBase
 {
     public const string BoxesPath = "Container/Boxes";
     public const string ClosePath = "Container/Close";

@@ -20,7 +20,7 @@ namespace Campus.Game.Progression.CardPopups;
 /// bonus before and after), each going on by itself or on a tap after its animation; a single card from the
 /// collection is shown in its information mode. It only presents: everything shown is already in the save.
 /// </summary>
-public class CardItemMessage : UIViewCtrlBase, ICardItemMessagePopup
+public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
 {
     public const string HolderPath = "Container";
     public const string MessageBgPath = "Container/MessageBg";
@@ -395,7 +395,4 @@ public class CardItemMessage : UIViewCtrlBase, ICardItemMessagePopup
     private static string LevelLine(int level) => TextManager.instance.GetString(CardTexts.LevelKey).Replace("{0}", N(level), StringComparison.Ordinal);
 
     private static string N(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private T? Part<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 }

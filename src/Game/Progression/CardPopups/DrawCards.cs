@@ -22,7 +22,7 @@ namespace Campus.Game.Progression.CardPopups;
 /// "CardItemMessage", exactly once per showing. The opening was booked before the popup showed, so this popup
 /// only presents it.
 /// </summary>
-public class DrawCards : UIViewCtrlBase, IDrawCardsPopup
+public class DrawCards : CardPopupBase, IDrawCardsPopup
 {
     public const string ScrollPath = "Container/Scroll";
     public const string ContentPath = "Container/Scroll/Content";
@@ -276,9 +276,6 @@ public class DrawCards : UIViewCtrlBase, IDrawCardsPopup
             button.Interactable = on;
         }
     }
-
-    private T? Part<T>(string path)
-        where T : Component => Transform.Find(path)?.GameObject.GetComponent<T>();
 
     /// <summary>One shown card: its parts, by path, and its turn.</summary>
     private sealed class Shown

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Campus.Engine.Input;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
@@ -118,4 +119,50 @@ public sealed class CardPopupFlowTests : IDisposable
         Assert.Equal(CardTexts.GridFace(row, _campus.Data.GetData().CardSaveDic[1], TextManager.instance.GetString(row.name)).Chips, message.Widget!.Chips!.Value);
         Assert.False(Registry.GETPopUI(UIConst.Popup_CardItemMessage)!.Transform.Find(CardItemMessage.SkipPath)!.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData("the close button", "bag close")]
+    [InlineData("collection, shop, back, close", "bag shop shopClose close")]
+    [InlineData("Escape on the collection", "bag esc")]
+    [InlineData("Escape on the shop", "bag shop esc")]
+    [InlineData("Escape on the shop, then the collection again", "bag shop esc bag close")]
+    [InlineData("a map change over the collection", "bag map")]
+    [InlineData("a map change over the shop", "bag shop map")]
+    public void The_card_flag_is_set_exactly_while_the_collection_or_its_shop_shows(string name, string steps)
+    {
+        foreach (var step in steps.Split(' '))
+        {
+            switch (step)
+            {
+                case "bag":
+                    _campus.Press("MainUI/RightBottom/CardButton");
+                    break;
+                case "shop":
+                    _campus.Press("CardBag/Container/GetCard");
+                    break;
+                case "shopClose":
+                    _campus.Press("CardBox/Container/Close");
+                    break;
+                case "close":
+                    _campus.Press("CardBag/Container/Close");
+                    break;
+                case "esc":
+                    GestureSystem.Of(_campus.Runtime).Feed.KeyDown(Key.Escape);
+                    _campus.Host.Frame();
+                    GestureSystem.Of(_campus.Runtime).Feed.KeyUp(Key.Escape);
+                    break;
+                case "map":
+                    _campus.SwitchTo(MapID.ChuShi);
+                    break;
+            }
+
+            _campus.Game.RunSeconds(0.5f);
+            var shows = Visible(UIConst.Popup_CardBag) || Visible(UIConst.Popup_CardBox);
+            Assert.True(CardSystem.CardIsOpen == shows, $"{name}: after {step} the flag is {CardSystem.CardIsOpen}, a card popup shows: {shows}");
+        }
+
+        Assert.False(CardSystem.CardIsOpen, $"{name}: the flag is set at the end");
+    }
+
+    private bool Visible(string name) => Registry.Popups.TryGetValue(name, out var popup) && !popup.IsDestroyed && popup.IsVisible;
 }
