@@ -144,6 +144,7 @@ public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
 
     protected override void Start()
     {
+        CardWidget.SetText(Part<Text>(CardItemPath + "/Title"), TextManager.instance.GetString("text_125"));
         if (mSkipButton?.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
         {
             label.Value = TextManager.instance.GetString("text_147");
