@@ -10,6 +10,7 @@ using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Adverts;
 using Campus.Game.Progression.CardPopups;
+using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -30,6 +31,7 @@ public static class GameComponents
         AdvertPopups.Register(registry);
         CardPopups.Register(registry);
         ObjectUIComponents.Register(registry);
+        RewardsComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }

@@ -193,7 +193,7 @@ public partial class UIMainUICtrl : UIViewCtrlBase
         DoubleIncomeTime.GameObject.SetActive(!string.IsNullOrEmpty(str));
         if (!string.IsNullOrEmpty(str))
         {
-            DoubleIncomeTime.Value = str;
+            DoubleIncomeTime.Value = HudRules.WithoutSizeMarkup(str);
         }
     }
 
