@@ -87,6 +87,11 @@ public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
             yield break;
         }
 
+        if (mButton is not null)
+        {
+            mButton.Interactable = false;
+        }
+
         var entry = _showCardList[listIndex];
         Log.Info("Time.timeScale " + Runtime.Time.TimeScale.ToString(CultureInfo.InvariantCulture));
         mSkipButton?.GameObject.SetActive(true);
@@ -94,7 +99,6 @@ public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
         if (!GameConfigManager.instance.CardConfigDic.TryGetValue(entry.id, out var row))
         {
             Log.Error("CardItemMessage: card " + N(entry.id) + " has no row; it is skipped");
-            NextEntry();
             yield break;
         }
 
@@ -122,7 +126,6 @@ public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
 
         yield return new WaitForSeconds(timeline.Wait);
         Log.Info("time " + timeline.Wait.ToString(CultureInfo.InvariantCulture));
-        NextEntry();
     }
 
     /// <summary>Seconds of a bar fill: (end − the bar's value) × 0.5 × chips.</summary>
@@ -195,18 +198,28 @@ public class CardItemMessage : CardPopupBase, ICardItemMessagePopup
         NextEntry();
     }
 
-    // The card button's click: the next entry, with a fresh wait.
+    // The card button's click: the next entry, with a fresh wait (never called from inside the routine it stops).
     private void NextEntry()
     {
-        if (mButton is not null)
-        {
-            mButton.Interactable = false;
-        }
-
         StopAllRoutines();
-        var index = _gotCardIndex;
-        _gotCardIndex++;
-        StartRoutine(ShowCardLvUp(index));
+        StartRoutine(PlayEntries());
+    }
+
+    // Each entry in turn, each going on by itself after its wait; after the last the popup hides.
+    private IEnumerator PlayEntries()
+    {
+        while (true)
+        {
+            var index = _gotCardIndex;
+            _gotCardIndex++;
+            if (index >= _showCardList.Count)
+            {
+                Hide();
+                yield break;
+            }
+
+            yield return ShowCardLvUp(index);
+        }
     }
 
     private void OnCardTap()

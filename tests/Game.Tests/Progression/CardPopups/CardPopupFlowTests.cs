@@ -87,6 +87,7 @@ public sealed class CardPopupFlowTests : IDisposable
         var frames = _campus.Until("the level-ups play to the end", () => message.Popup is { IsVisible: false }, (int)((waits + 2f) * 20));
         Assert.True(frames >= (int)((waits - 0.3f) * 20), $"the entries lasted {frames} frames for {waits} s");
         Hidden(message, "the level-ups");
+        Assert.False(_campus.Log.Contains("Routine", Engine.Platform.LogLevel.Error), "every entry went on without a failing routine");
 
         _campus.Press("DrawCards/Container/Close");
         Hidden(draw, "the draw");
