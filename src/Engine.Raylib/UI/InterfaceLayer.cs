@@ -399,6 +399,20 @@ public sealed class InterfaceLayer : IWindowLayer
         RL.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, color);
     }
 
+    // Luminance in place, alpha kept (the library's own grey format drops the alpha).
+    private static unsafe void Grey(ref Raylib_cs.Image picture)
+    {
+        RL.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (Color*)picture.Data;
+        var count = picture.Width * picture.Height;
+        for (var i = 0; i < count; i++)
+        {
+            var p = pixels[i];
+            var l = (byte)Math.Clamp((int)MathF.Round((p.R * 0.3f) + (p.G * 0.59f) + (p.B * 0.11f)), 0, 255);
+            pixels[i] = new Color(l, l, l, p.A);
+        }
+    }
+
     // A grey image takes a grey copy of its picture; tinting alone leaves a coloured picture coloured.
     private Texture2D? Texture(string path, bool grey)
     {
@@ -415,7 +429,7 @@ public sealed class InterfaceLayer : IWindowLayer
             var picture = RL.LoadImage(file);
             if (grey)
             {
-                RL.ImageColorGrayscale(ref picture);
+                Grey(ref picture);
             }
 
             texture = RL.LoadTextureFromImage(picture);
