@@ -9,6 +9,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Adverts;
+using Campus.Game.Progression.CardPopups;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
@@ -28,6 +29,7 @@ public static class GameComponents
         LoaderComponents.Register(registry);
         PresentationPopups.Register(registry);
         AdvertPopups.Register(registry);
+        CardPopups.Register(registry);
         ObjectUIComponents.Register(registry);
         RewardsComponents.Register(registry);
         HudComponents.Register(registry);

@@ -4,7 +4,7 @@ namespace Campus.Tools.IconGen;
 /// Writes the flat interface icons of the heads-up display under assets/Image/Hud (buttons, counters, notices)
 /// and assets/Image/Hud/Schedule (one per schedule kind, named as the kind), and the room property icons under
 /// assets/Image/property (by property id), the special-event banners under assets/Image/SpecialImage and the pictures
-/// of the widgets over characters under assets/Image/ObjectUI. <c>dotnet run --project tools/IconGen
+/// of the widgets over characters under assets/Image/ObjectUI and the card pictures under assets/Image/Card. <c>dotnet run --project tools/IconGen
 /// [-- --assets DIR]</c>; the same code always gives the same files.
 /// </summary>
 public static class Program
@@ -56,7 +56,23 @@ public static class Program
             count++;
         }
 
-        Console.WriteLine($"{count} pictures written under {dir}, {properties}, {banners} and {widgets}");
+        var cards = Path.Combine(assets, CardArt.Folder);
+        if (Directory.Exists(cards))
+        {
+            Directory.Delete(cards, recursive: true);
+        }
+
+        foreach (var (name, width, height, draw) in CardArt.All(assets))
+        {
+            var sketch = new Sketch(width, height);
+            draw(sketch);
+            var file = Path.Combine(cards, name + ".png");
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            sketch.Write(file);
+            count++;
+        }
+
+        Console.WriteLine($"{count} pictures written under {dir}, {properties}, {banners}, {widgets} and {cards}");
         return 0;
     }
 

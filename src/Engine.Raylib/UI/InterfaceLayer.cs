@@ -27,6 +27,7 @@ public sealed class InterfaceLayer : IWindowLayer
     private readonly RaylibInputPoller _poller = new();
     private readonly InterfaceFont _font = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
+    private readonly List<Rectangle> _clips = [];
     private UIManager? _ui;
     private FontLibrary? _fonts;
     private string _assets = string.Empty;
@@ -121,10 +122,53 @@ public sealed class InterfaceLayer : IWindowLayer
             }
         }
 
+        // A scrolled list shows its content only through its own rectangle.
+        var clip = go.GetComponent<ScrollList>() is { Enabled: true } && go.GetComponent<RectTransform>() is { } view;
+        if (clip)
+        {
+            PushClip(ScreenRect(go.GetComponent<RectTransform>()!));
+        }
+
         for (var i = 0; i < t.ChildCount; i++)
         {
             DrawTree(t.GetChild(i), alpha);
         }
+
+        if (clip)
+        {
+            PopClip();
+        }
+    }
+
+    private void PushClip(Rectangle r)
+    {
+        if (_clips.Count > 0)
+        {
+            var outer = _clips[^1];
+            var x0 = MathF.Max(r.X, outer.X);
+            var y0 = MathF.Max(r.Y, outer.Y);
+            var x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width);
+            var y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        }
+
+        _clips.Add(r);
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+    }
+
+    private void PopClip()
+    {
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count == 0)
+        {
+            RL.EndScissorMode();
+            return;
+        }
+
+        var r = _clips[^1];
+        Rlgl.DrawRenderBatchActive();
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
     }
 
     /// <summary>Texts placed in the world, under every canvas: names and signs never cover a popup.</summary>
@@ -238,8 +282,8 @@ public sealed class InterfaceLayer : IWindowLayer
 
         switch (image.Kind)
         {
-            case ImageKind.Sprite when image.Sprite is { } path && Texture(path) is { } texture:
-                DrawSprite(texture, r, color);
+            case ImageKind.Sprite when image.Sprite is { } path && Texture(path, image.Grey) is { } texture:
+                DrawSprite(texture, r, color, image.Fill, image.FillAmount);
                 break;
             case ImageKind.Rounded:
                 DrawRounded(r, image.CornerRadius * scale, color);
@@ -345,12 +389,43 @@ public sealed class InterfaceLayer : IWindowLayer
         RL.DrawRing(centre, outer * 0.72f, outer, -90f, -90f + (360f * Math.Clamp(fill, 0f, 1f)), 48, color);
     }
 
-    private static void DrawSprite(Texture2D texture, Rectangle r, Color color) =>
-        RL.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), r, Vector2.Zero, 0f, color);
-
-    private Texture2D? Texture(string path)
+    // A filled sprite shows the filled part of the picture (cropped, not squeezed into the shorter rectangle).
+    private static void DrawSprite(Texture2D texture, Rectangle r, Color color, FillMethod fill, float amount)
     {
-        if (_textures.TryGetValue(path, out var cached))
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var f = Math.Clamp(amount, 0f, 1f);
+        if (fill == FillMethod.Horizontal)
+        {
+            source.Width *= f;
+        }
+        else if (fill == FillMethod.Vertical)
+        {
+            source.Y = texture.Height * (1f - f);
+            source.Height *= f;
+        }
+
+        RL.DrawTexturePro(texture, source, r, Vector2.Zero, 0f, color);
+    }
+
+    // Luminance in place, alpha kept (the library's own grey format drops the alpha).
+    private static unsafe void Grey(ref Raylib_cs.Image picture)
+    {
+        RL.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        var pixels = (Color*)picture.Data;
+        var count = picture.Width * picture.Height;
+        for (var i = 0; i < count; i++)
+        {
+            var p = pixels[i];
+            var l = (byte)Math.Clamp((int)MathF.Round((p.R * 0.3f) + (p.G * 0.59f) + (p.B * 0.11f)), 0, 255);
+            pixels[i] = new Color(l, l, l, p.A);
+        }
+    }
+
+    // A grey image takes a grey copy of its picture; tinting alone leaves a coloured picture coloured.
+    private Texture2D? Texture(string path, bool grey)
+    {
+        var key = grey ? path + "|grey" : path;
+        if (_textures.TryGetValue(key, out var cached))
         {
             return cached;
         }
@@ -359,15 +434,22 @@ public sealed class InterfaceLayer : IWindowLayer
         Texture2D? texture = null;
         if (File.Exists(file))
         {
-            texture = RL.LoadTexture(file);
+            var picture = RL.LoadImage(file);
+            if (grey)
+            {
+                Grey(ref picture);
+            }
+
+            texture = RL.LoadTextureFromImage(picture);
+            RL.UnloadImage(picture);
             RL.SetTextureFilter(texture.Value, TextureFilter.Bilinear);
         }
-        else
+        else if (!grey)
         {
             Platform.Log.Warning($"Sprite '{path}' not found; drawn as a plain rectangle.");
         }
 
-        _textures[path] = texture;
+        _textures[key] = texture;
         return texture;
     }
 }

@@ -63,7 +63,15 @@ public sealed class Routine
         while (_stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+
+            // Stopped from inside its own step (it stopped its owner's routines, say): nothing of it runs on.
+            if (!IsRunning)
+            {
+                return false;
+            }
+
+            if (!moved)
             {
                 _stack.Pop();
                 continue;

@@ -81,6 +81,49 @@ public sealed class RoutineTests
         Assert.Equal(before, ticks);
     }
 
+    [Fact]
+    public void A_routine_that_stops_its_owners_routines_from_inside_ends_quietly_and_the_one_it_starts_runs()
+    {
+        using var rt = new Runtime();
+        var host = new HeadlessHost(rt);
+        var owner = new GameObject("Owner").AddComponent<Dummy>();
+        var marks = new List<string>();
+        var first = owner.StartRoutine(Restarts(nested: true));
+        host.RunFrames(3);
+
+        Assert.False(first.IsRunning);
+        Assert.False(rt.LogCapture.Contains("failed"), string.Join("\n", rt.LogCapture.Entries.Select(e => e.Message)));
+        Assert.Equal(["restart", "next 1", "next 2"], marks);
+
+        IEnumerator Restarts(bool nested)
+        {
+            yield return null;
+            if (nested)
+            {
+                yield return Inner();
+            }
+
+            marks.Add("never");
+        }
+
+        IEnumerator Inner()
+        {
+            marks.Add("restart");
+            owner.StopAllRoutines();
+            owner.StartRoutine(Next());
+            yield break;
+        }
+
+        IEnumerator Next()
+        {
+            for (var i = 1; ; i++)
+            {
+                yield return null;
+                marks.Add("next " + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
+    }
+
     private static IEnumerator Wait(IWaitCondition wait, Action done)
     {
         yield return wait;

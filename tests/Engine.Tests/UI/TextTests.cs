@@ -13,6 +13,8 @@ public sealed class TextTests
     [InlineData("{0} <color=#00FF00>+{1}</color>", "{0} +{1}", 8)]
     [InlineData("<color=#FF0000>红</color>色<b>", "红色<b>", 5)]
     [InlineData("<color=#GG0000>x</color>", "<color=#GG0000>x", 16)]
+    [InlineData("<color=#2AE23B>3</color><color=white> / 15</color>", "3 / 15", 6)]
+    [InlineData("<color=WHITE>a</color><color=nocolour>b</color>", "a<color=nocolour>b", 18)]
     public void Markup_is_stripped_and_counted(string text, string stripped, int visible)
     {
         Assert.Equal(stripped, RichText.Strip(text));
@@ -26,6 +28,9 @@ public sealed class TextTests
         RichText.Parse("a<color=#FF0000>b<color=#0000FF80>c</color>d</color>e", glyphs);
         Assert.Equal("abcde", string.Concat(glyphs.Select(g => (char)g.Codepoint)));
         Assert.Equal([null, new Vector4(1, 0, 0, 1), new Vector4(0, 0, 1, 128 / 255f), new Vector4(1, 0, 0, 1), null], glyphs.Select(g => g.Color));
+        glyphs.Clear();
+        RichText.Parse("<color=white>w</color>", glyphs);
+        Assert.Equal(Vector4.One, glyphs.Single().Color);
     }
 
     [Theory]

@@ -4,7 +4,8 @@ using System.Text;
 namespace Campus.Engine.UI.Fonts;
 
 /// <summary>
-/// The colour markup texts may carry: "&lt;color=#RRGGBB&gt;...&lt;/color&gt;" (also #RRGGBBAA), nestable.
+/// The colour markup texts may carry: "&lt;color=#RRGGBB&gt;...&lt;/color&gt;" (also #RRGGBBAA or a usual colour name such
+/// as "white"), nestable.
 /// Anything else that looks like a tag is shown as it stands.
 /// </summary>
 public static class RichText
@@ -112,6 +113,12 @@ public static class RichText
         return sb.ToString();
     }
 
+    private static readonly (string Name, string Hex)[] NamedColors =
+    [
+        ("white", "#FFFFFF"), ("black", "#000000"), ("red", "#FF0000"), ("green", "#008000"), ("blue", "#0000FF"),
+        ("yellow", "#FFFF00"), ("grey", "#808080"), ("gray", "#808080"), ("orange", "#FFA500"), ("purple", "#800080"),
+    ];
+
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the # optional) into a colour with components in [0,1].</summary>
     public static bool TryParseHex(ReadOnlySpan<char> hex, out Vector4 color)
     {
@@ -133,6 +140,25 @@ public static class RichText
 
         color = new Vector4((v >> 24) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
         return true;
+    }
+
+    /// <summary>A tag's colour: a hex colour or one of the usual names ("white", "black", "red", ...).</summary>
+    private static bool TryParseColor(ReadOnlySpan<char> value, out Vector4 color)
+    {
+        if (TryParseHex(value, out color))
+        {
+            return true;
+        }
+
+        foreach (var (name, hex) in NamedColors)
+        {
+            if (value.Equals(name, StringComparison.OrdinalIgnoreCase))
+            {
+                return TryParseHex(hex, out color);
+            }
+        }
+
+        return false;
     }
 
     private static bool TryReadTag(string text, int at, out int length, out bool open, out Vector4 color)
@@ -159,7 +185,7 @@ public static class RichText
         }
 
         var end = text.IndexOf('>', at + start.Length);
-        if (end < 0 || !TryParseHex(text.AsSpan(at + start.Length, end - at - start.Length), out color))
+        if (end < 0 || !TryParseColor(text.AsSpan(at + start.Length, end - at - start.Length), out color))
         {
             return false;
         }

@@ -16,6 +16,15 @@ namespace Campus.Game.Progression.Cards;
 /// </summary>
 public static class CardBookingService
 {
+    static CardBookingService() => SingletonRegistry.Add(static () => LastOpening = null);
+
+    /// <summary>The last opening that went through, for the popups that present it.</summary>
+    public static CardOpening? LastOpening { get; private set; }
+
+    /// <summary>The entries booked for a drawn list of the last opening; none for any other list (nothing is booked here).</summary>
+    public static IReadOnlyList<CardItemStruct> BookedFor(IReadOnlyList<CardConfig> drawn) =>
+        LastOpening is { } last && ReferenceEquals(last.Drawn, drawn) ? last.Booked : [];
+
     /// <summary>Opens a box with the game's random.</summary>
     public static CardOpening TryOpen(int boxId, CardBoxPayment payment) => TryOpen(boxId, payment, Runtime.Current.Random);
 
@@ -103,7 +112,8 @@ public static class CardBookingService
 
         Log.Info("Card box " + Number(boxId) + " opened (" + payment + "): " + Number(drawn.Count) + " cards, "
             + Number(booked.Count) + " distinct");
-        return new CardOpening(boxId, payment, drawn, booked, null);
+        LastOpening = new CardOpening(boxId, payment, drawn, booked, null);
+        return LastOpening;
     }
 
     /// <summary>

@@ -142,7 +142,7 @@ public sealed class SevenDayLoginTests : IDisposable
 
         // Each day shows what it pays: diamonds, or the card with its description.
         Assert.Equal(SevenDayLoginRules.DiamondIcon, Part(SevenDayLogin.DaysPath + "/Day6/Image_Icon")!.GetComponent<Image>()!.Sprite);
-        Assert.Equal(SevenDayLoginRules.CardIcon, Part(SevenDayLogin.DaysPath + "/Day5/Image_Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(CardSystem.CardIconPath(12), Part(SevenDayLogin.DaysPath + "/Day5/Image_Icon")!.GetComponent<Image>()!.Sprite);
         Assert.Equal(TextManager.instance.GetString(GameConfigManager.instance.CardConfigDic[12].des), Text("Day5/Text3").Value);
         var diamonds = campus.Data.GetDiamond();
         campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
