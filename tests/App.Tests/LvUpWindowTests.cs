@@ -13,12 +13,13 @@ using Campus.Game.Hud.LvUp;
 using Campus.Game.Presentation;
 using Campus.Game.World;
 using Campus.Testing;
+using Campus.Testing.Campuses;
 using QZ.Data;
 
 namespace Campus.App.Tests;
 
 /// <summary>
-/// The room drawer in the window of the real game, used with the real mouse and keys (xdotool) on a new game: a click
+/// The room drawer in the window of the real game, used with the real mouse and keys (xdotool) as a returning player: a click
 /// on the registration hall, a click on its unbuilt waiting seats and on the level-up button, Escape, a click on the
 /// canteen, its staff tab and the hire button, and a click beside the drawer. The screenshots of each stage stay in
 /// the temp folder for a look ("campus-lvup-{stage}-{w}x{h}-{lang}.png").
@@ -42,6 +43,7 @@ public sealed class LvUpWindowTests(WindowDisplay display) : IDisposable
                 new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = language, AssetsRoot = GameTestRuntime.RealAssetsRoot },
                 AppComponents.Register);
             GameServices.Register(app.Runtime);
+            ShippedCampus.StoreReturningPlayer(app);
             Assert.True(app.Boot());
             var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = width, Height = height, Seconds = 90, VSync = false });
             host.AddLayer(new InterfaceLayer());
