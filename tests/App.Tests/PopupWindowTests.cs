@@ -17,8 +17,6 @@ using Campus.Game.Presentation.UI;
 using Campus.Game.World;
 using Constant.UI.PopUp;
 using QZ.Data;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;
 
@@ -133,7 +131,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
                     Name = _popup!.Labels[0].Value;
                     var panel = ui.Find(UIConst.Popup_NewBuilding + "/Container")!.GameObject.GetComponent<RectTransform>()!;
                     PanelCentred = Vector2.Distance(ui.ScreenCenterOf(panel), new Vector2(width / 2f, height / 2f)) < 2f;
-                    Capture(Shot("purchase"));
+                    WindowShot.Capture(Shot("purchase"));
                     Click(ui.ScreenCenterOf(ui.Find(UIConst.Popup_NewBuilding + "/Container/Content/Buy")!.GameObject.GetComponent<RectTransform>()!));
                     Stage = "bought";
                     break;
@@ -144,7 +142,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
                     Stage = "dialog";
                     break;
                 case "dialog" when Settled(UIConst.Popup_Dialog):
-                    Capture(Shot("dialog"));
+                    WindowShot.Capture(Shot("dialog"));
                     XdoTool.Run("key Escape");
                     _mark = _frame;
                     Stage = "escape";
@@ -174,15 +172,6 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
             }
 
             return _frame > _mark + 10;
-        }
-
-        // The frame as drawn so far: the interface is in it, this layer draws last.
-        private static void Capture(string path)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var image = RL.LoadImageFromScreen();
-            RL.ExportImage(image, path);
-            RL.UnloadImage(image);
         }
 
         // Screen points here have y up; the mouse tool counts y down from the window's top (the window may not sit at 0, 0).

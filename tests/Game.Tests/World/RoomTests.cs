@@ -52,19 +52,22 @@ public sealed class RoomTests
     }
 
     [Theory]
-    [InlineData(true, false, "bag")]
-    [InlineData(false, true, "room")]
-    [InlineData(false, false, "")]
-    public void A_tap_opens_the_drawer_of_a_built_room_the_popup_of_an_offered_one_and_nothing_else(bool built, bool offered, string expected)
+    [InlineData(true, false, true, "bag")]
+    [InlineData(false, true, true, "room")]
+    [InlineData(false, false, true, "")]
+    [InlineData(false, false, false, "building")]
+    public void A_tap_opens_the_drawer_of_a_built_room_the_popup_of_an_offered_one_and_of_an_unbuilt_building(bool built, bool offered, bool buildingBuilt, string expected)
     {
         using var campus = new SmallCampus();
         var sounds = new SoundProbe();
         campus.Runtime.AddService<IInterfaceSounds>(sounds);
         var room = campus.Room(BuildingID.Dormitory, 0, 2);
         (room.IsBuilt, room.IsPreBuilt) = (built, offered);
+        room.Parent!.IsBuilt = buildingBuilt;
         var opened = new List<string>();
         EventManager.OnShowBagUI.AddEventHandler((b, bi, r, i) => opened.Add("bag"));
         EventManager.OnShowRoomUI.AddEventHandler((b, bi, r) => opened.Add(r == 2 ? "room" : "wrong room"));
+        EventManager.OnShowBuildingUI.AddEventHandler((b, bi) => opened.Add("building"));
 
         room.OnTap(null);
 

@@ -280,18 +280,13 @@ public partial class UILvUpPanelCtrl
             return;
         }
 
-        if (_icons.TryGetValue(name, out var sprite))
+        if (_icons.Sprite(name) is { } sprite)
         {
             image.SetSprite(sprite);
             return;
         }
 
-        // A missing icon shows as the plain placeholder rectangle and the refresh goes on.
-        if (_missingIcons.Add(name))
-        {
-            Log.Warning("room drawer: no item icon \"" + name + "\" under " + IconFolder + "; a placeholder is shown");
-        }
-
+        // A missing icon shows as the plain placeholder plate and the refresh goes on.
         image.Sprite = null;
         image.Kind = ImageKind.Rounded;
     }

@@ -52,6 +52,14 @@ public partial class UILvUpPanelCtrl
     public Vector4 inactiveBgColor = new(0x2A / 255f, 0x33 / 255f, 0x4B / 255f, 1f);
     public Vector4 inactiveTextColor = new(0xC4 / 255f, 0xBF / 255f, 0xFF / 255f, 1f);
 
+    private const float FreePlaceAlpha = 0.35f;
+    private const string HireFill = "#F6CB49";
+    private const string HireText = "#731400";
+    private const string DismissFill = "#E5484D";
+    private const string DismissText = "#FFFFFF";
+    private const string DisabledFill = "#C9CCD6";
+    private const string DisabledText = "#8A8FA3";
+
     private BuildingID _staffBId;
     private int _staffIdx;
 
@@ -165,21 +173,19 @@ public partial class UILvUpPanelCtrl
             {
                 var place = staffIconListContent.GetChild(i).GameObject;
                 place.SetActive(i < domain.totalStaffNum);
-                place.GetComponent<Image>()?.SetSprite(i < domain.curStaffNum ? domain.staffIcon : domain.staffGreyIcon);
+                if (place.GetComponent<Image>() is { } image)
+                {
+                    // The free places also draw faded, whatever colours the grey icon art has.
+                    image.SetSprite(i < domain.curStaffNum ? domain.staffIcon : domain.staffGreyIcon);
+                    image.Color = new Vector4(1f, 1f, 1f, i < domain.curStaffNum ? 1f : FreePlaceAlpha);
+                }
             }
 
             staffIconListContent.GameObject.GetComponent<GridLayout>()?.Relayout();
         }
 
-        if (GuYongButton is not null)
-        {
-            GuYongButton.Interactable = GameDataManager.instance.GetMoney() >= domain.buildBtnMoney && domain.curStaffNum < domain.totalStaffNum;
-        }
-
-        if (JieGuButton is not null)
-        {
-            JieGuButton.Interactable = domain.curStaffNum != 0;
-        }
+        SetActionable(GuYongButton, GameDataManager.instance.GetMoney() >= domain.buildBtnMoney && domain.curStaffNum < domain.totalStaffNum, HireText);
+        SetActionable(JieGuButton, domain.curStaffNum != 0, DismissText);
     }
 
     /// <summary>The hire button: asks the staff bookkeeping for one more of the role shown, then shows the roster as it is now.</summary>
@@ -279,6 +285,29 @@ public partial class UILvUpPanelCtrl
         return n;
     }
 
+    // A button that cannot act shows the disabled colours and takes no input; its captions dim with it.
+    private static void SetActionable(Button? button, bool on, string text)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Interactable = on;
+        foreach (var caption in button.GameObject.GetComponentsInChildren<Text>())
+        {
+            HudViews.Paint(caption, on ? text : DisabledText);
+        }
+    }
+
+    private static ColorBlock ActionBlock(string fill)
+    {
+        var colour = Hex(fill);
+        return new ColorBlock(colour, Scale(colour, 1.08f), Scale(colour, 0.9f), colour, Hex(DisabledFill));
+
+        static Vector4 Scale(Vector4 c, float k) => new(Math.Min(1f, c.X * k), Math.Min(1f, c.Y * k), Math.Min(1f, c.Z * k), c.W);
+    }
+
     private void ShowStaffTagButton(bool shown) => Transform.Find(StaffTagPath)?.GameObject.SetActive(shown);
 
     private void PaintTabs(bool build)
@@ -300,6 +329,22 @@ public partial class UILvUpPanelCtrl
         }
     }
 
+    // The fill comes from the button's colours over a white plate, so the disabled state can show its own grey.
+    private static void StyleAction(Button? button, string fill)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        if (button.GameObject.GetComponent<Image>() is { } plate)
+        {
+            plate.Color = Vector4.One;
+        }
+
+        button.Colors = ActionBlock(fill);
+    }
+
     private void FindStaffViews()
     {
         buildTagText = this.Child<Text>(BuildTagPath + "/Text");
@@ -310,6 +355,8 @@ public partial class UILvUpPanelCtrl
         staffContent = Transform.Find(StaffPath)?.GameObject;
         GuYongButton = this.Child<Button>(GuYongPath);
         JieGuButton = this.Child<Button>(JieGuPath);
+        StyleAction(GuYongButton, HireFill);
+        StyleAction(JieGuButton, DismissFill);
         buildBtnDescText = this.Child<Text>(GuYongPath + "/Desc");
         buildMoneyText = this.Child<Text>(GuYongPath + "/Cost");
         fireBtnDescText = this.Child<Text>(JieGuPath + "/Desc");

@@ -24,7 +24,6 @@ namespace Campus.Game.Hud.LvUp;
 public partial class UILvUpPanelCtrl : UIDrawerCtrlBase
 {
     public const string RowTemplate = "Prefabs/UI/LvUp/LvUpItem";
-    public const string IconFolder = "Image/ItemIcon";
     public const int PrebuiltRows = 10;
 
     // Where the views sit in the drawer's template.
@@ -52,8 +51,7 @@ public partial class UILvUpPanelCtrl : UIDrawerCtrlBase
     public Transform? ChildPanel;
 
     private readonly List<GameObject> _childGOs = [];
-    private readonly Dictionary<string, string> _icons = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _missingIcons = new(StringComparer.Ordinal);
+    private ItemIcons _icons = new(null);
 #pragma warning disable IDE1006 // the row maps and the scroll timer keep their established names
     private readonly Dictionary<UIStudentProperty, Text> _GeneralPropertyTexts = [];
     private readonly Dictionary<UIStudentProperty, Text> _ChildPropertyTexts = [];
@@ -465,18 +463,7 @@ public partial class UILvUpPanelCtrl : UIDrawerCtrlBase
         FindStaffViews();
     }
 
-    private void LoadIcons()
-    {
-        if (Runtime.GetService<ResourceStore>() is not { } store)
-        {
-            return;
-        }
-
-        foreach (var name in store.List(IconFolder, ResourceStore.ImageExtensions).Keys)
-        {
-            _icons[name] = IconFolder + "/" + name;
-        }
-    }
+    private void LoadIcons() => _icons = new ItemIcons(Runtime.GetService<ResourceStore>());
 
     private static void CollectPropertyTexts(Transform? group, Dictionary<UIStudentProperty, Text> into)
     {

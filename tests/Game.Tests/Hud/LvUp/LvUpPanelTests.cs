@@ -159,6 +159,25 @@ public sealed class LvUpPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_built_room_where_the_campus_shows_it_opens_the_drawer_on_its_first_item()
+    {
+        Boot(money: 1000f, null);
+        var room = GameManager.GetInstance()!.GetBuilding(BuildingID.RegisterOffice, 0)!.rooms[0]!;
+        var at = Engine.Rendering.Camera.Main!.WorldToScreenPoint(room.GameObject.GetComponent<Engine.Physics.BoxCollider>()!.Bounds.Center);
+        var saves = 0;
+        EventManager.OnCameraSavePre.Subscribe(() => saves++);
+        GestureSystem.Of(_campus!.Runtime).Feed.Tap(new System.Numerics.Vector2(at.X, at.Y));
+        _campus.Until("the drawer has slid in", () => Ctrl.ctrlView!.IsOpen, 60);
+        Assert.Equal((BuildingID.RegisterOffice, 0, 0), Ctrl.CurrentRoom);
+        Assert.Equal(0, Ctrl.SelectedItemIndex);
+
+        // Another request while it is open (a task's go-to) moves it to that item and keeps the camera it saved first.
+        EventManager.OnShowBagUI.BroadCastEvent(BuildingID.RegisterOffice, 0, 0, 2);
+        _campus.Game.RunSeconds(0.2f);
+        Assert.Equal((2, 1), (Ctrl.SelectedItemIndex, saves));
+    }
+
+    [Fact]
     public void Closing_hides_the_preview_then_gives_the_display_and_the_camera_back_and_tries_the_star_guide()
     {
         Open(money: 1000f);

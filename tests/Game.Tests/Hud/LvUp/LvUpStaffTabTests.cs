@@ -31,6 +31,7 @@ public sealed class LvUpStaffTabTests : IDisposable
         var icons = Ui.Find(Staff + "/Places/Icons")!;
         Assert.Equal("Image/RoleSmallIcon/5", Sprite(icons.GetChild(0)));
         Assert.Equal(["Image/RoleSmallIcon/5-1", "Image/RoleSmallIcon/5-1"], [Sprite(icons.GetChild(1)), Sprite(icons.GetChild(2))]);
+        Assert.Equal([1f, 0.35f, 0.35f], [.. Enumerable.Range(0, 3).Select(i => icons.GetChild(i).GameObject.GetComponent<Image>()!.Color.W)]);
         Assert.All(Enumerable.Range(3, icons.ChildCount - 3), i => Assert.False(icons.GetChild(i).GameObject.ActiveSelf));
         Assert.Equal(("500", "-5", "-5"), (Label(Hire + "/Cost"), Label(Staff + "/Wage/Text"), Label(Staff + "/Total/Text")));
         Assert.True(Pressable(Hire) && Pressable(Dismiss));
