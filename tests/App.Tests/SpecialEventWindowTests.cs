@@ -13,6 +13,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services;
 using Campus.Game.World;
+using Campus.Testing.Campuses;
 using QZ.Data;
 
 namespace Campus.App.Tests;
@@ -79,21 +80,18 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
         Assert.Equal(0, exit);
     }
 
-    // The shipped initial save past the guides, with a cook in the first map's canteen.
-    private static string StaffedSave()
-    {
-        var save = JsonNode.Parse(File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "assets", GameDataManager.InitSavePath + ".json")))!.AsObject();
-        save["guideStepId"] = 999;
-        foreach (var b in save["maps"]![0]!["buildings"]!.AsArray())
+    // A returning player's save (past the guides, logged in before), with a cook in the first map's canteen.
+    private static string StaffedSave() =>
+        ShippedCampus.ReturningPlayerSave(File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "assets", GameDataManager.InitSavePath + ".json")), save =>
         {
-            if ((int)b!["id"]! == (int)BuildingID.Canteen)
+            foreach (var b in save["maps"]![0]!["buildings"]!.AsArray())
             {
-                b["workers"] = new JsonArray((int)RoleID.ChuShi);
+                if ((int)b!["id"]! == (int)BuildingID.Canteen)
+                {
+                    b["workers"] = new JsonArray((int)RoleID.ChuShi);
+                }
             }
-        }
-
-        return save.ToJsonString();
-    }
+        });
 
     private static void ResetGame() => Campus.Testing.GameTestRuntime.ResetGameState();
 
