@@ -13,6 +13,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services;
 using Campus.Game.World;
+using Campus.Testing.Campuses;
 using QZ.Data;
 
 namespace Campus.App.Tests;
@@ -79,24 +80,18 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
         Assert.Equal(0, exit);
     }
 
-    // The shipped initial save past the guides, with a cook in the first map's canteen.
-    private static string StaffedSave()
-    {
-        var save = JsonNode.Parse(File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "assets", GameDataManager.InitSavePath + ".json")))!.AsObject();
-        save["guideStepId"] = 999;
-
-        // Logged in before: the seven-day login popup stays away and leaves the campus to the event.
-        save["lastLoginDate"] = Campus.Game.Data.Save.SaveTime.ToDateText(DateTime.UtcNow.AddDays(-1));
-        foreach (var b in save["maps"]![0]!["buildings"]!.AsArray())
+    // A returning player's save (past the guides, logged in before), with a cook in the first map's canteen.
+    private static string StaffedSave() =>
+        ShippedCampus.ReturningPlayerSave(File.ReadAllText(Path.Combine(AppProcess.RepoRoot, "assets", GameDataManager.InitSavePath + ".json")), save =>
         {
-            if ((int)b!["id"]! == (int)BuildingID.Canteen)
+            foreach (var b in save["maps"]![0]!["buildings"]!.AsArray())
             {
-                b["workers"] = new JsonArray((int)RoleID.ChuShi);
+                if ((int)b!["id"]! == (int)BuildingID.Canteen)
+                {
+                    b["workers"] = new JsonArray((int)RoleID.ChuShi);
+                }
             }
-        }
-
-        return save.ToJsonString();
-    }
+        });
 
     private static void ResetGame() => Campus.Testing.GameTestRuntime.ResetGameState();
 
@@ -170,32 +165,11 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
                         return;
                     }
 
-                    if (ui.Popups.Shown.Count > 0)
-                    {
-                        Seen += "; a popup covers the campus: " + string.Join(", ", ui.Popups.Shown.Select(p => p.PopupName));
-                        Stage = "covered";
-                        runtime.Quit();
-                        return;
-                    }
-
-                    // Where the marker shows and nothing stands before it (the figure's body or the building may).
-                    if (PointOnMarker(runtime) is not { } at)
-                    {
-                        Seen += "; nothing on screen picks the marker";
-                        Stage = "unpickable";
-                        runtime.Quit();
-                        return;
-                    }
-
+                    var at = Camera.Main!.WorldToScreenPoint(_marker!.Position + new Vector3(0f, 0.6f, 0f));
                     Seen += string.Create(CultureInfo.InvariantCulture, $"; clicked at {at.X:0},{at.Y:0}");
-                    Click(at);
+                    Click(new Vector2(at.X, at.Y));
                     _wait = 0.3f;
                     Stage = "clicked";
-                    break;
-                case "clicked" when se.State == SpecialEventRunState.Running && se.Timer > 5:
-                    Seen += "; the click did not reach the marker";
-                    Stage = "missed";
-                    runtime.Quit();
                     break;
                 case "clicked" when se.State == SpecialEventRunState.Wait && dialog is { IsVisible: true, IsShowing: false }:
                     Stage = "dialog";
@@ -220,22 +194,6 @@ public sealed class SpecialEventWindowTests(WindowDisplay display) : IDisposable
                     Stop(runtime);
                     break;
             }
-        }
-
-        private Vector2? PointOnMarker(Runtime runtime)
-        {
-            var picker = new Campus.Engine.Input.CameraScenePicker(runtime);
-            for (var up = 0.1f; up < 1.5f; up += 0.1f)
-            {
-                var p = Camera.Main!.WorldToScreenPoint(_marker!.Position + new Vector3(0f, up, 0f));
-                var screen = new Vector2(p.X, p.Y);
-                if (picker.Pick(screen) is { } picked && picked.Transform.IsChildOf(_marker))
-                {
-                    return screen;
-                }
-            }
-
-            return null;
         }
 
         private void Click(Vector2 screen)

@@ -79,16 +79,20 @@ public sealed class ShippedCampus : IDisposable
 
     /// <summary>
     /// Stores the save of a returning player in <paramref name="app"/>'s save store: the real initial save with the guides
-    /// behind them and an earlier login kept, so no first-login reward covers the display when the game starts.
+    /// behind them and an earlier login kept, so neither a guide nor a first-login reward covers the display at the start.
     /// </summary>
     /// <param name="changeSave">Changes made to it before it is stored.</param>
-    public static void StoreReturningPlayer(GameApp app, Action<JsonObject>? changeSave = null)
+    public static void StoreReturningPlayer(GameApp app, Action<JsonObject>? changeSave = null) =>
+        app.Saves.Save(GameDataManager.SaveKey, ReturningPlayerSave(app.Resources.LoadText(GameDataManager.InitSavePath)!, changeSave));
+
+    /// <summary>The text of a returning player's save made from <paramref name="initSave"/>, the initial save's text.</summary>
+    public static string ReturningPlayerSave(string initSave, Action<JsonObject>? changeSave = null)
     {
-        var save = JsonNode.Parse(app.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
+        var save = JsonNode.Parse(initSave)!.AsObject();
         save["guideStepId"] = PastTheGuides;
         save["lastLoginDate"] = EarlierLoginDate;
         changeSave?.Invoke(save);
-        app.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+        return save.ToJsonString();
     }
 
     public void Dispose() => Game.Dispose();

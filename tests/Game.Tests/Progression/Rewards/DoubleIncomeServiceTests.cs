@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Hud;
 using Campus.Game.Progression.Rewards;
 using QZ.Data;
 
@@ -87,5 +89,25 @@ public sealed class DoubleIncomeServiceTests
         Assert.Equal(0, service.AdvertsToday(Day));
         Assert.Equal("2026-12-30", campus.Map.doubleIncomeDate);
         Assert.Equal(4, GameDataManager.instance.GetMapData(2)!.doubleIncomeAdTimes);
+    }
+
+    [Fact]
+    public void After_a_switch_to_a_map_without_time_the_display_no_longer_shows_the_old_maps_time()
+    {
+        using var campus = new ShippedCampus(changeSave: save =>
+        {
+            save["maps"]![0]!["doubleIncomeTime"] = 600;
+            save["maps"]![1]!["isUnLocked"] = 1;
+            save["maps"]![1]!["doubleIncomeTime"] = 0;
+        });
+        campus.Boot();
+        var time = UIManager.Of(campus.Runtime).Find("MainUI/" + UIMainUICtrl.DoubleIncomeTimePath)!.GameObject;
+        campus.Until("the display shows map 1's time", () => time.ActiveInHierarchy, 20 * 5);
+
+        campus.SwitchTo(MapID.ChuShi);
+        campus.Game.RunSeconds(1.5f);
+
+        var shown = UIManager.Of(campus.Runtime).Find("MainUI/" + UIMainUICtrl.DoubleIncomeTimePath)!.GameObject;
+        Assert.False(shown.ActiveInHierarchy, "map 2 has no double-income time");
     }
 }
