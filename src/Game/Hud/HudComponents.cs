@@ -1,6 +1,7 @@
 using Campus.Engine.Resources;
 using Campus.Game.Hud.Debug;
 using Campus.Game.Hud.Maps;
+using Campus.Game.Hud.Recruit;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 
@@ -23,10 +24,16 @@ public static class HudComponents
             .String("renWuStr", static (t, v) => t.renWuStr = v)
             .String("desStr", static (t, v) => t.desStr = v)
             .Strings("AwardIcons", static (t, v) => t.AwardIcons = v));
+        registry.Register(static () => new ZhaoMuYuanGong(), static f => f
+            .String("yuanGongStr", static (p, v) => p.yuanGongStr = v)
+            .String("zhiChuStr", static (p, v) => p.zhiChuStr = v));
+        registry.Register(static () => new ZhaoMuItem(), static f => f
+            .String("zongJiStr", static (r, v) => r.zongJiStr = v));
         PopupCatalog.For(registry)
             .Add<Setting>(UIConst.Popup_Setting)
             .Add<DebugPanel>(UIConst.Popup_DebugPanel)
             .Add<Map>(UIConst.Popup_Map)
-            .Add<Tasks.Task>(UIConst.Popup_Task);
+            .Add<Tasks.Task>(UIConst.Popup_Task)
+            .Add<ZhaoMuYuanGong>(UIConst.Popup_ZhaoMu);
     }
 }
