@@ -27,6 +27,7 @@ public sealed class InterfaceLayer : IWindowLayer
     private readonly RaylibInputPoller _poller = new();
     private readonly InterfaceFont _font = new();
     private readonly Dictionary<string, Texture2D?> _textures = [];
+    private readonly List<Rectangle> _clips = [];
     private UIManager? _ui;
     private FontLibrary? _fonts;
     private string _assets = string.Empty;
@@ -121,11 +122,56 @@ public sealed class InterfaceLayer : IWindowLayer
             }
         }
 
+        // A scroll list's rows show only through its own rectangle (inside any list around it).
+        var view = go.GetComponent<ScrollList>() is { Enabled: true } ? go.GetComponent<RectTransform>() : null;
+        var clips = view is not null;
+        if (clips)
+        {
+            PushClip(ScreenRect(view!));
+        }
+
         for (var i = 0; i < t.ChildCount; i++)
         {
             DrawTree(t.GetChild(i), alpha);
         }
+
+        if (clips)
+        {
+            PopClip();
+        }
     }
+
+    private void PushClip(Rectangle r)
+    {
+        if (_clips.Count > 0)
+        {
+            var outer = _clips[^1];
+            var x = MathF.Max(r.X, outer.X);
+            var y = MathF.Max(r.Y, outer.Y);
+            var right = MathF.Min(r.X + r.Width, outer.X + outer.Width);
+            var bottom = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+            r = new Rectangle(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
+        }
+
+        _clips.Add(r);
+        Scissor(r);
+    }
+
+    private void PopClip()
+    {
+        _clips.RemoveAt(_clips.Count - 1);
+        if (_clips.Count > 0)
+        {
+            Scissor(_clips[^1]);
+        }
+        else
+        {
+            RL.EndScissorMode();
+        }
+    }
+
+    private static void Scissor(Rectangle r) =>
+        RL.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
     /// <summary>Texts placed in the world, under every canvas: names and signs never cover a popup.</summary>
     private void DrawWorldTexts(Runtime runtime)
