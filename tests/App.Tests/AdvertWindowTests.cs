@@ -144,7 +144,7 @@ public sealed class AdvertWindowTests(WindowDisplay display) : IDisposable
                 case "loading" when Playing(runtime) && car is not null:
                     Xdotool("search --sync --name Campus");
                     ads.PlayAd(AdsBehaviourTypeEnum.Car);
-                    CameraCtrl.GetInstance()!.OnCameraFocus(car.startPos, CameraCtrl.FocusPos.Center, true);
+                    CameraCtrl.GetInstance()!.OnCameraFocus(car.startPos, FocusPos.Center, true);
                     Stage = "coming";
                     break;
                 case "coming" when car is { IsTappable: true }:

@@ -123,7 +123,7 @@ public sealed class CameraWindowTests(WindowDisplay display)
                     break;
                 case 70:
                     ZoomedSize = camera.OrthographicSize;
-                    EventManager.OnCameraFocus.BroadCastEvent(target, CameraCtrl.FocusPos.Center, true);
+                    EventManager.OnCameraFocus.BroadCastEvent(target, FocusPos.Center, true);
                     break;
                 case 149:
                     FocusAtEnd = CameraCtrl.GetInstance()?.IsFocus ?? true;

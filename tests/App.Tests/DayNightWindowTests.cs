@@ -44,8 +44,8 @@ public sealed class DayNightWindowTests(WindowDisplay display)
             Assert.NotNull(app.Runtime.Scenes.LoadScene(DemoBuildIndex));
             app.Runtime.AddService<IDayClock>(new FixedClock(hour));
             var effects = EffectManager.GetInstance();
-            effects.PlayParticle(EffectManager.ParticleName.YanWu, new Vector3(0, 3.8f, 5), Vector3.Zero, new Vector3(2, 2, 2));
-            effects.PlayParticle(EffectManager.ParticleName.UIMoney, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+            effects.PlayParticle(ParticleName.YanWu, new Vector3(0, 3.8f, 5), Vector3.Zero, new Vector3(2, 2, 2));
+            effects.PlayParticle(ParticleName.UIMoney, Vector3.Zero, Vector3.Zero, Vector3.Zero);
             var host = new WindowHost(app.Runtime, new WindowHostOptions { Frames = 40, ScreenshotPath = shot, VSync = false });
             host.AddLayer(new ParticleLayer());
             Assert.Equal(0, host.Run());

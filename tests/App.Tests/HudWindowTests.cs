@@ -78,8 +78,8 @@ public sealed class HudWindowTests(WindowDisplay display) : IDisposable
             yield return null;
         }
 
-        EventManager.OnLeftUIShow.BroadCastEvent(UIMainUICtrl.LeftUIName.GoodNews, 60);
-        EventManager.OnLeftUIShow.BroadCastEvent(UIMainUICtrl.LeftUIName.MoneyBuff, 600);
+        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.GoodNews, 60);
+        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.MoneyBuff, 600);
         while (runtime.Time.RealTime < barsAt)
         {
             yield return null;

@@ -114,7 +114,7 @@ public sealed class ObjectWidgetWindowTests(WindowDisplay display)
                     runtime.Time.TimeScale = 1f;
                     _start = _frame;
                     _students.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
-                    EventManager.OnCameraFocus.BroadCastEvent(_students.Count > 0 ? _students[0].Transform.Position : Vector3.Zero, CameraCtrl.FocusPos.Center, true);
+                    EventManager.OnCameraFocus.BroadCastEvent(_students.Count > 0 ? _students[0].Transform.Position : Vector3.Zero, FocusPos.Center, true);
                 }
 
                 return;

@@ -136,7 +136,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
                     Stage = "bought";
                     break;
                 case "bought" when !_popup!.IsVisible && !_popup.IsHiding:
-                    EventManager.OnShowDialog.BroadCastEvent(new Dialog.DialogInfoDomain(
+                    EventManager.OnShowDialog.BroadCastEvent(new DialogInfoDomain(
                         "Sports day", "The students ran a relay across the campus and cheered for every lap.", "OK", "Double it",
                         7, SpecialAwardType.Money, 1234.56f, "Reward: {img} +{value}", 1));
                     Stage = "dialog";

@@ -6,7 +6,7 @@ namespace Campus.Testing;
 /// <summary>Stands for the audio manager's music: records what the game asked to play.</summary>
 public sealed class MusicLog : IMusicPlayer
 {
-    public List<(AudioManager.MusicName Name, bool Fade)> Requests { get; } = [];
+    public List<(MusicName Name, bool Fade)> Requests { get; } = [];
 
-    public void PlayMusic(AudioManager.MusicName name, bool isFade) => Requests.Add((name, isFade));
+    public void PlayMusic(MusicName name, bool isFade) => Requests.Add((name, isFade));
 }

@@ -1,12 +1,14 @@
 using System.Text.RegularExpressions;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Tests;
 
 /// <summary>
 /// The layers of src/Game point one way: a file may name the types of its own layer and of those below, never of a
 /// layer above. A file's layer is its folder (longest folder prefix wins); a type's layer is the folder of the file
-/// that declares it, so a type (or a nested type, through a partial declaration) that a lower layer needs may be
-/// declared down there and keep its full name. docs/architecture.md gives the order and the one way across.
+/// that declares it. A type that a lower layer needs is declared down there in that layer's namespace, so every
+/// namespace lives in one layer and a using line alone shows the direction. docs/architecture.md gives the order
+/// and the one way across.
 /// </summary>
 public sealed partial class LayerTests
 {
@@ -64,6 +66,48 @@ public sealed partial class LayerTests
         {
             Directory.Delete(root, true);
         }
+    }
+
+    [Fact]
+    public void Every_namespace_of_the_game_lives_in_one_layer()
+    {
+        var mixed = MixedNamespaces(Path.Combine(RepoRoot(), "src", "Game"));
+        Assert.True(mixed.Count == 0, "namespaces declared in more than one layer:\n" + string.Join('\n', mixed));
+    }
+
+    [Fact]
+    public void A_namespace_declared_in_two_layers_names_both_with_their_files()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "campus-layers-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Write(root, "Hud/Bar.cs", "namespace Campus.Game.Hud;\n\npublic sealed class Bar\n{\n}\n");
+            Write(root, "Foundation/Kind.cs", "namespace Campus.Game.Hud;\n\npublic enum Kind\n{\n    A = 0,\n}\n");
+            Write(root, "World/Good.cs", "namespace Campus.Game.World;\n\npublic static class Good\n{\n}\n");
+
+            Assert.Equal(["Campus.Game.Hud: Foundation (Foundation/Kind.cs), Hud (Hud/Bar.cs)"], MixedNamespaces(root));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    /// <summary>Each namespace declared in files of more than one layer, with those layers bottom to top.</summary>
+    public static List<string> MixedNamespaces(string gameRoot)
+    {
+        return Directory.EnumerateFiles(gameRoot, "*.cs", SearchOption.AllDirectories)
+            .Select(f => Path.GetRelativePath(gameRoot, f).Replace('\\', '/'))
+            .Where(f => !IsBuildOutput(f))
+            .Select(f => (Path: f, Namespace: NamespaceLine().Match(File.ReadAllText(Path.Combine(gameRoot, f))).Groups[1].Value))
+            .Where(f => f.Namespace.Length > 0)
+            .GroupBy(f => f.Namespace, StringComparer.Ordinal)
+            .Select(g => (Namespace: g.Key, Layers: g.GroupBy(f => RankOf(f.Path)).OrderBy(l => l.Key).ToList()))
+            .Where(n => n.Layers.Count > 1)
+            .OrderBy(n => n.Namespace, StringComparer.Ordinal)
+            .Select(n => n.Namespace + ": " + string.Join(", ", n.Layers.Select(l =>
+                $"{Order[l.Key]} ({string.Join(", ", l.Select(f => f.Path).Order(StringComparer.Ordinal).Take(3))})")))
+            .ToList();
     }
 
     /// <summary>Every upward use under the folder, as "file:line: what", in file and line order.</summary>

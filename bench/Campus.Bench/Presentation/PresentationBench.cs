@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
@@ -36,12 +37,12 @@ public sealed class PresentationBench : IBench
         var spot = new GameObject(app.Runtime, "Spot").Transform;
         BenchTiming.Measure(report, "sound prepare+play+stop and a frame, pooled", Plays, () =>
         {
-            audio.StopSound(audio.PlaySound(AudioManager.SoundName.ChiFan, spot, true, true));
+            audio.StopSound(audio.PlaySound(SoundName.ChiFan, spot, true, true));
             host.Frame();
         });
         BenchTiming.Measure(report, "particle play and its 45 frames to collection, pooled", Plays / 10, () =>
         {
-            effects.PlayParticle(EffectManager.ParticleName.QieHuan, Vector3.Zero, Vector3.Zero, Vector3.Zero);
+            effects.PlayParticle(ParticleName.QieHuan, Vector3.Zero, Vector3.Zero, Vector3.Zero);
             host.RunSeconds(0.75f);
         });
         report.Figure("particle objects made", effects.Transform.ChildCount);

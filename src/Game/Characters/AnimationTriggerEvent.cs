@@ -2,7 +2,6 @@ using System.Numerics;
 using Campus.Engine.Animation;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters;
@@ -38,10 +37,10 @@ public class AnimationTriggerEvent : Component, IAnimationEventReceiver
         switch (name)
         {
             case "PaiQiu":
-                GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.PaiQiu, at, Vector3.Zero, Vector3.Zero);
+                GameService.Of<IParticles>()?.PlayParticle(ParticleName.PaiQiu, at, Vector3.Zero, Vector3.Zero);
                 break;
             case "TouLan":
-                GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.TouLan, at, Transform.Forward, Vector3.Zero);
+                GameService.Of<IParticles>()?.PlayParticle(ParticleName.TouLan, at, Transform.Forward, Vector3.Zero);
                 break;
             default:
                 break;

@@ -1,6 +1,6 @@
 using Campus.Engine.Audio;
 using Campus.Engine.Scenes;
-using Campus.Game.Presentation;
+using Campus.Game.Data.Config;
 
 namespace Campus.Game.Characters;
 
@@ -8,7 +8,7 @@ namespace Campus.Game.Characters;
 public interface IRoleSounds
 {
     /// <summary>A source for the sound at the character, not yet playing; null when the sound cannot play.</summary>
-    AudioSource? PreLoadSound(AudioManager.SoundName name, Transform transform, bool isLoop, bool isTriggerDistance);
+    AudioSource? PreLoadSound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance);
 
     void PlaySound(AudioSource? source);
 

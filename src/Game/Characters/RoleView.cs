@@ -3,7 +3,6 @@ using Campus.Engine.Host;
 using Campus.Engine.Mathematics;
 using Campus.Engine.Rendering;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters;
@@ -54,7 +53,7 @@ public static class RoleView
 
         if (withParticle && Vector3.Distance(before, position) > 1f && IsOnScreen(before))
         {
-            GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.QieHuan, before, Vector3.Zero, Vector3.Zero);
+            GameService.Of<IParticles>()?.PlayParticle(ParticleName.QieHuan, before, Vector3.Zero, Vector3.Zero);
         }
     }
 }

@@ -3,7 +3,6 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 using ActivityRow = Campus.Game.Data.Config.ActivitySchedule;
 using ItemRow = Campus.Game.Data.Config.ItemConfig;
 using RoleRow = Campus.Game.Data.Config.RoleConfig;

@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 using ActionRow = Campus.Game.Data.Config.ActionConfig;
 using ActivityRow = Campus.Game.Data.Config.ActivitySchedule;
 using BadSpecialRow = Campus.Game.Data.Config.BadSpecialConfig;

@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 
 namespace QZ.Data;
 
@@ -77,7 +76,7 @@ public sealed partial class GameDataManager
     public float GetOfflineIncome(int second)
     {
         var e = SumEarnAllMap();
-        var v = e * Config.OFFLINE_EARN_COEFF * (GameService.Of<ICardBonuses>()?.GetInCome(CardSystem.CardInComeType.OffLine, 0) ?? 1f);
+        var v = e * Config.OFFLINE_EARN_COEFF * (GameService.Of<ICardBonuses>()?.GetInCome(CardInComeType.OffLine, 0) ?? 1f);
         var h = Math.Floor((double)second * 120 / 3600);
         var cap = Runtime.Current.Random.Range(0.9f, 1f) * OfflineIncomeCap;
         var income = (double)v * h;

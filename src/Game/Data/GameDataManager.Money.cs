@@ -1,7 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Tutorial;
 using static System.FormattableString;
 
 namespace QZ.Data;
@@ -23,7 +22,7 @@ public sealed partial class GameDataManager
         // The balance stops at the largest float instead of becoming infinity, which could be spent from forever.
         _data.money = Math.Min(_data.money + money, float.MaxValue);
         EventManager.OnMoneyChanged.BroadCastEvent();
-        GameService.Of<IGuides>()?.TriggerGuideInGame((int)GuideManager.GuideId.UpToMoney);
+        GameService.Of<IGuides>()?.TriggerGuideInGame((int)GuideId.UpToMoney);
         return _data.money;
     }
 

@@ -1,9 +1,8 @@
-using Campus.Game.Progression.Cards;
 
 namespace QZ.Data;
 
 /// <summary>The owned cards' income factors as the data layer reads them; registered by the card rules.</summary>
 public interface ICardBonuses
 {
-    float GetInCome(CardSystem.CardInComeType type, int type2);
+    float GetInCome(CardInComeType type, int type2);
 }

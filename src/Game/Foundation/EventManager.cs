@@ -1,11 +1,5 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
-using Campus.Game.Data.Config;
-using Campus.Game.Hud;
-using Campus.Game.Presentation;
-using Campus.Game.Progression.Cards;
-using Campus.Game.World;
-using Constant.UI.PopUp;
 
 namespace Campus.Game.Foundation;
 
@@ -53,9 +47,9 @@ public static class EventManager
 
     public static readonly FEvent<MapID> OnShowChangeScene = new();
 
-    public static readonly FEvent<Dialog.DialogInfoDomain> OnShowDialog = new();
+    public static readonly FEvent<DialogInfoDomain> OnShowDialog = new();
 
-    public static readonly FEvent<Vector3, CameraCtrl.FocusPos, bool> OnCameraFocus = new();
+    public static readonly FEvent<Vector3, FocusPos, bool> OnCameraFocus = new();
 
     public static readonly FEvent<Transform> OnCameraStartFollow = new();
 
@@ -94,9 +88,9 @@ public static class EventManager
 
     public static readonly FEvent<bool> OnNightToDay = new();
 
-    public static readonly FEvent<UIMainUICtrl.LeftUIName, int> OnLeftUIShow = new();
+    public static readonly FEvent<LeftUIName, int> OnLeftUIShow = new();
 
-    public static readonly FEvent<UIMainUICtrl.LeftUIName> OnLeftUIHide = new();
+    public static readonly FEvent<LeftUIName> OnLeftUIHide = new();
 
     public static readonly FEvent<bool> OnAdLoaded = new();
 

@@ -2,8 +2,9 @@ using System.Numerics;
 using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
-using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
+using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 
@@ -77,7 +78,7 @@ public partial class UIMainUICtrl
         if (num > 0f)
         {
             earnBarAni(info, idx, UIColor[UIElement.EarnBg_Earn]);
-            AudioManager.GetInstance().PlaySound(AudioManager.SoundName.ShouYiHao, info.bar.Transform, false, false);
+            AudioManager.GetInstance().PlaySound(SoundName.ShouYiHao, info.bar.Transform, false, false);
         }
         else
         {

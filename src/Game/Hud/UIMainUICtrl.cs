@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression;
@@ -69,13 +70,13 @@ public partial class UIMainUICtrl : UIViewCtrlBase
     public readonly List<Text> taskUITexts = [];
     public Text? DoubleIncomeTime;
 
-    private readonly Dictionary<TimeManager.ScheduleType, GameObject> _scheduleIconDic = [];
+    private readonly Dictionary<ScheduleType, GameObject> _scheduleIconDic = [];
     private int _showHour = -1;
     private float _fittedMatch = -1f;
     private Vector2 _fittedScreen;
 
     /// <summary>The schedule icons by kind, as the wake found them under <see cref="WorkIcon"/>.</summary>
-    public IReadOnlyDictionary<TimeManager.ScheduleType, GameObject> ScheduleIcons => _scheduleIconDic;
+    public IReadOnlyDictionary<ScheduleType, GameObject> ScheduleIcons => _scheduleIconDic;
 
     /// <summary>The card countdown text under the card button.</summary>
     public Text? CardTimeText => this.Child<Text>(CardTimePath);
@@ -325,8 +326,8 @@ public partial class UIMainUICtrl : UIViewCtrlBase
     private void AddScheduleIcons(Transform t)
     {
         var name = t.GameObject.Name;
-        if (Enum.GetNames<TimeManager.ScheduleType>().Contains(name) && Enum.Parse<TimeManager.ScheduleType>(name) is var type
-            && type != TimeManager.ScheduleType.Default && !_scheduleIconDic.TryAdd(type, t.GameObject))
+        if (Enum.GetNames<ScheduleType>().Contains(name) && Enum.Parse<ScheduleType>(name) is var type
+            && type != ScheduleType.Default && !_scheduleIconDic.TryAdd(type, t.GameObject))
         {
             Log.Error("UIMainUICtrl: two schedule icons named " + name + " under '" + WorkIconPath + "'; the first is kept");
         }

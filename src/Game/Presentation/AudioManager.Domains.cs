@@ -1,4 +1,6 @@
 using Campus.Engine.Audio;
+using Campus.Game.Data.Config;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using Campus.Engine.Audio;
 using Campus.Engine.Timing;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

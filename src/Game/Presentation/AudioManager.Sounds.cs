@@ -3,6 +3,7 @@ using System.Globalization;
 using Campus.Engine.Audio;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 
 namespace Campus.Game.Presentation;

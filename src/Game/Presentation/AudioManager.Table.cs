@@ -1,5 +1,7 @@
 using System.Text.Json;
 using Campus.Engine.Audio;
+using Campus.Game.Data.Config;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

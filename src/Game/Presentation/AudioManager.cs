@@ -1,7 +1,9 @@
 using Campus.Engine.Audio;
 using Campus.Engine.Persistence;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

@@ -1,5 +1,6 @@
 using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

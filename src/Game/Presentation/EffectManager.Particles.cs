@@ -7,6 +7,7 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
+using Campus.Game.World;
 
 namespace Campus.Game.Presentation;
 

@@ -1,5 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Progression;
 

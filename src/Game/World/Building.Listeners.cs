@@ -1,7 +1,6 @@
 using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using QZ.Data;
 using static System.FormattableString;
 
@@ -141,7 +140,7 @@ public partial class Building
         OnCheckLackWorker();
         if (item?.FX3 is { } fx3)
         {
-            GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.YanWu, fx3.Position, default, fx3.LocalScale);
+            GameService.Of<IParticles>()?.PlayParticle(ParticleName.YanWu, fx3.Position, default, fx3.LocalScale);
         }
 
         if ((ItemID)record.id == ItemID.Chuang)

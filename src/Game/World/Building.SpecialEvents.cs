@@ -7,7 +7,6 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
-using Campus.Game.Hud;
 
 namespace Campus.Game.World;
 
@@ -129,19 +128,19 @@ public partial class Building
     }
 
     // The effect and the notice of a buff kind; none for kinds that are no buff.
-    private UIMainUICtrl.LeftUIName? SetBuffEffect(SpecialAwardType type, bool on)
+    private LeftUIName? SetBuffEffect(SpecialAwardType type, bool on)
     {
         switch (type)
         {
             case >= SpecialAwardType.CleanBuff and <= SpecialAwardType.StudyBuff:
                 _fxBuff3?.SetActive(on);
-                return UIMainUICtrl.LeftUIName.PropertyBuff;
+                return LeftUIName.PropertyBuff;
             case SpecialAwardType.TimeBuff:
                 _fxBuff2?.SetActive(on);
-                return UIMainUICtrl.LeftUIName.SpeedBuff;
+                return LeftUIName.SpeedBuff;
             case SpecialAwardType.MoneyBuff:
                 _fxBuff1?.SetActive(on);
-                return UIMainUICtrl.LeftUIName.MoneyBuff;
+                return LeftUIName.MoneyBuff;
             default:
                 return null;
         }

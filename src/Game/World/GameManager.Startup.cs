@@ -7,10 +7,8 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
-using Campus.Game.Tutorial;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -156,7 +154,7 @@ public partial class GameManager
             yield return OneSecond;
         }
 
-        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.ChangeMapComplete);
+        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideId.ChangeMapComplete);
     }
 
     /// <summary>

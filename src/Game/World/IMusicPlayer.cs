@@ -1,9 +1,8 @@
-using Campus.Game.Presentation;
 
 namespace Campus.Game.World;
 
 /// <summary>Where the clock sends its background-music requests; registered by the presentation layer.</summary>
 public interface IMusicPlayer
 {
-    void PlayMusic(AudioManager.MusicName name, bool isFade);
+    void PlayMusic(MusicName name, bool isFade);
 }

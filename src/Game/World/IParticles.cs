@@ -1,5 +1,4 @@
 using System.Numerics;
-using Campus.Game.Presentation;
 
 namespace Campus.Game.World;
 
@@ -10,5 +9,5 @@ public interface IParticles
     /// Plays an effect; a zero <paramref name="dir"/> or <paramref name="scale"/> keeps the template's. The action runs
     /// when the effect's particles begin, or at once when it cannot play, so a reward booked on it is never lost.
     /// </summary>
-    void PlayParticle(EffectManager.ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null);
+    void PlayParticle(ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null);
 }

@@ -1,5 +1,4 @@
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
 
 namespace Campus.Game.World;
 

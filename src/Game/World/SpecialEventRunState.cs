@@ -1,4 +1,4 @@
-namespace Campus.Game.Progression;
+namespace Campus.Game.World;
 
 public enum SpecialEventRunState
 {

@@ -4,7 +4,6 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using QZ.Data;
 
 namespace Campus.Game.World;

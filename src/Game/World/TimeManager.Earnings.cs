@@ -86,7 +86,7 @@ public partial class TimeManager
         var e = GetSumEarn(out _, out _, out _);
         var data = GameDataManager.instance;
         var w = data.GetSumCost();
-        var n = (e - w) * CardSystem.GetInCome(CardSystem.CardInComeType.Map, (int)Global.curMapID);
+        var n = (e - w) * CardSystem.GetInCome(CardInComeType.Map, (int)Global.curMapID);
         if (n > 0f)
         {
             data.AddMoney(n);
@@ -112,5 +112,5 @@ public partial class TimeManager
     }
 
     private static float Fund(MapData map, float star) =>
-        CardSystem.GetInCome(CardSystem.CardInComeType.Fund, 0) * Config.FUND * (1f + (star * 0.1f)) * map.students.Count;
+        CardSystem.GetInCome(CardInComeType.Fund, 0) * Config.FUND * (1f + (star * 0.1f)) * map.students.Count;
 }

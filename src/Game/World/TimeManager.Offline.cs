@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -140,7 +139,7 @@ public partial class TimeManager
 
         IsCheckedOffline = true;
         CheckDoor();
-        PlayMusic(_hour is >= 7 and <= 18 ? AudioManager.MusicName.BaiTian1 : AudioManager.MusicName.HeiYe, false);
+        PlayMusic(_hour is >= 7 and <= 18 ? MusicName.BaiTian1 : MusicName.HeiYe, false);
         ResetDoubleIncomeTime();
         EventManager.OnCheckBusiness.BroadCastEvent();
     }

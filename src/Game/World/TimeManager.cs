@@ -5,7 +5,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Rendering;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 using QZ.Data;
@@ -184,14 +183,14 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
 
         switch (_hour)
         {
-            case 6: PlayMusic(AudioManager.MusicName.BaiTian1, true); break;
-            case 12: PlayMusic(AudioManager.MusicName.BaiTian2, true); break;
-            case 18: PlayMusic(AudioManager.MusicName.HeiYe, true); break;
+            case 6: PlayMusic(MusicName.BaiTian1, true); break;
+            case 12: PlayMusic(MusicName.BaiTian2, true); break;
+            case 18: PlayMusic(MusicName.HeiYe, true); break;
             default: break;
         }
     }
 
-    private void PlayMusic(AudioManager.MusicName name, bool isFade) => GameService.Of<IMusicPlayer>(Runtime)?.PlayMusic(name, isFade);
+    private void PlayMusic(MusicName name, bool isFade) => GameService.Of<IMusicPlayer>(Runtime)?.PlayMusic(name, isFade);
 
     /// <summary>Developer shortcut: jumps whole hours (past 23 to 0), with the hourly needs, income and doors but no save.</summary>
     public void DebugAddHour(int hour)

@@ -34,14 +34,14 @@ public sealed class AnimationTriggerEventTests
         game.Host.RunSeconds(1.2);
 
         Assert.Equal(
-            [(EffectManager.ParticleName.PaiQiu, new Vector3(3.5f, 1f, 4f), Vector3.Zero), (EffectManager.ParticleName.TouLan, new Vector3(3.5f, 1f, 4f), model.Transform.Forward)],
+            [(ParticleName.PaiQiu, new Vector3(3.5f, 1f, 4f), Vector3.Zero), (ParticleName.TouLan, new Vector3(3.5f, 1f, 4f), model.Transform.Forward)],
             particles.Played);
     }
 
     private sealed class RecordingParticles : IParticles
     {
-        public List<(EffectManager.ParticleName, Vector3, Vector3)> Played { get; } = [];
+        public List<(ParticleName, Vector3, Vector3)> Played { get; } = [];
 
-        public void PlayParticle(EffectManager.ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null) => Played.Add((name, pos, dir));
+        public void PlayParticle(ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null) => Played.Add((name, pos, dir));
     }
 }

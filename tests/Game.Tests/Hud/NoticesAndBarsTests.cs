@@ -1,9 +1,9 @@
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Presentation;
 using Campus.Testing.Campuses;
-using LeftUIName = Campus.Game.Hud.UIMainUICtrl.LeftUIName;
 
 namespace Campus.Game.Tests.Hud;
 
@@ -91,14 +91,14 @@ public sealed class NoticesAndBarsTests : IDisposable
     public void Earnings_bars_stack_in_rows_move_up_when_the_first_leaves_and_are_reused()
     {
         var audio = AudioManager.GetInstance();
-        var sounds = audio.AssignedSourceCount(AudioManager.SoundName.ShouYiHao);
+        var sounds = audio.AssignedSourceCount(SoundName.ShouYiHao);
         EventManager.OnShowEarnUI.BroadCastEvent(12.25f, "text_8");
         EventManager.OnShowEarnUI.BroadCastEvent(-100f, "text_9");
         EventManager.OnShowEarnUI.BroadCastEvent(5f, "text_9");
         var bars = _main.earnList.ToList();
         Assert.Equal(3, bars.Count);
         Assert.Equal([0f, 0.1f, 0.2f], bars.Select(b => MathF.Round(b.tweenPosY!.Delay, 3)));
-        Assert.True(audio.AssignedSourceCount(AudioManager.SoundName.ShouYiHao) > sounds, "an income sounds");
+        Assert.True(audio.AssignedSourceCount(SoundName.ShouYiHao) > sounds, "an income sounds");
 
         string Amount(UIMainUICtrl.EarnBarInfo b) => b.bar.Transform.Find("earnnum")!.GameObject.GetComponent<Text>()!.Value;
         string Colour(UIMainUICtrl.EarnBarInfo b) => b.bar.GetComponent<Image>()!.Color.ToString();

@@ -1,6 +1,8 @@
 using Campus.Engine.Audio;
 using Campus.Engine.Platform;
+using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
+using Campus.Game.World;
 using static Campus.Game.Presentation.AudioManager;
 
 namespace Campus.Game.Tests.Presentation;

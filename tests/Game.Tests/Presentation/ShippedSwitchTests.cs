@@ -63,7 +63,7 @@ public sealed class ShippedSwitchTests
         game.RunSeconds(3f);
 
         Assert.Equal(map, Global.curMapID);
-        Assert.Equal(asked ? [(int)Campus.Game.Tutorial.GuideManager.GuideId.ChangeMapComplete] : [], guides.Asked.Where(g => g == 303));
+        Assert.Equal(asked ? [(int)QZ.Data.GuideId.ChangeMapComplete] : [], guides.Asked.Where(g => g == 303));
     }
 
     private sealed class RecordingGuides(IGuides real) : IGuides

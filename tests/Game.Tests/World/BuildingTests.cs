@@ -117,7 +117,7 @@ public sealed class BuildingTests
         using var campus = new SmallCampus();
         var host = new HeadlessHost(campus.Runtime, 0.25f);
         var dorm = campus.Dorm;
-        var notices = new List<(UIMainUICtrl.LeftUIName Name, int Seconds)>();
+        var notices = new List<(LeftUIName Name, int Seconds)>();
         EventManager.OnLeftUIShow.AddEventHandler((n, s) => notices.Add((n, s)));
 
         dorm.StartGoodSEBuff(firstDouble, first, 1.5f);

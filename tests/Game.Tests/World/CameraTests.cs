@@ -46,10 +46,10 @@ public sealed class CameraTests
     }
 
     [Theory]
-    [InlineData(10f, 40f, CameraCtrl.FocusPos.UP, 0.65f, 20f)]
-    [InlineData(10f, 40f, CameraCtrl.FocusPos.Down, 0.25f, 20f)]
-    [InlineData(25f, 40f, CameraCtrl.FocusPos.Center, 0.5f, 25f)]
-    public void A_focus_glides_within_half_a_second_and_ends_at_a_zoom_within_the_limits(float min, float max, CameraCtrl.FocusPos at, float height, float zoom)
+    [InlineData(10f, 40f, FocusPos.UP, 0.65f, 20f)]
+    [InlineData(10f, 40f, FocusPos.Down, 0.25f, 20f)]
+    [InlineData(25f, 40f, FocusPos.Center, 0.5f, 25f)]
+    public void A_focus_glides_within_half_a_second_and_ends_at_a_zoom_within_the_limits(float min, float max, FocusPos at, float height, float zoom)
     {
         using var view = new CameraView(minZoom: min, maxZoom: max);
         var point = new Vector3(160f, 0f, -120f);
@@ -78,7 +78,7 @@ public sealed class CameraTests
             EventManager.OnCameraSavePre.BroadCastEvent();
         }
 
-        EventManager.OnCameraFocus.BroadCastEvent(new Vector3(160f, 0f, -120f), CameraCtrl.FocusPos.Center, true);
+        EventManager.OnCameraFocus.BroadCastEvent(new Vector3(160f, 0f, -120f), FocusPos.Center, true);
         view.Host.RunSeconds(1);
         var focused = view.Camera.Transform.Position;
         EventManager.OnCameraRecover.BroadCastEvent();

@@ -81,7 +81,7 @@ public sealed class ClockTests
         Assert.Equal(storedBefore, campus.StoredSave);
     }
 
-    public static TheoryData<int, int, bool?, AudioManager.MusicName?> DayAndNightCases => new()
+    public static TheoryData<int, int, bool?, MusicName?> DayAndNightCases => new()
     {
         { 0, 30, true, null },
         { 4, 30, true, null },
@@ -89,17 +89,17 @@ public sealed class ClockTests
         { 5, 30, null, null },
         { 6, 0, false, null },
         { 6, 49, false, null },
-        { 6, 50, false, AudioManager.MusicName.BaiTian1 },
-        { 6, 59, false, AudioManager.MusicName.BaiTian1 },
-        { 12, 55, false, AudioManager.MusicName.BaiTian2 },
-        { 18, 50, false, AudioManager.MusicName.HeiYe },
+        { 6, 50, false, MusicName.BaiTian1 },
+        { 6, 59, false, MusicName.BaiTian1 },
+        { 12, 55, false, MusicName.BaiTian2 },
+        { 18, 50, false, MusicName.HeiYe },
         { 23, 59, false, null },
         { -1, 30, null, null },
     };
 
     [Theory]
     [MemberData(nameof(DayAndNightCases))]
-    public void Night_and_day_notices_and_music_requests_come_at_their_minutes_in_every_frame(int hour, int minute, bool? night, AudioManager.MusicName? music)
+    public void Night_and_day_notices_and_music_requests_come_at_their_minutes_in_every_frame(int hour, int minute, bool? night, MusicName? music)
     {
         using var campus = SmallCampus.Started();
         var notices = new List<bool>();
@@ -125,13 +125,13 @@ public sealed class ClockTests
     public void A_schedule_is_open_by_the_period_rule_shifted_by_its_delay(string period, int delay, string openHours)
     {
         using var campus = SmallCampus.Started();
-        var parsed = TimeManager.Timeline.TryParse(period, out var timeline);
-        campus.Clock.OpenTimeDic[TimeManager.ScheduleType.ChiFan] = timeline;
+        var parsed = Timeline.TryParse(period, out var timeline);
+        campus.Clock.OpenTimeDic[ScheduleType.ChiFan] = timeline;
 
         var open = Enumerable.Range(0, 24).Where(h =>
         {
             campus.Clock.SetHourAndMinute(h, 0);
-            return campus.Clock.IsOpenedSchedule(TimeManager.ScheduleType.ChiFan, delay);
+            return campus.Clock.IsOpenedSchedule(ScheduleType.ChiFan, delay);
         });
 
         Assert.Equal(openHours == "all" ? string.Join(",", Enumerable.Range(0, 24)) : openHours, string.Join(",", open));
@@ -167,7 +167,7 @@ public sealed class ClockTests
 
         Assert.Contains(problems, p => p.ToString().Contains("[map 1 schedule 4] businessTime[0]", StringComparison.Ordinal));
         Assert.True(TimeManager.IsInit);
-        Assert.Equal(TimeManager.Timeline.Never, clock.BusinessTimeDic[TimeManager.ScheduleType.ChiFan][0]);
+        Assert.Equal(Timeline.Never, clock.BusinessTimeDic[ScheduleType.ChiFan][0]);
         Assert.True(tables.Runtime.LogCapture.Contains("\"6-8\" is not a period", LogLevel.Error));
     }
 

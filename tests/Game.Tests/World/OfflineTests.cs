@@ -41,7 +41,7 @@ public sealed class OfflineTests
         Assert.Equal(hour, campus.Clock.Hour);
         Assert.Equal(popup ? ["OfflineProfit"] : [], popups);
         Assert.Equal(doubleLeft, campus.Map.doubleIncomeTime);
-        var music = hour is >= 7 and <= 18 ? AudioManager.MusicName.BaiTian1 : AudioManager.MusicName.HeiYe;
+        var music = hour is >= 7 and <= 18 ? MusicName.BaiTian1 : MusicName.HeiYe;
         Assert.Equal((music, false), campus.Music.Requests[^1]);
         Assert.Equal(1, campus.Log.Count("离线时间为", LogLevel.Info));
         Assert.Equal(quit is "corrupt" or "ancient" or "away -3600", campus.Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.StartsWith("offline time:", StringComparison.Ordinal)));

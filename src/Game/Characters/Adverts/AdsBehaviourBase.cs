@@ -6,10 +6,10 @@ using Campus.Engine.Physics;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.Services;
 using Campus.Game.Services.Ads;
+using Campus.Game.Services;
 using Animator = Campus.Engine.Animation.Animator;
 
 namespace Campus.Game.Characters.Adverts;
@@ -255,7 +255,7 @@ public abstract class AdsBehaviourBase : Component, IAdsActor, IAnimationEventRe
         }
     }
 
-    protected static void Play(AudioManager.SoundName? sound, Transform? at)
+    protected static void Play(SoundName? sound, Transform? at)
     {
         if (at is not null && sound is { } name && GameService.Of<IRoleSounds>() is { } sounds)
         {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 
 namespace Campus.Game.Characters.Adverts;
 
@@ -22,8 +22,8 @@ public sealed class AdsCar : AdsBehaviourBase
 
     public GameObject? particle;
     public Transform? bone;
-    public AudioManager.SoundName? comeSound;
-    public AudioManager.SoundName? leaveSound;
+    public SoundName? comeSound;
+    public SoundName? leaveSound;
 
     private int _status;
     private float _driven;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 
 namespace Campus.Game.Characters.Adverts;
 
@@ -21,7 +21,7 @@ public sealed class AdsSchoolMaster : AdsBehaviourBase
         [MapID.ChuShi] = new(73.24f, 0f, -261.88f),
     };
 
-    public AudioManager.SoundName? callSound;
+    public SoundName? callSound;
     public GameObject? cellPhone;
     public int randomStatus;
 

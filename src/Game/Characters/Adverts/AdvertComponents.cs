@@ -1,6 +1,6 @@
 using Campus.Engine.Resources;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 
 namespace Campus.Game.Characters.Adverts;
 
@@ -12,12 +12,12 @@ public static class AdvertComponents
         registry.Register(static () => new AdsCar(), static f => Base(f)
             .String("particle", static (c, v) => c.particlePath = v)
             .String("bone", static (c, v) => c.bonePath = v)
-            .Enum<AudioManager.SoundName>("comeSound", static (c, v) => c.comeSound = v)
-            .Enum<AudioManager.SoundName>("leaveSound", static (c, v) => c.leaveSound = v));
+            .Enum<SoundName>("comeSound", static (c, v) => c.comeSound = v)
+            .Enum<SoundName>("leaveSound", static (c, v) => c.leaveSound = v));
         registry.Register(static () => new AdsSchoolMaster(), static f => Base(f)
             .String("cellPhone", static (c, v) => c.cellPhonePath = v)
             .String("idleAniFormat", static (c, v) => c.idleAniFormat = v)
-            .Enum<AudioManager.SoundName>("callSound", static (c, v) => c.callSound = v));
+            .Enum<SoundName>("callSound", static (c, v) => c.callSound = v));
     }
 
     private static FieldTable<T> Base<T>(FieldTable<T> f)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters.FSM;
@@ -82,7 +81,7 @@ public class WalkState : FSMState
             {
                 ai.Teleport(destination);
                 _prePostion = destination;
-                GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.QieHuan, destination, Vector3.Zero, Vector3.Zero);
+                GameService.Of<IParticles>()?.PlayParticle(ParticleName.QieHuan, destination, Vector3.Zero, Vector3.Zero);
             }
 
             return;

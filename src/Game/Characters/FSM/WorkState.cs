@@ -1,7 +1,6 @@
 using Campus.Engine.Audio;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -75,7 +74,7 @@ public class WorkState : FSMState
         role.PlayAni(_actionConfig.aniName);
 
         _source = null;
-        if (ExactEnumName<AudioManager.SoundName>.TryParse(_actionConfig.sound, out var sound) && _actionConfig.soundPos is 0 or 1 or 3)
+        if (ExactEnumName<SoundName>.TryParse(_actionConfig.sound, out var sound) && _actionConfig.soundPos is 0 or 1 or 3)
         {
             _source = GameService.Of<IRoleSounds>()?.PreLoadSound(sound, role.Transform, _actionConfig.soundPos == 1, true);
             if (_source != null && _actionConfig.soundPos is 0 or 1)

@@ -10,7 +10,6 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
 namespace Campus.Game.Characters.Spawning;
 

@@ -1,4 +1,5 @@
 using Campus.Game.Characters.Steps;
+using Campus.Game.Data.Config;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters.Staff;
@@ -57,7 +58,7 @@ public sealed class RE_GoToShangKe : RoleEvent
     public override void RoleActionCondition()
     {
         if (Current == MetaEventName.ShangKe
-            && (!_teacher.IsWorking || !TimeManager.GetInstance().IsBusinessSchedule(TimeManager.ScheduleType.ShangKe)))
+            && (!_teacher.IsWorking || !TimeManager.GetInstance().IsBusinessSchedule(ScheduleType.ShangKe)))
         {
             _metaEvents[(int)MetaEventName.ShangKe].SetStepCompleted();
         }

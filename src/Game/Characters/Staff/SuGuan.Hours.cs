@@ -1,6 +1,5 @@
 using Campus.Game.Characters.FSM;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 using static Campus.Game.Characters.Staff.SuGuanDay;
 

@@ -1,3 +1,4 @@
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -14,17 +15,17 @@ public sealed class Teacher : Worker
     public const int CallMinute = 30;
 
     private RE_GoToShangKe _goToShangKe = null!;
-    private List<TimeManager.Timeline> _tables = [];
+    private List<Timeline> _tables = [];
 
     public RE_GoToShangKe GoToShangKe => _goToShangKe;
 
-    public IReadOnlyList<TimeManager.Timeline> Tables => _tables;
+    public IReadOnlyList<Timeline> Tables => _tables;
 
     /// <summary>
     /// Whether a class period is due at the time: the hour before it from minute 31, or within it. A period that
     /// starts at 0 is never announced the hour before.
     /// </summary>
-    public static bool IsDue(TimeManager.Timeline period, int hour, int minute) =>
+    public static bool IsDue(Timeline period, int hour, int minute) =>
         (hour == period.startTime - 1 && minute > CallMinute) || (period.startTime <= hour && hour < period.endTime);
 
     protected override void Awake()
@@ -36,7 +37,7 @@ public sealed class Teacher : Worker
     protected override void Start()
     {
         base.Start();
-        _tables = TimeManager.GetInstance().BusinessTimeDic.TryGetValue(TimeManager.ScheduleType.ShangKe, out var periods) ? periods : [];
+        _tables = TimeManager.GetInstance().BusinessTimeDic.TryGetValue(ScheduleType.ShangKe, out var periods) ? periods : [];
     }
 
     protected override void Update()

@@ -1,3 +1,4 @@
+using Campus.Game.Data.Config;
 using Campus.Game.World;
 
 namespace Campus.Game.Characters.Staff;
@@ -17,7 +18,7 @@ public partial class Worker
     /// Whether the schedule sends its staff home at the hour: when the hour is outside its open period, by the
     /// same rule as every schedule (so a period across midnight keeps them until its end, and 0~24 never closes).
     /// </summary>
-    public static bool IsClosed(TimeManager.Timeline schedule, int hour) => !schedule.Contains(hour);
+    public static bool IsClosed(Timeline schedule, int hour) => !schedule.Contains(hour);
 
     private void SpeedRule()
     {

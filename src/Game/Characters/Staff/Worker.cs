@@ -142,24 +142,24 @@ public partial class Worker : Role, IStaffMember, ISpawnedWorker
     }
 
     /// <summary>The open period of the kind's schedule; the whole day for a kind without one.</summary>
-    public TimeManager.Timeline GetScheduleByRoleID() => ScheduleOf(RoleId);
+    public Timeline GetScheduleByRoleID() => ScheduleOf(RoleId);
 
-    public static TimeManager.Timeline ScheduleOf(RoleID roleId)
+    public static Timeline ScheduleOf(RoleID roleId)
     {
         var type = ScheduleTypeOf(roleId);
-        return TimeManager.GetInstance().OpenTimeDic.TryGetValue(type, out var t) ? t : new TimeManager.Timeline(0, 24);
+        return TimeManager.GetInstance().OpenTimeDic.TryGetValue(type, out var t) ? t : new Timeline(0, 24);
     }
 
-    public static TimeManager.ScheduleType ScheduleTypeOf(RoleID roleId) => roleId switch
+    public static ScheduleType ScheduleTypeOf(RoleID roleId) => roleId switch
     {
-        RoleID.KuaiDiYuan or RoleID.GuiTaiYuan => TimeManager.ScheduleType.KuaiDi,
-        RoleID.ShouYinYuan => TimeManager.ScheduleType.GouWu,
-        RoleID.LaoShi => TimeManager.ScheduleType.ShangKe,
-        RoleID.YiSheng => TimeManager.ScheduleType.YiSheng,
-        RoleID.ChuShi or RoleID.DaFan => TimeManager.ScheduleType.ChiFan,
-        RoleID.DengJiYuan => TimeManager.ScheduleType.BaoDao,
-        RoleID.TuShuGuan => TimeManager.ScheduleType.TuShuGuan,
-        _ => TimeManager.ScheduleType.Default,
+        RoleID.KuaiDiYuan or RoleID.GuiTaiYuan => ScheduleType.KuaiDi,
+        RoleID.ShouYinYuan => ScheduleType.GouWu,
+        RoleID.LaoShi => ScheduleType.ShangKe,
+        RoleID.YiSheng => ScheduleType.YiSheng,
+        RoleID.ChuShi or RoleID.DaFan => ScheduleType.ChiFan,
+        RoleID.DengJiYuan => ScheduleType.BaoDao,
+        RoleID.TuShuGuan => ScheduleType.TuShuGuan,
+        _ => ScheduleType.Default,
     };
 
     /// <summary>

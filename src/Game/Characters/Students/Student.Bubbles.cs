@@ -4,7 +4,6 @@ using Campus.Engine.Platform;
 using Campus.Engine.Timing;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -1,6 +1,5 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -49,7 +48,7 @@ public partial class Student
         var ticket = GraduationGroups.Of(manager).Join();
         if (RoleView.IsOnScreen(Transform.Position))
         {
-            GameService.Of<IParticles>()?.PlayParticle(EffectManager.ParticleName.QieHuan, Transform.Position, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
+            GameService.Of<IParticles>()?.PlayParticle(ParticleName.QieHuan, Transform.Position, System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
         }
 
         PutOnGraduationOutfit();

@@ -1,5 +1,4 @@
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;

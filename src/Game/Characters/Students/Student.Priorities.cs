@@ -1,7 +1,7 @@
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
 namespace Campus.Game.Characters.Students;
 

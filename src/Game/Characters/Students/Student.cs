@@ -2,7 +2,6 @@ using Campus.Engine.Rendering;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;

@@ -1,5 +1,6 @@
 using Campus.Game.Foundation;
 using Campus.Game.Progression.Cards;
+using QZ.Data;
 
 namespace Campus.Game.Characters.Students;
 
@@ -15,9 +16,9 @@ public static class StudentMoney
 
     /// <summary>Admission pays the admission money times the admission cards' factor.</summary>
     public static float Admission() =>
-        CardSystem.GetInCome(CardSystem.CardInComeType.Admission, 0) * Config.STUDENT_RUXUE_MONEY;
+        CardSystem.GetInCome(CardInComeType.Admission, 0) * Config.STUDENT_RUXUE_MONEY;
 
     /// <summary>Graduation pays the graduation money times the graduation cards' factor.</summary>
     public static float Graduation() =>
-        CardSystem.GetInCome(CardSystem.CardInComeType.Graduation, 0) * Config.STUDENT_BIYE_MONEY;
+        CardSystem.GetInCome(CardInComeType.Graduation, 0) * Config.STUDENT_BIYE_MONEY;
 }

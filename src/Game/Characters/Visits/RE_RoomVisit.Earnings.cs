@@ -1,7 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
@@ -20,8 +19,8 @@ public abstract partial class RE_RoomVisit
         }
 
         var type = GameConfigManager.instance.GetRoomType(room.id);
-        var factor = CardSystem.GetInCome(CardSystem.CardInComeType.Building, (int)type)
-            * CardSystem.GetInCome(CardSystem.CardInComeType.Map, (int)Global.curMapID);
+        var factor = CardSystem.GetInCome(CardInComeType.Building, (int)type)
+            * CardSystem.GetInCome(CardInComeType.Map, (int)Global.curMapID);
         if (room.Parent is { IsBuffed: true, BuffType: SpecialAwardType.MoneyBuff } building)
         {
             factor *= building.BuffValue;
@@ -51,7 +50,7 @@ public abstract partial class RE_RoomVisit
         var showAmount = () => EventManager.OnShowObjUI.BroadCastEvent(transform, new MoneyNumParameter(amount));
         if (GameService.Of<IParticles>() is { } particles)
         {
-            particles.PlayParticle(EffectManager.ParticleName.ObjectMoney, transform.Position + Config.ROLE_OFFSET, Vector3.Zero, Vector3.Zero, showAmount);
+            particles.PlayParticle(ParticleName.ObjectMoney, transform.Position + Config.ROLE_OFFSET, Vector3.Zero, Vector3.Zero, showAmount);
         }
         else
         {

@@ -1,8 +1,8 @@
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 using QZ.Data;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
 namespace Campus.Game.Characters.Visits;
 

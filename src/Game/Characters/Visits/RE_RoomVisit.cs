@@ -5,7 +5,6 @@ using Campus.Game.Characters.Spawning;
 using Campus.Game.Characters.Steps;
 using Campus.Game.Data.Config;
 using Campus.Game.World;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
 namespace Campus.Game.Characters.Visits;
 

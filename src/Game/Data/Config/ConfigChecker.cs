@@ -1,10 +1,7 @@
 using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.World;
 using QZ.Data;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 using static System.FormattableString;
 
 namespace Campus.Game.Data.Config;
@@ -179,13 +176,13 @@ public sealed partial class ConfigChecker
     private void Period(string table, string row, string field, string text)
     {
         // The clock's own reading of a period, so the checker reports exactly what the clock cannot use.
-        if (!TimeManager.Timeline.TryParse(text, out _))
+        if (!Timeline.TryParse(text, out _))
         {
             Report(table, row, field, Invariant($"\"{text}\" is not a period \"start~end\" of hours 0 to 24"));
         }
     }
 
-    private static bool IsSoundName(string sound) => ExactEnumName<AudioManager.SoundName>.TryParse(sound, out _);
+    private static bool IsSoundName(string sound) => ExactEnumName<SoundName>.TryParse(sound, out _);
 
     private static bool IsScheduleType(int id) => Enum.IsDefined((ScheduleType)id);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Data.Config;
 

@@ -1,4 +1,4 @@
-namespace Campus.Game.Data.Config;
+namespace Campus.Game.Foundation;
 
 /// <summary>One card.</summary>
 public struct CardConfig

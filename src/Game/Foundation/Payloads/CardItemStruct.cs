@@ -1,6 +1,6 @@
 using Campus.Engine.Scenes;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Foundation;
 
 /// <summary>One card shown by a card popup, carried by `OnShowCardItemUI`.</summary>
 public record struct CardItemStruct(

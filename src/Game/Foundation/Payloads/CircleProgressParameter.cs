@@ -1,12 +1,11 @@
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>A circle over the object that fills over the duration.</summary>
-public sealed class CircleProgressParameter(float duration) : ObjUIParameter(UIConst.ObjectUIType.CircleProgress, duration)
+public sealed class CircleProgressParameter(float duration) : ObjUIParameter(ObjectUIType.CircleProgress, duration)
 {
     public override Template? GetPredab(IObjUITemplates panel) => panel.CircleProgressPrefab;
 

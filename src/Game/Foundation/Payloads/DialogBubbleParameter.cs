@@ -3,12 +3,11 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>A speech bubble with a text; the room type names the bubble row (-1 for the general rows).</summary>
-public sealed class DialogBubbleParameter(float duration, string content, int roomType) : ObjUIParameter(UIConst.ObjectUIType.DialogBubble, duration)
+public sealed class DialogBubbleParameter(float duration, string content, int roomType) : ObjUIParameter(ObjectUIType.DialogBubble, duration)
 {
     /// <summary>Seconds the text takes to type out.</summary>
     public const float TypingSeconds = 1.5f;

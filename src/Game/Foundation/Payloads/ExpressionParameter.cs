@@ -4,15 +4,14 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>
 /// A face over a student showing how it feels about one property: below 40 sad, else angry. It flips without end
 /// between the face and the property's icon and stays while the value is under its limit (40 for sad, 100 for angry).
 /// </summary>
-public sealed class ExpressionParameter(IStudentProperties student, StudentPropertyName property) : ObjUIParameter(UIConst.ObjectUIType.Expression, 0f)
+public sealed class ExpressionParameter(IStudentProperties student, StudentPropertyName property) : ObjUIParameter(ObjectUIType.Expression, 0f)
 {
     public const float SadBelow = 40f;
     public const float ShowBelow = 100f;

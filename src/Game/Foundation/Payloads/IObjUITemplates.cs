@@ -1,6 +1,6 @@
 using Campus.Engine.Resources;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>The widget templates of the object widget panel, one per kind; a request picks the one of its kind.</summary>
 public interface IObjUITemplates

@@ -1,6 +1,6 @@
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>The present values of a student's five properties, as the face over the student reads them.</summary>
 public interface IStudentProperties

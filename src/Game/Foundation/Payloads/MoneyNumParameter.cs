@@ -4,12 +4,11 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>A floating money number over the object, rising and fading out within 1.5 s.</summary>
-public sealed class MoneyNumParameter(float value) : ObjUIParameter(UIConst.ObjectUIType.MoneyNum, 0f)
+public sealed class MoneyNumParameter(float value) : ObjUIParameter(ObjectUIType.MoneyNum, 0f)
 {
     /// <summary>Seconds the number rises, waits and fades; the widget stays this long whatever the raiser asked.</summary>
     public const float ShowSeconds = 1.5f;

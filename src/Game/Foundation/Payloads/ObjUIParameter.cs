@@ -1,16 +1,15 @@
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>
 /// A request for an in-world widget over an object, raised on `OnShowObjUI`: it names the template of its kind and
 /// fills and animates the widget once the panel has taken and placed it.
 /// </summary>
-public abstract class ObjUIParameter(UIConst.ObjectUIType uiType, float duration)
+public abstract class ObjUIParameter(ObjectUIType uiType, float duration)
 {
-    public UIConst.ObjectUIType UIType { get; protected set; } = uiType;
+    public ObjectUIType UIType { get; protected set; } = uiType;
 
     /// <summary>Seconds the widget stays or animates; read by the panel after <see cref="SetAni"/>.</summary>
     public float Duration { get; set; } = duration;

@@ -4,13 +4,12 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation.UI;
 
-namespace Campus.Game.Presentation;
+namespace Campus.Game.Foundation;
 
 /// <summary>One bar per entry, moving from its current to its target value over the duration.</summary>
 public sealed class PropertyProgressParameter(List<PropertyProgressParameter.PropertyProgressDomain> domains, float duration)
-    : ObjUIParameter(UIConst.ObjectUIType.PropertyProgress, duration)
+    : ObjUIParameter(ObjectUIType.PropertyProgress, duration)
 {
     public const string EarnGroup = "EarnGroup";
     public const string WillProgressor = "willProgressor";

@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;
+using Campus.Game.World;
 using QZ.Data;
 
 namespace Campus.Game.Hud.Tasks;
@@ -59,8 +61,8 @@ public static class TaskClaim
         var result = TryClaim(taskId);
         if (result.IsPaid)
         {
-            AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, button, false, false);
-            var flight = result.AwardType == MoneyAward ? EffectManager.ParticleName.UIMoney : EffectManager.ParticleName.UIDiamond;
+            AudioManager.GetInstance().PlaySound(SoundName.LingQuJiangLi, button, false, false);
+            var flight = result.AwardType == MoneyAward ? ParticleName.UIMoney : ParticleName.UIDiamond;
             EffectManager.GetInstance().PlayParticle(flight, Vector3.Zero, Vector3.Zero, Vector3.Zero);
         }
 

@@ -4,6 +4,7 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Presentation.ObjectUI;
 

@@ -2,6 +2,7 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 
 namespace Campus.Game.Presentation.ObjectUI;
@@ -14,7 +15,7 @@ internal sealed class WidgetShowing
 {
     private readonly List<object> _tweenTargets = [];
 
-    public WidgetShowing(RectTransform widget, UIConst.ObjectUIType kind)
+    public WidgetShowing(RectTransform widget, ObjectUIType kind)
     {
         Widget = widget;
         Kind = kind;
@@ -23,7 +24,7 @@ internal sealed class WidgetShowing
 
     public RectTransform Widget { get; }
 
-    public UIConst.ObjectUIType Kind { get; }
+    public ObjectUIType Kind { get; }
 
     public int Serial { get; set; }
 

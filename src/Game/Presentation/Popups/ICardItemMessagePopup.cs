@@ -1,5 +1,6 @@
-using Campus.Game.Progression.Cards;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
+using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Presentation.Popups;
 

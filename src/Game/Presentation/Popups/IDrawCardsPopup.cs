@@ -1,6 +1,7 @@
+using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using QZ.Data;
 
-using Campus.Game.Data.Config;
 
 namespace Campus.Game.Presentation.Popups;
 

@@ -32,7 +32,7 @@ public partial class PopUpManager
 
     public void OnShowDrawCardsUI(string uiName, List<CardConfig> cards) => ShowWith<IDrawCardsPopup>(uiName, p => p.OnShow(cards));
 
-    public void OnShowDialog(Dialog.DialogInfoDomain domain) => ShowWith<Dialog>(UIConst.Popup_Dialog, d => d.Init(domain));
+    public void OnShowDialog(DialogInfoDomain domain) => ShowWith<Dialog>(UIConst.Popup_Dialog, d => d.Init(domain));
 
     public void OnShowToastUI(string uiName, string text) => ShowWith<Toast>(uiName, t => t.OnShow(text));
 

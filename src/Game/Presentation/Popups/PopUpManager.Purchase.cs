@@ -6,7 +6,6 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -133,7 +132,7 @@ public partial class PopUpManager
     {
         yield return GuideDelay;
         Log.Info("purchase popup closed: star guide tried");
-        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideManager.GuideId.UpToStar);
+        GameService.Of<IGuides>(Runtime)?.TriggerGuideInGame((int)GuideId.UpToStar);
     }
 
     /// <summary>Whether the save marks the building or room built; a target the save lacks counts as built (nothing to sell).</summary>
@@ -207,7 +206,7 @@ public partial class PopUpManager
         if (focus is not null)
         {
             EventManager.OnCameraSavePre.BroadCastEvent();
-            EventManager.OnCameraFocus.BroadCastEvent(focus.Position, CameraCtrl.FocusPos.Center, true);
+            EventManager.OnCameraFocus.BroadCastEvent(focus.Position, FocusPos.Center, true);
         }
 
         showUI(popup);

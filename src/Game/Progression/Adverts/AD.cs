@@ -1,13 +1,14 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Presentation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
+using Campus.Game.Presentation;
 using Campus.Game.Progression.Cards;
-using Campus.Game.Services;
 using Campus.Game.Services.Ads;
+using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -103,8 +104,8 @@ public class AD : UIViewCtrlBase, IRewardAdCallBack, NetworkManager.IDataListene
         var loc = AdsManager.GetType(kind);
         var data = GameDataManager.instance;
         var amount = Config.isFirstLogin
-            ? data.GetAdIncome(true) * CardSystem.GetInCome(CardSystem.CardInComeType.AD, (int)kind)
-            : data.GetAdIncome(false) * CardSystem.GetInCome(CardSystem.CardInComeType.AD, (int)kind) * factor;
+            ? data.GetAdIncome(true) * CardSystem.GetInCome(CardInComeType.AD, (int)kind)
+            : data.GetAdIncome(false) * CardSystem.GetInCome(CardInComeType.AD, (int)kind) * factor;
         NetworkManager.GetInstance().PostGetGameData(loc, amount, this);
         if (kind == AdsBehaviourTypeEnum.LackMoney && TimeManager.GetInstance() is { } clock)
         {
@@ -195,7 +196,7 @@ public class AD : UIViewCtrlBase, IRewardAdCallBack, NetworkManager.IDataListene
         _watched = null;
         if (adBtn is not null)
         {
-            AudioManager.GetInstance().PlaySound(AudioManager.SoundName.LingQuJiangLi, adBtn.Transform, false, false);
+            AudioManager.GetInstance().PlaySound(SoundName.LingQuJiangLi, adBtn.Transform, false, false);
         }
 
         Pay(watched.Amount);
@@ -283,7 +284,7 @@ public class AD : UIViewCtrlBase, IRewardAdCallBack, NetworkManager.IDataListene
         GameDataManager.instance.AddMoney(amount);
         if (adBtn is not null)
         {
-            EffectManager.GetInstance().PlayUIEffect(EffectManager.ParticleName.UIMoney, adBtn.GameObject, null);
+            EffectManager.GetInstance().PlayUIEffect(ParticleName.UIMoney, adBtn.GameObject, null);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using QZ.Data;
 
 namespace Campus.Game.Progression.Cards;

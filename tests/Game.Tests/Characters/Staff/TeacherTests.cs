@@ -1,5 +1,6 @@
-using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
+using Campus.Game.Characters;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -16,7 +17,7 @@ public sealed class TeacherTests
     [InlineData(0, 2, 23, 45, false)]
     [InlineData(0, 2, 1, 0, true)]
     public void A_period_is_due_from_the_last_half_hour_before_it_until_it_ends(int start, int end, int hour, int minute, bool due) =>
-        Assert.Equal(due, Teacher.IsDue(new TimeManager.Timeline(start, end), hour, minute));
+        Assert.Equal(due, Teacher.IsDue(new Timeline(start, end), hour, minute));
 
     [Fact]
     public void A_teacher_is_called_at_7_31_stays_through_back_to_back_periods_and_goes_back_to_work_while_a_second_finds_no_lectern()

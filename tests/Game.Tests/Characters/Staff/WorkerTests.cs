@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
+using Campus.Game.Characters;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -41,7 +42,7 @@ public sealed class WorkerTests
     [InlineData(0, 24, 23, false)]
     [InlineData(7, 7, 7, true)]
     public void A_schedule_sends_its_staff_home_when_the_hour_leaves_its_open_period_also_across_midnight(int start, int end, int hour, bool closed) =>
-        Assert.Equal(closed, Worker.IsClosed(new TimeManager.Timeline(start, end), hour));
+        Assert.Equal(closed, Worker.IsClosed(new Timeline(start, end), hour));
 
     [Theory]
     [InlineData(0, 246f)]
@@ -56,7 +57,7 @@ public sealed class WorkerTests
         using var world = new StaffCampus(hour: 23);
         var schedule = Worker.ScheduleOf(RoleID.DengJiYuan);
 
-        Assert.Equal(new TimeManager.Timeline(20, 4), schedule);
+        Assert.Equal(new Timeline(20, 4), schedule);
         Assert.False(Worker.IsClosed(schedule, 23) || Worker.IsClosed(schedule, 1), "at work from 20 to 4");
         Assert.True(Worker.IsClosed(schedule, 4));
     }

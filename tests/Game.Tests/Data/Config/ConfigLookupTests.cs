@@ -3,7 +3,6 @@ using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using QZ.Data;
-using ScheduleType = Campus.Game.World.TimeManager.ScheduleType;
 
 namespace Campus.Game.Tests.Data.Config;
 

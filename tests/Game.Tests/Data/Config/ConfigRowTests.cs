@@ -1,6 +1,7 @@
-using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using System.Text.Json;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using QZ.Data;
 
@@ -89,10 +90,10 @@ public sealed class ConfigRowTests
     [InlineData(null, false)]
     public void Sound_text_must_be_an_exact_member_name(string? text, bool names)
     {
-        Assert.Equal(names, ExactEnumName<AudioManager.SoundName>.TryParse(text, out var sound));
+        Assert.Equal(names, ExactEnumName<SoundName>.TryParse(text, out var sound));
         if (names)
         {
-            Assert.Equal(AudioManager.SoundName.ChiFan, sound);
+            Assert.Equal(SoundName.ChiFan, sound);
         }
     }
 }

@@ -115,7 +115,7 @@ public sealed class TaskClaimTests : IDisposable
         Assert.False(UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask")!.GameObject.ActiveInHierarchy, "no task hides the tip");
     }
 
-    private int ClaimSounds => AudioManager.GetInstance().AssignedSourceCount(AudioManager.SoundName.LingQuJiangLi);
+    private int ClaimSounds => AudioManager.GetInstance().AssignedSourceCount(SoundName.LingQuJiangLi);
 
     private int Flights => EffectManager.GetInstance().Transform.Children.Count(c => c.GameObject.ActiveSelf);
 

@@ -7,7 +7,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using static Campus.Game.Presentation.UI.UIConst;
-using Domain = Campus.Game.Presentation.PropertyProgressParameter.PropertyProgressDomain;
+using Domain = Campus.Game.Foundation.PropertyProgressParameter.PropertyProgressDomain;
 
 namespace Campus.Game.Tests.Presentation.ObjectUI;
 

@@ -29,7 +29,7 @@ public sealed class DialogTests
     public void The_award_row_shows_the_parts_of_its_text(string name, string awardDes, float value, int adType, string expected)
     {
         using var rig = new PopupGame();
-        var dialog = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "Watch", adType, SpecialAwardType.Money, value, awardDes, 1));
+        var dialog = Open(rig, new DialogInfoDomain("T", "D", "OK", "Watch", adType, SpecialAwardType.Money, value, awardDes, 1));
         var popup = dialog.Popup!;
         Assert.True(popup.Buttons[1].GameObject.ActiveSelf == (adType != 0), name + ": advert button");
         Assert.True(popup.Buttons[0].GameObject.ActiveSelf, name + ": confirm button");
@@ -55,7 +55,7 @@ public sealed class DialogTests
     {
         using var rig = new PopupGame();
         var text = string.Concat(Enumerable.Repeat("Every student gets a bonus ", 4)) + "{img}" + " and more besides for the week";
-        var dialog = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Money, 0f, text, 1));
+        var dialog = Open(rig, new DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Money, 0f, text, 1));
         var row = dialog.Transform.Find("Container/Award")!;
         var widths = new[] { "text1", "img", "text2" }.Select(c => row.Find(c)!.GameObject.GetComponent<RectTransform>()!.SizeDelta.X).ToArray();
         Assert.Equal(450f, widths.Sum(), 2);
@@ -65,7 +65,7 @@ public sealed class DialogTests
         Assert.True(t1 + t2 + img > 450f, "the line is longer than the row");
         Assert.Equal(t1 / (t1 + t2), widths[0] / (widths[0] + widths[2]), 3);
 
-        var plain = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Money, 0f, string.Concat(Enumerable.Repeat("word ", 80)), 1));
+        var plain = Open(rig, new DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Money, 0f, string.Concat(Enumerable.Repeat("word ", 80)), 1));
         Assert.Equal(450f, plain.Transform.Find("Container/Award/text1")!.GameObject.GetComponent<RectTransform>()!.SizeDelta.X);
     }
 
@@ -81,11 +81,11 @@ public sealed class DialogTests
         Assert.Equal("Image/Hud/diamond", dialog.Sprites[SpecialAwardType.Money]);
         Assert.True(rig.Log.Contains("two icons for award type Money", LogLevel.Error));
 
-        var shipped = Open(rig, new Dialog.DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Default, 0f, "{img}+5", 1));
+        var shipped = Open(rig, new DialogInfoDomain("T", "D", "OK", "", 0, SpecialAwardType.Default, 0f, "{img}+5", 1));
         Assert.Equal("||+5", Row(shipped));
     }
 
-    private static Dialog Open(PopupGame rig, Dialog.DialogInfoDomain domain)
+    private static Dialog Open(PopupGame rig, DialogInfoDomain domain)
     {
         var registry = rig.Start();
         EventManager.OnShowDialog.BroadCastEvent(domain);

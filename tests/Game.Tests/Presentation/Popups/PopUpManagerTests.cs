@@ -90,7 +90,7 @@ public sealed class PopUpManagerTests
         toast.ShowStarted.AddListener(() => seen.Add(toast.Labels.Count == 0 ? toast.GameObject.GetComponent<Toast>()!.mText!.Value : "?"));
         dialog.ShowStarted.AddListener(() => seen.Add(dialog.Labels[0].Value));
         EventManager.OnShowToast.BroadCastEvent(UIConst.Popup_Toast, "Saved");
-        EventManager.OnShowDialog.BroadCastEvent(new Dialog.DialogInfoDomain("Fire drill", "des", "OK", "", 0, SpecialAwardType.Money, 1f, "", 1));
+        EventManager.OnShowDialog.BroadCastEvent(new DialogInfoDomain("Fire drill", "des", "OK", "", 0, SpecialAwardType.Money, 1f, "", 1));
         Assert.Equal(["Saved", "Fire drill"], seen);
     }
 

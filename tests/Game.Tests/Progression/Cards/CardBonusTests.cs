@@ -1,6 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Game.Foundation;
 using Campus.Game.Progression.Cards;
+using QZ.Data;
 using static Campus.Game.Progression.Cards.CardSystem;
 
 namespace Campus.Game.Tests.Progression.Cards;
