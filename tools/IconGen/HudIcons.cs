@@ -21,6 +21,13 @@ public static class HudIcons
     private const string Skin = "#FFCC99";
     private const string White = "#FFFFFF";
 
+    /// <summary>The schedule kinds' numbers, by the names their icons carry.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ScheduleIds = new Dictionary<string, int>
+    {
+        ["XiShu"] = 1, ["BaoDao"] = 2, ["ShuiJiao"] = 3, ["ChiFan"] = 4, ["ShangKe"] = 5, ["GouWu"] = 6,
+        ["KuaiDi"] = 7, ["YiSheng"] = 8, ["ZiYouHuoDong"] = 9, ["TiYuHuoDong"] = 10, ["TuShuGuan"] = 11,
+    };
+
     public static IEnumerable<(string Name, Action<Sketch> Draw)> All()
     {
         yield return ("coin", s => Coin(s, 50, 50, 44));

@@ -29,11 +29,13 @@ public static class HudComponents
             .String("zhiChuStr", static (p, v) => p.zhiChuStr = v));
         registry.Register(static () => new ZhaoMuItem(), static f => f
             .String("zongJiStr", static (r, v) => r.zongJiStr = v));
+        registry.Register(static () => new Schedule.Schedule());
         PopupCatalog.For(registry)
             .Add<Setting>(UIConst.Popup_Setting)
             .Add<DebugPanel>(UIConst.Popup_DebugPanel)
             .Add<Map>(UIConst.Popup_Map)
             .Add<Tasks.Task>(UIConst.Popup_Task)
-            .Add<ZhaoMuYuanGong>(UIConst.Popup_ZhaoMu);
+            .Add<ZhaoMuYuanGong>(UIConst.Popup_ZhaoMu)
+            .Add<Schedule.Schedule>(UIConst.Popup_Schedule);
     }
 }
