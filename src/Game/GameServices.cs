@@ -6,8 +6,10 @@ using Campus.Game.Presentation;
 using Campus.Game.Progression;
 using Campus.Game.Progression.Cards;
 using Campus.Game.Progression.Rewards;
+using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
+using Constant.UI.PopUp;
 using QZ.Data;
 
 namespace Campus.Game;
@@ -39,7 +41,9 @@ public static class GameServices
         runtime.AddService<IInterfaceSounds>(audio);
         runtime.AddService<IPopups>(new PopupService());
         runtime.AddService<ITaskProgress>(new TaskService());
-        runtime.AddService<ISpecialEvents>(new SpecialEventService());
+        var specialEvents = new SpecialEventService();
+        runtime.AddService<ISpecialEvents>(specialEvents);
+        runtime.AddService<IDialogCallBack>(specialEvents);
         runtime.AddService<IGuides>(new GuideService());
         DoubleIncomeService.Of(runtime);
     }

@@ -111,7 +111,7 @@ public static class Figures
                 ["comeSound"] = "PiaoYiShaChe",
                 ["leaveSound"] = "ChaoPaoQiBu",
             });
-        body.Add(Cylinder("ArriveRing", V(0, 0.03f, 0), V(5.2f, 0.03f, 5.2f), S.Yellow).Off());
+        body.Add(Cylinder("ArriveRing", V(0, 0.1f, 0), V(5.2f, 0.03f, 5.2f), S.Yellow).Off());
         return new Node("VCAR1")
             .With("BoxCollider", new JsonObject { ["center"] = Node.Vec(V(0, 0.8f, 0)), ["size"] = Node.Vec(V(2.2f, 1.6f, 4.6f)) })
             .Holding(body);
@@ -124,7 +124,7 @@ public static class Figures
         model.Components.RemoveAll(c => c.Type == "Animator");
         model.Components.Insert(0, ("Animator", new JsonObject { ["clips"] = PrincipalClips }));
         model.Find(RoleModels.RightHand)!.Add(Box("cellPhone", V(0, 0, 0.06f), V(0.08f, 0.15f, 0.02f), S.Black).Off());
-        model.Add(Cylinder("ArriveRing", V(0, 0.03f, 0), V(1.8f, 0.03f, 1.8f), S.Yellow).Off());
+        model.Add(Cylinder("ArriveRing", V(0, 0.1f, 0), V(1.8f, 0.03f, 1.8f), S.Yellow).Off());
         model.With("AdsSchoolMaster", new JsonObject
         {
             ["delayTime"] = 60,

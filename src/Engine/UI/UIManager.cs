@@ -255,6 +255,9 @@ public sealed class UIManager
         return sorted;
     }
 
+    /// <summary>Whether a drawer is open or still moving.</summary>
+    public bool IsAnyDrawerOpen => _drawers.Exists(static d => !d.IsDestroyed && !d.IsClosed);
+
     /// <summary>Closes the open drawer shown last; false when none is open.</summary>
     public bool CloseTopDrawer()
     {

@@ -9,8 +9,10 @@ public static partial class Global
     public static float SpecialEventInterval() => Runtime.Current.Random.Range(120f, 200f);
 
     /// <summary>1 for a good event (40 %), 2 for a bad one.</summary>
-    public static int GetSpecialEventType() =>
-        Runtime.Current.Random.Range(0f, Config.SPECIAL_BAD_PROB) < Config.SPECIAL_GOOD_PROB ? 1 : 2;
+    public static int GetSpecialEventType() => SpecialEventTypeOf(Runtime.Current.Random.Range(0f, Config.SPECIAL_BAD_PROB));
+
+    /// <summary>The kind a draw in 0..100 starts: good below 40, else bad.</summary>
+    public static int SpecialEventTypeOf(float draw) => draw < Config.SPECIAL_GOOD_PROB ? 1 : 2;
 
     public static bool isStudentOrCustomer(RoleID roleID) => roleID is RoleID.XueSheng or RoleID.Customer or RoleID.EveryOne;
 

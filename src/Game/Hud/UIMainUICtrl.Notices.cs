@@ -1,7 +1,7 @@
 using System.Collections;
 using Campus.Engine.Timing;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.SpecialEvents;
 
 namespace Campus.Game.Hud;
 

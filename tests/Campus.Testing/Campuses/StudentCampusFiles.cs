@@ -60,6 +60,9 @@ public sealed class StudentCampusFiles
     /// <summary>Replaces tables of the set, by file name.</summary>
     public Dictionary<string, string> TableChanges { get; init; } = [];
 
+    /// <summary>More resources (path without extension, JSON text), such as templates.</summary>
+    public IReadOnlyList<(string Path, string Json)> MoreAssets { get; init; } = [];
+
     /// <summary>The location id of bed n (over all rooms, room by room), as the registry numbers it.</summary>
     public uint BedUid(int n)
     {
@@ -76,6 +79,11 @@ public sealed class StudentCampusFiles
         }
 
         yield return ("Config/initSaveConfig", InitSave());
+        foreach (var asset in MoreAssets)
+        {
+            yield return asset;
+        }
+
         yield return (ScenePath, Scene());
         foreach (var (id, name) in new[] { (1034, "desk"), (1001, "bed"), (1025, "table"), (1009, "lectern"), (1010, "kezhuo") })
         {

@@ -9,7 +9,9 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.Debug;
 using Campus.Game.Presentation.UI;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using Campus.Testing;
 using Campus.Testing.Campuses;
@@ -373,6 +375,103 @@ public sealed class DebugPanelTests : IDisposable
         Press(DebugPanel.FirstRoleSwitchName);
         Assert.False(Global.FirstRoleSwitch);
         Assert.Equal("第一人称开关\n(关)", label.Value);
+    }
+
+    [Fact]
+    public void The_advert_shortcuts_bring_the_principal_and_the_car_in_and_the_car_button_opens_its_offer()
+    {
+        Boot();
+        var ads = AdsManager.GetInstance();
+        var arrived = new List<AdsBehaviourTypeEnum>();
+        EventManager.OnAdsArrive.AddEventHandler(arrived.Add);
+
+        Press("ShowAd_Schoolmaster");
+        _campus.Until("the principal answers his phone", () => ads.adsSchoolMaster is { IsTappable: true }, 100);
+        Press("ShowAd_Car");
+        Assert.False(ads.adsCar!.IsTappable, "the car is still driving up");
+        _campus.Until("the car parks", () => ads.adsCar is { IsTappable: true }, 200);
+        Assert.Equal([AdsBehaviourTypeEnum.Schoolmaster, AdsBehaviourTypeEnum.Car], arrived);
+
+        _campus.Press("DebugPanel/Container/Close");
+        _campus.Until("the panel hides", () => Panel is { IsVisible: false, IsHiding: false }, 60);
+        var pages = new List<int>();
+        EventManager.OnShowADUI.AddEventHandler((page, _) => pages.Add(page));
+        _campus.Press("MainUI/Right/Btn_AdCar");
+        var offer = UIManager.Of(_campus.Runtime).Find(UIConst.Popup_AD)?.GameObject.GetComponent<Popup>();
+        Assert.True(offer is { IsVisible: true }, "the car's offer opens");
+        Assert.Equal([AdsManager.GetAdsBtnIndex(AdsBehaviourTypeEnum.Car)], pages);
+    }
+
+    [Fact]
+    public void The_advert_switches_take_the_network_away_and_make_adverts_pay_at_once_without_the_card()
+    {
+        Boot();
+        var toasts = new List<string>();
+        EventManager.OnShowToast.AddEventHandler((_, text) => toasts.Add(text));
+        var video = RewardedVideo.Of(_campus.Runtime);
+        var ads = AdManager.GetInstance();
+        _campus.Until("the simulated advert loads", () => ads.IsRewardLoaded, 100);
+        string Label(string name) => UIManager.Of(_campus.Runtime).Find(Buttons + name + "/" + DebugPanel.LabelName)!.GameObject.GetComponent<Text>()!.Value;
+        Assert.Equal((DebugPanel.NetworkLabel(true), DebugPanel.InstantAdsLabel(false)), (Label(DebugPanel.NetworkSwitchName), Label(DebugPanel.InstantAdsSwitchName)));
+
+        Press(DebugPanel.NetworkSwitchName);
+        Assert.Equal((false, DebugPanel.NetworkLabel(false)), (video.IsReachable, Label(DebugPanel.NetworkSwitchName)));
+        var money = _campus.Data.GetMoney();
+        var offer = OpenCarOffer();
+        _campus.Press(Watch);
+        Assert.Equal([TextManager.instance.GetString(AdManager.NoNetworkText)], toasts);
+        _campus.Host.RunSeconds(1);
+        Assert.True(offer.Popup!.IsVisible, "without network the offer stays open");
+        Assert.Equal(money, _campus.Data.GetMoney());
+        _campus.Press("AD/Container/Buttons/Refuse");
+
+        // Instant adverts need no network: the watch pays 0.2 s later and no card comes up.
+        _campus.Until("the offer has gone", () => offer.Popup is { IsVisible: false, IsHiding: false }, 60);
+        OpenPanel();
+        Press(DebugPanel.InstantAdsSwitchName);
+        Assert.Equal(DebugPanel.InstantAdsLabel(true), Label(DebugPanel.InstantAdsSwitchName));
+        Assert.IsType<InstantRewardProvider>(video.Provider);
+        offer = OpenCarOffer();
+        var amount = offer.Domains[2].awardValue;
+        _campus.Press(Watch);
+        _campus.Host.RunSeconds(0.5);
+        Assert.Equal(money + amount, _campus.Data.GetMoney(), 2);
+        Assert.Single(toasts);
+        Assert.DoesNotContain(UIManager.Of(_campus.Runtime).Canvases, c => c.GameObject is { Name: "AdvertCard", IsDestroyed: false });
+
+        // Back to the card: the next watch shows it again.
+        _campus.Until("the offer has gone", () => offer.Popup is { IsVisible: false, IsHiding: false }, 60);
+        OpenPanel();
+        Press(DebugPanel.NetworkSwitchName);
+        Press(DebugPanel.InstantAdsSwitchName);
+        Assert.Equal(DebugPanel.InstantAdsLabel(false), Label(DebugPanel.InstantAdsSwitchName));
+        _campus.Until("the advert card's video loads", () => video.Provider is SimulatedRewardedVideoProvider && ads.IsRewardLoaded, 100);
+        offer = OpenCarOffer();
+        _campus.Press(Watch);
+        Assert.NotNull(((SimulatedRewardedVideoProvider)video.Provider).Card);
+    }
+
+    private const string Watch = "AD/Container/Buttons/Watch";
+
+    private void OpenPanel()
+    {
+        _campus.Press("MainUI/LeftBottom/DebugBtn");
+        _campus.Until("the panel shows", () => Panel is { IsVisible: true, IsShowing: false }, 60);
+    }
+
+    // The car's offer as its button opens it, over the closed panel.
+    private AD OpenCarOffer()
+    {
+        if (Panel is { IsVisible: true })
+        {
+            _campus.Press("DebugPanel/Container/Close");
+            _campus.Until("the panel hides", () => Panel is { IsVisible: false, IsHiding: false }, 60);
+        }
+
+        EventManager.OnShowADUI.BroadCastEvent(AdsManager.GetAdsBtnIndex(AdsBehaviourTypeEnum.Car), 1f);
+        var offer = UIManager.Of(_campus.Runtime).Find(UIConst.Popup_AD)!.GameObject.GetComponent<AD>()!;
+        _campus.Until("the offer shows", () => offer.Popup is { IsVisible: true, IsShowing: false }, 60);
+        return offer;
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
+using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;

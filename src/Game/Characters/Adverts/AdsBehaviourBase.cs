@@ -253,6 +253,9 @@ public abstract class AdsBehaviourBase : Component, IAdsActor, IAnimationEventRe
         {
             Transform.GetChild(i).GameObject.SetActive(!hidden);
         }
+
+        // The ring marks a waiting actor only, whatever else comes back into view.
+        arriveParticle?.SetActive(IsTappable);
     }
 
     protected static void Play(SoundName? sound, Transform? at)

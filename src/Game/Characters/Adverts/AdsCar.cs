@@ -48,6 +48,7 @@ public sealed class AdsCar : AdsBehaviourBase
         base.ResetPosition();
         if (_status == 0)
         {
+            particle?.SetActive(false);
             Away();
         }
     }

@@ -12,6 +12,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression;
+using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using QZ.Data;
@@ -30,6 +31,8 @@ public class DebugPanel : UIViewCtrlBase
     public const string ButtonTemplatePath = "Prefabs/UI/Hud/Widgets/DebugButton";
     public const string LabelName = "Label";
     public const string FirstRoleSwitchName = "OnFirstRoleSwitch";
+    public const string InstantAdsSwitchName = "InstantAdsSwitch";
+    public const string NetworkSwitchName = "NetworkSwitch";
 
     /// <summary>A student property raised to the top or lowered to the bottom by the shortcuts.</summary>
     public const float PropertyMax = 200f;
@@ -43,6 +46,14 @@ public class DebugPanel : UIViewCtrlBase
 
     /// <summary>The label of the first-person switch for its state.</summary>
     public string FirstRoleLabel(bool isOn) => firstRoleSwitchText + "\n(" + (isOn ? "开" : "关") + ")";
+
+    private IRewardedVideoProvider? _beforeInstant;
+
+    /// <summary>The label of the instant-advert switch for its state.</summary>
+    public static string InstantAdsLabel(bool isOn) => "Instant adverts\n(" + (isOn ? "on" : "off") + ")";
+
+    /// <summary>The label of the network switch for its state.</summary>
+    public static string NetworkLabel(bool isOn) => "Network\n(" + (isOn ? "on" : "off") + ")";
 
     /// <summary>Opens the panel, or hides it when it shows; nothing outside a developer build.</summary>
     public static void Toggle()
@@ -192,6 +203,34 @@ public class DebugPanel : UIViewCtrlBase
     {
         Global.FirstRoleSwitch = !Global.FirstRoleSwitch;
         SetLabel(btn.Transform, FirstRoleLabel(Global.FirstRoleSwitch));
+    }
+
+    /// <summary>
+    /// Rewarded adverts pay 0.2 s after the watch press without the advert card, or show the card again. An advert
+    /// on screen ends on the provider that showed it; the switch follows its result.
+    /// </summary>
+    public void OnInstantAdsSwitch(Button btn)
+    {
+        var video = RewardedVideo.Of(Runtime);
+        if (video.Next is InstantRewardProvider)
+        {
+            video.Use(_beforeInstant ?? new SimulatedRewardedVideoProvider(Runtime, ServiceOptions.Of(Runtime).AdLoadSeconds));
+        }
+        else
+        {
+            _beforeInstant = video.Next;
+            video.Use(new InstantRewardProvider());
+        }
+
+        SetLabel(btn.Transform, InstantAdsLabel(video.Next is InstantRewardProvider));
+    }
+
+    /// <summary>Takes the network away (the advert offers answer with the no-network notice) or gives it back.</summary>
+    public void OnNetworkSwitch(Button btn)
+    {
+        var video = RewardedVideo.Of(Runtime);
+        video.IsReachable = !video.IsReachable;
+        SetLabel(btn.Transform, NetworkLabel(video.IsReachable));
     }
 
     /// <summary>Hides the whole interface for clean screenshots; F10 brings it back.</summary>
@@ -402,7 +441,13 @@ public class DebugPanel : UIViewCtrlBase
         grid.GameObject.GetComponent<GridLayout>()?.Relayout();
     }
 
-    private void ShowSwitchState() => SetLabel(Transform.Find(ButtonsPath + "/" + FirstRoleSwitchName), FirstRoleLabel(Global.FirstRoleSwitch));
+    private void ShowSwitchState()
+    {
+        SetLabel(Transform.Find(ButtonsPath + "/" + FirstRoleSwitchName), FirstRoleLabel(Global.FirstRoleSwitch));
+        var video = RewardedVideo.Of(Runtime);
+        SetLabel(Transform.Find(ButtonsPath + "/" + InstantAdsSwitchName), InstantAdsLabel(video.Next is InstantRewardProvider));
+        SetLabel(Transform.Find(ButtonsPath + "/" + NetworkSwitchName), NetworkLabel(video.IsReachable));
+    }
 
     private static void SetLabel(Engine.Scenes.Transform? button, string text)
     {

@@ -46,6 +46,8 @@ public static class DebugShortcuts
         [
             new("ShowAd_Schoolmaster", "Advert: schoolmaster", static (p, _) => p.ShowAd((int)AdsBehaviourTypeEnum.Schoolmaster)),
             new("ShowAd_Car", "Advert: car", static (p, _) => p.ShowAd((int)AdsBehaviourTypeEnum.Car)),
+            new(DebugPanel.InstantAdsSwitchName, string.Empty, static (p, b) => p.OnInstantAdsSwitch(b)),
+            new(DebugPanel.NetworkSwitchName, string.Empty, static (p, b) => p.OnNetworkSwitch(b)),
             new(DebugPanel.FirstRoleSwitchName, string.Empty, static (p, b) => p.OnFirstRoleSwitch(b)),
             new("MaxStudent", "Fill every bed", static (p, _) => p.MaxStudent()),
             new("HideUI", "Hide interface (F10)", static (p, _) => p.HideUI()),

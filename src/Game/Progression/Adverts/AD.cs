@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Data.Config;
@@ -282,10 +283,7 @@ public class AD : UIViewCtrlBase, IRewardAdCallBack, NetworkManager.IDataListene
     private void Pay(float amount)
     {
         GameDataManager.instance.AddMoney(amount);
-        if (adBtn is not null)
-        {
-            EffectManager.GetInstance().PlayUIEffect(ParticleName.UIMoney, adBtn.GameObject, null);
-        }
+        EffectManager.GetInstance().PlayParticle(ParticleName.UIMoney, Vector3.Zero, Vector3.Zero, Vector3.Zero);
     }
 
     private bool IsShowingOrShown() => ctrlView is { IsVisible: true };

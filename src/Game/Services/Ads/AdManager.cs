@@ -33,7 +33,6 @@ public partial class AdManager : MonoSingleton<AdManager>
     private bool isAdLoad;
 #pragma warning restore IDE1006
 
-    private IRewardedVideoProvider? _provider;
     private QVRewardedVideoAdCallBack? _loading;
     private int _showings;
     private int _pendingShowing;
@@ -47,14 +46,15 @@ public partial class AdManager : MonoSingleton<AdManager>
     /// <summary>The video is on screen.</summary>
     public bool IsShowing => _isShowAdIng;
 
-    /// <summary>The provider of this run (see <see cref="RewardedVideo"/>).</summary>
-    public IRewardedVideoProvider Provider => _provider ??= RewardedVideo.Of(Runtime).Provider;
+    /// <summary>The provider the showings come from now (see <see cref="RewardedVideo"/>).</summary>
+    public IRewardedVideoProvider Provider => RewardedVideo.Of(Runtime).Provider;
 
     public override void Init()
     {
         _deviceModel = (Environment.MachineName ?? string.Empty).ToLowerInvariant().Trim();
         Log.Info("当前机型为:" + _deviceModel);
         Config.CodeId = GETCodeId();
+        RewardedVideo.Of(Runtime).TakeRequested();
         LoadRewardAd();
     }
 
@@ -94,6 +94,8 @@ public partial class AdManager : MonoSingleton<AdManager>
             Log.Warning("A rewarded video is already showing; this request is refused");
             return false;
         }
+
+        TakeRequestedProvider();
 
         if (Provider.NeedsNetwork && !GetNetWorkState())
         {
@@ -170,6 +172,11 @@ public partial class AdManager : MonoSingleton<AdManager>
     {
         base.Update();
         var dt = Runtime.Time.UnscaledDeltaTime;
+        if (!_isWaitAd)
+        {
+            TakeRequestedProvider();
+        }
+
         if (isAdLoad)
         {
             _loadTimer = 0f;
@@ -219,6 +226,18 @@ public partial class AdManager : MonoSingleton<AdManager>
         {
             callback?.WatchFailed(_opt, _errorCode, _plf, _posID);
         }
+    }
+
+    // Between showings only: the listener of the old provider's load is dropped with it, and the new one loads.
+    private void TakeRequestedProvider()
+    {
+        if (!RewardedVideo.Of(Runtime).TakeRequested())
+        {
+            return;
+        }
+
+        Log.Info("Rewarded videos now come from " + Provider.GetType().Name);
+        LoadRewardAd();
     }
 
     private void SetVolume(float volume) => AudioSystem.Of(Runtime).ListenerVolume = volume;

@@ -135,6 +135,22 @@ public sealed class ConfigCheckerTests
         Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{name}: missing {expected}\nfound:\n{string.Join("\n", problems)}");
     }
 
+    [Theory]
+    [InlineData("unknown action", "badSpecialConfig", """[{"id":1,"roleID":1,"roleCount":1,"buildingId":2,"roleActions":"1,4242"}]""",
+        "Config/badSpecialConfig [id 1] roleActions: action 4242 has no row in Config/actionConfig")]
+    [InlineData("award of two parts", "goodSpecialConfig", """[{"id":1,"buildingIds":[2],"success":{"awardList":["1|2"]}}]""",
+        "Config/goodSpecialConfig [id 1] success.awardList[0]: \"1|2\" is not \"award type|value|text key\"")]
+    [InlineData("award value that is no number", "badSpecialConfig", """[{"id":2,"roleID":1,"roleCount":1,"buildingId":2,"fail":{"awardList":["1|x|text_1"]}}]""",
+        "Config/badSpecialConfig [id 2] fail.awardList[0]: \"1|x|text_1\" is not \"award type|value|text key\"")]
+    public void The_special_event_tables_need_real_actions_and_readable_awards(string name, string table, string rows, string expected)
+    {
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With((table, rows)));
+
+        var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
+
+        Assert.True(problems.Any(p => p.StartsWith(expected, StringComparison.Ordinal)), $"{name}: missing {expected}\nfound:\n{string.Join("\n", problems)}");
+    }
+
     [Fact]
     public void Assets_check_reports_a_table_that_stops_loading_and_initial_save_ids_without_rows()
     {

@@ -60,6 +60,7 @@ public sealed class AdActorTests : IDisposable
         Car.DelayTime = 63f;
         EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.LackMoney);
         Assert.Equal(1, Car.Status);
+        Assert.True(Principal.IsTappable, "the lack-money offer's close leaves the principal waiting");
         EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Car);
         Assert.Equal(2, Car.Status);
         _game.Until("the car has driven off", () => Car.Status == 0, 400);
@@ -117,6 +118,37 @@ public sealed class AdActorTests : IDisposable
         _game.RunSeconds(60.6f);
         Assert.Equal(1, Car.Status);
         Assert.True(Principal.IsTappable);
+    }
+
+    [Fact]
+    public void The_yellow_ring_shows_only_while_an_actor_waits_for_its_tap()
+    {
+        Start();
+        var failures = new List<string>();
+        void Check(string when, bool car, bool principal)
+        {
+            var seen = (Car.arriveParticle!.ActiveInHierarchy, Principal.arriveParticle!.ActiveInHierarchy);
+            if (seen != (car, principal))
+            {
+                failures.Add($"{when}: car ring {seen.Item1}, principal ring {seen.Item2}");
+            }
+        }
+
+        Check("away after the map start", false, false);
+        Ads.PlayAd(AdsBehaviourTypeEnum.Car);
+        Ads.PlayAd(AdsBehaviourTypeEnum.Schoolmaster);
+        Check("coming", false, Principal.IsTappable);
+        _game.Until("the car arrives", () => Car.IsTappable, 400);
+        Check("waiting", true, true);
+        Ads.ResetPosition();
+        Check("waiting, moved to the map's spot again", true, true);
+        EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Car);
+        EventManager.OnAdsClose.BroadCastEvent(AdsBehaviourTypeEnum.Schoolmaster);
+        Check("leaving", false, false);
+        _game.Until("the car has driven off", () => Car.Status == 0, 400);
+        Ads.ResetPosition();
+        Check("away, moved to the map's spot again", false, false);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
     [Fact]

@@ -55,6 +55,11 @@ public sealed class AdOfferTests
         Assert.Equal((2, 1, 1, 0, 1), (report.Loc, report.Type, report.Opt, report.ErrorCode, report.Plf));
         rig.Ui.Host.RunSeconds(1);
         Assert.Equal(money + amount, rig.Money, 2);
+
+        // The coins fly from the effect pool: the next offer still has its watch button.
+        rig.Ui.Host.Until("the popup has gone", () => ad.Popup is { IsVisible: false, IsHiding: false }, 60);
+        rig.Open(2, 1f);
+        Assert.True(Engine.UI.UIManager.Of(rig.Ui.Runtime).Find(Watch)!.GameObject.ActiveInHierarchy, "the watch button stays");
     }
 
     [Fact]

@@ -161,6 +161,31 @@ public sealed class AdServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_provider_asked_for_during_a_showing_takes_over_only_after_its_result()
+    {
+        Loaded();
+        var screen = new RewardScreen();
+        Ads.ShowRewardAd(screen);
+        var instant = new InstantRewardProvider();
+        RewardedVideo.Of(_game.Runtime).Use(instant);
+        Run(1f);
+        Assert.Same(_provider, Ads.Provider);
+
+        _provider.Report("Completed");
+        _provider.Report("Close");
+        Run(0.3f);
+        Assert.Equal(["success plf 1"], screen.Results);
+        Assert.Same(instant, Ads.Provider);
+        Assert.True(Ads.IsRewardLoaded, "the new provider loads at once");
+
+        var next = new RewardScreen();
+        Assert.True(Ads.ShowRewardAd(next));
+        Run(0.3f);
+        Assert.Equal(["success plf 1"], next.Results);
+        Assert.Equal(1, _provider.Shows);
+    }
+
+    [Fact]
     public void The_instant_provider_pays_without_a_card_and_without_network()
     {
         using var game = new GameTestRuntime();

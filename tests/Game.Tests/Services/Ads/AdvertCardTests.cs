@@ -42,6 +42,30 @@ public sealed class AdvertCardTests
         Assert.True(under.Clicks == 1, $"{name}: the campus takes clicks again");
     }
 
+    [Fact]
+    public void The_countdown_holds_while_the_window_is_minimised()
+    {
+        using var game = new GameTestRuntime();
+        game.Runtime.AddService(new ServiceOptions { AdLoadSeconds = 0f });
+        UIManager.Of(game.Runtime).SetScreenSize(new Vector2(1280f, 720f));
+        var ads = AdManager.GetInstance();
+        game.Host.Until("the advert loads", () => ads.IsRewardLoaded, 10);
+        Assert.True(ads.ShowRewardAd(new RewardScreen()));
+        var card = ((SimulatedRewardedVideoProvider)RewardedVideo.Of(game.Runtime).Provider).Card!;
+        game.Host.RunSeconds(2);
+
+        game.Runtime.SetPaused(true);
+        var left = card.SecondsLeft;
+        game.Host.RunSeconds(10);
+        Assert.Equal((left, false), (card.SecondsLeft, card.IsComplete));
+
+        game.Runtime.SetPaused(false);
+        game.Host.RunSeconds(left - 0.2f);
+        Assert.False(card.IsComplete, "the countdown goes on from where it stopped");
+        game.Host.RunSeconds(0.4);
+        Assert.True(card.IsComplete);
+    }
+
     private static void Tap(GameTestRuntime game, UIManager ui, Vector2 at)
     {
         GestureSystem.Of(game.Runtime).Feed.Tap(at);

@@ -1,10 +1,16 @@
+using Campus.Engine.UI;
 using Campus.Game.Foundation;
+using Campus.Game.Progression;
 using Campus.Game.World;
+using Constant.UI.PopUp;
 
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.SpecialEvents;
 
-/// <summary>The special events as the map's loop and its buildings reach them; the manager is made on first use.</summary>
-public sealed class SpecialEventService : ISpecialEvents
+/// <summary>
+/// The special events as the map's loop, its buildings, its markers and the dialog's buttons reach them; the manager
+/// is made on first use.
+/// </summary>
+public sealed class SpecialEventService : ISpecialEvents, IDialogCallBack
 {
     public SpecialEventRunState State => SpecialEventManager.instance.State;
 
@@ -19,4 +25,8 @@ public sealed class SpecialEventService : ISpecialEvents
     public void NextStep(bool isSuccess) => SpecialEventManager.instance.NextStep(isSuccess);
 
     public void RemoveBuffType(SpecialAwardType type) => SpecialEventManager.instance.RemoveBuffType(type);
+
+    public void OkCallBack(Popup dialog) => SpecialEventManager.instance.OkCallBack(dialog);
+
+    public void AdCallBack(Popup dialog) => SpecialEventManager.instance.AdCallBack(dialog);
 }
