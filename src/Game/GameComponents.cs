@@ -9,6 +9,7 @@ using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Progression.Adverts;
+using Campus.Game.Progression.Rewards;
 using Campus.Game.World;
 
 namespace Campus.Game;
@@ -28,6 +29,7 @@ public static class GameComponents
         PresentationPopups.Register(registry);
         AdvertPopups.Register(registry);
         ObjectUIComponents.Register(registry);
+        RewardsComponents.Register(registry);
         HudComponents.Register(registry);
     }
 }

@@ -4,6 +4,7 @@ using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Game.Progression.Cards;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;

@@ -15,6 +15,7 @@ using Campus.Game.Progression.Adverts;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
+using Campus.Testing.Campuses;
 using QZ.Data;
 
 namespace Campus.App.Tests;
@@ -72,6 +73,7 @@ public sealed class AdvertWindowTests(WindowDisplay display) : IDisposable
             AppComponents.Register);
         GameServices.Register(app.Runtime);
         app.Runtime.AddService(new ServiceOptions { Environment = static _ => null });
+        ShippedCampus.StoreReturningPlayer(app);
         Assert.True(app.Boot());
         app.Runtime.AddSystem(script);
         var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = Width, Height = Height, Seconds = 60, VSync = false, ScreenshotPath = shot });

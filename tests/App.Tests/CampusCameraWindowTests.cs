@@ -12,6 +12,7 @@ using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
+using Campus.Testing.Campuses;
 using QZ.Data;
 
 namespace Campus.App.Tests;
@@ -66,6 +67,7 @@ public sealed class CampusCameraWindowTests(WindowDisplay display) : IDisposable
             new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") },
             AppComponents.Register);
         GameServices.Register(app.Runtime);
+        ShippedCampus.StoreReturningPlayer(app);
         Assert.True(app.Boot());
         app.Runtime.AddSystem(script);
         var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = Width, Height = Height, Seconds = 40, VSync = false });

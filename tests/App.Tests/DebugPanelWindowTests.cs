@@ -5,6 +5,7 @@ using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
 using Campus.Game;
+using Campus.Testing.Campuses;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Hud.Debug;
 using Campus.Game.Presentation;
@@ -42,6 +43,7 @@ public sealed class DebugPanelWindowTests(WindowDisplay display) : IDisposable
                 AppComponents.Register);
             app.Runtime.AddService(new ServiceOptions { Debug = true });
             GameServices.Register(app.Runtime);
+            ShippedCampus.StoreReturningPlayer(app);
             Assert.True(app.Boot());
             app.Runtime.AddSystem(script);
             var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = Width, Height = Height, Seconds = 40, ScreenshotPath = shot, VSync = false });

@@ -52,6 +52,22 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Theory]
+    [InlineData("", "Rewarded videos come from SimulatedRewardedVideoProvider\n")]
+    [InlineData("--instant-ads", "Rewarded videos come from InstantRewardProvider\n")]
+    [InlineData("--no-network", "Rewarded videos come from SimulatedRewardedVideoProvider, without network")]
+    [InlineData("--instant-ads --no-network", "Rewarded videos come from InstantRewardProvider, without network")]
+    public void The_advert_switches_choose_how_rewarded_videos_come(string switches, string logged)
+    {
+        // The service starts with the first advert offer, when the car or the principal first comes.
+        string[] args = ["--headless", "--seconds", "70", "--data-dir", _data, "--seed", "7", .. switches.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
+        var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var log = File.ReadAllText(Path.Combine(_data, "campus.log")).ReplaceLineEndings("\n");
+        Assert.True(log.Contains(logged, StringComparison.Ordinal), $"{switches}: {string.Join(" | ", log.Split('\n').Where(l => l.Contains("Rewarded videos", StringComparison.Ordinal)))}");
+    }
+
+    [Theory]
     [InlineData("demo", 0, "Scene Demo (#3) loaded")]
     [InlineData("nowhere", 1, "No scene named 'nowhere' in the build list")]
     public void The_scene_switch_starts_in_the_named_scene_of_the_build_list(string scene, int exitCode, string logged)

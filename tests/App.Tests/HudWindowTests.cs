@@ -6,6 +6,7 @@ using Campus.Engine.Raylib.UI;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game;
+using Campus.Testing.Campuses;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using RL = Raylib_cs.Raylib;
@@ -34,6 +35,7 @@ public sealed class HudWindowTests(WindowDisplay display) : IDisposable
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = language, AssetsRoot = GameTestRuntime.RealAssetsRoot }, AppComponents.Register);
             GameServices.Register(app.Runtime);
+            ShippedCampus.StoreReturningPlayer(app);
             Assert.True(app.Boot());
             app.Runtime.Routines.Start(ShowNoticeAndBars(app.Runtime, 6.5f));
             var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = width, Height = height, Seconds = 8, ScreenshotPath = shot, VSync = false });

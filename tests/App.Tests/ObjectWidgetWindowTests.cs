@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Input;
 using Campus.Engine.Raylib;
@@ -42,9 +41,7 @@ public sealed class ObjectWidgetWindowTests(WindowDisplay display)
         {
             using var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName, LanguageOverride = "en" }, AppComponents.Register);
             GameServices.Register(app.Runtime);
-            var save = JsonNode.Parse(app.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
-            save["guideStepId"] = ShippedCampus.PastTheGuides;
-            app.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+            ShippedCampus.StoreReturningPlayer(app);
             Global.curMapID = MapID.QingBei;
             Assert.NotNull(SceneFiles.RegisterBuildList(app.Runtime, app.Resources));
             Assert.NotNull(app.Runtime.Scenes.LoadScene(0));

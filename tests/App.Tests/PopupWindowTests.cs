@@ -8,6 +8,7 @@ using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game;
+using Campus.Testing.Campuses;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
@@ -44,6 +45,7 @@ public sealed class PopupWindowTests(WindowDisplay display) : IDisposable
             AppComponents.Register))
         {
             GameServices.Register(app.Runtime);
+            ShippedCampus.StoreReturningPlayer(app);
             Assert.True(app.Boot());
             var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = width, Height = height, Seconds = 60, VSync = false });
             host.AddLayer(new InterfaceLayer());

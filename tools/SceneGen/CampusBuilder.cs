@@ -20,6 +20,7 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
     public const float WallHeight = 3.2f;
     public const float Walkway = -2.5f;
     private const float Wall = 0.3f;
+    private const float RoomTapMargin = 0.2f;
 
     /// <summary>Footprint (width, depth) of a building from the initial save's record.</summary>
     public (float W, float D) Footprint(JsonElement building)
@@ -165,6 +166,14 @@ public sealed class CampusBuilder(Tables tables, WalkGraph walk, ComponentRegist
         var built = record.GetProperty("isBuilt").GetInt32() == 1;
         var items = record.GetProperty("items").EnumerateArray().ToArray();
         var room = new Node(name).At(local);
+
+        // The room's own tap area wraps its part of the building a little wider than the building's box, so a click
+        // on the room reaches the room first; the room hands a click on an unbuilt building to the building.
+        room.With("BoxCollider", new JsonObject
+        {
+            ["center"] = Node.Vec(V(0, (WallHeight + RoomTapMargin) / 2f, plan.Depth / 2f)),
+            ["size"] = Node.Vec(V(plan.Width, WallHeight + RoomTapMargin, plan.Depth + (2f * RoomTapMargin))),
+        });
         var itemPaths = new JsonArray();
         room.With("Room", new JsonObject
         {

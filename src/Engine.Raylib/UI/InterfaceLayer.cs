@@ -201,7 +201,7 @@ public sealed class InterfaceLayer : IWindowLayer
             for (var g = 0; g < glyphs.Count; g++)
             {
                 var glyph = glyphs[g];
-                if (glyph.Codepoint is ' ' or '\n')
+                if (FontLibrary.IsBlank(glyph.Codepoint) || glyph.Codepoint == '\n')
                 {
                     continue;
                 }
@@ -303,7 +303,7 @@ public sealed class InterfaceLayer : IWindowLayer
         for (var i = 0; i < glyphs.Count; i++)
         {
             var g = glyphs[i];
-            if (g.Codepoint is ' ' or '\n')
+            if (FontLibrary.IsBlank(g.Codepoint) || g.Codepoint == '\n')
             {
                 continue;
             }

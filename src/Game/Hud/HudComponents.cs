@@ -1,5 +1,6 @@
 using Campus.Engine.Resources;
 using Campus.Game.Hud.Debug;
+using Campus.Game.Hud.LvUp;
 using Campus.Game.Hud.Maps;
 using Campus.Game.Hud.Recruit;
 using Campus.Game.Presentation.Popups;
@@ -14,6 +15,8 @@ public static class HudComponents
     {
         registry.Register(static () => new UIMainUICtrl());
         registry.Register(static () => new UITopUICtrl());
+        registry.Register(static () => new UILvUpPanelCtrl(), static f => f
+            .Bool("isOverlayClose", static (d, v) => d.IsOverlayClose = v));
         registry.Register(static () => new Setting());
         registry.Register(static () => new DebugPanel(), static f => f
             .String("firstRoleSwitchText", static (p, v) => p.firstRoleSwitchText = v));

@@ -12,6 +12,13 @@ public static class HudRules
     /// <summary>The time of the card box that is ready to open.</summary>
     public const string CardReadyTime = "00:00";
 
+    /// <summary>
+    /// A text without its size markup ("&lt;Size=16&gt;...&lt;/Size&gt;"), which the interface does not draw and would
+    /// otherwise show as it stands.
+    /// </summary>
+    public static string WithoutSizeMarkup(string text) =>
+        System.Text.RegularExpressions.Regex.Replace(text, "</?[Ss]ize(=[0-9]+)?>", string.Empty, System.Text.RegularExpressions.RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
+
     /// <summary>The clock as "HH:MM", each part at least two digits.</summary>
     public static string ClockText(int hour, int minute) =>
         hour.ToString("00", CultureInfo.InvariantCulture) + ":" + minute.ToString("00", CultureInfo.InvariantCulture);

@@ -4,7 +4,7 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.Tasks;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using QZ.Data;
 
 namespace Campus.Game.Hud;

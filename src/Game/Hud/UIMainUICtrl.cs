@@ -5,7 +5,7 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Game.Services;
 using Campus.Game.World;
 using QZ.Data;
@@ -193,7 +193,7 @@ public partial class UIMainUICtrl : UIViewCtrlBase
         DoubleIncomeTime.GameObject.SetActive(!string.IsNullOrEmpty(str));
         if (!string.IsNullOrEmpty(str))
         {
-            DoubleIncomeTime.Value = str;
+            DoubleIncomeTime.Value = HudRules.WithoutSizeMarkup(str);
         }
     }
 

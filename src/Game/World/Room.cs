@@ -218,7 +218,10 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
         _tipsLackWorker.SetActive(true);
     }
 
-    /// <summary>A tap: the room drawer for a built room, the purchase popup for an offered one, else nothing.</summary>
+    /// <summary>
+    /// A tap: the room drawer for a built room, the purchase popup for an offered one; a room of a building not built
+    /// yet hands the tap to its building, whose purchase it leads to.
+    /// </summary>
     public void OnTap(object? finger)
     {
         var building = Parent;
@@ -236,6 +239,10 @@ public partial class Room : Component, IComparable<Room>, ISceneRoom, ITapHandle
         {
             GameService.Of<IInterfaceSounds>(Runtime)?.PlaySound(IInterfaceSounds.General, IInterfaceSounds.Click);
             EventManager.OnShowRoomUI.BroadCastEvent(building.id, building.index, index);
+        }
+        else if (!building.IsBuilt)
+        {
+            building.OnTap(finger);
         }
     }
 

@@ -23,14 +23,14 @@ public sealed class ShippedCampus : IDisposable
     /// <summary>Frames a boot or a map switch may take: half an hour of 20 frames a second.</summary>
     public const int LoadLimit = 20 * 60 * 30;
 
-    /// <param name="changeSave">Changes to the stored save the game starts from (the real initial save, guides done).</param>
+    /// <summary>A login date long past: the player has logged in before.</summary>
+    public const string EarlierLoginDate = "2020-01-01";
+
+    /// <param name="changeSave">Changes to the stored save the game starts from (<see cref="StoreReturningPlayer"/>).</param>
     public ShippedCampus(float step = 1f / 20f, Action<JsonObject>? changeSave = null)
     {
         Game = new GameTestRuntime(step: step);
-        var save = JsonNode.Parse(Game.App.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
-        save["guideStepId"] = PastTheGuides;
-        changeSave?.Invoke(save);
-        Game.App.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+        StoreReturningPlayer(Game.App, changeSave);
         GameComponents.Register(Runtime.Components);
     }
 
@@ -76,6 +76,20 @@ public sealed class ShippedCampus : IDisposable
 
     /// <inheritdoc cref="Presses.Press"/>
     public void Press(string path) => Host.Press(path);
+
+    /// <summary>
+    /// Stores the save of a returning player in <paramref name="app"/>'s save store: the real initial save with the guides
+    /// behind them and an earlier login kept, so no first-login reward covers the display when the game starts.
+    /// </summary>
+    /// <param name="changeSave">Changes made to it before it is stored.</param>
+    public static void StoreReturningPlayer(GameApp app, Action<JsonObject>? changeSave = null)
+    {
+        var save = JsonNode.Parse(app.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
+        save["guideStepId"] = PastTheGuides;
+        save["lastLoginDate"] = EarlierLoginDate;
+        changeSave?.Invoke(save);
+        app.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
+    }
 
     public void Dispose() => Game.Dispose();
 }

@@ -89,13 +89,21 @@ public sealed class SmallCampus : TestCampus
     /// <param name="editSave">Changes to the initial save (which also becomes the stored save of a new game).</param>
     /// <param name="storedSave">A stored save to start from instead of a new game.</param>
     /// <param name="start">False to leave the scene unloaded (start it with <see cref="StartScene"/>).</param>
+    /// <param name="tables">More tables that replace the started campus's, by file name.</param>
     public static SmallCampus Started(
         Action<JsonNode>? editSave = null,
         string? storedSave = null,
         DateTime? wallStart = null,
         IEnumerable<(string Path, string Json)>? assets = null,
-        bool start = true)
+        bool start = true,
+        IReadOnlyDictionary<string, string>? tables = null)
     {
+        var started = new Dictionary<string, string> { ["schedule"] = DaySchedule, ["itemConfig"] = PricedItems };
+        foreach (var (file, json) in tables ?? new Dictionary<string, string>())
+        {
+            started[file] = json;
+        }
+
         var campus = new SmallCampus(
             save =>
             {
@@ -106,7 +114,7 @@ public sealed class SmallCampus : TestCampus
                 editSave?.Invoke(save);
             },
             loadScene: false,
-            tables: new Dictionary<string, string> { ["schedule"] = DaySchedule, ["itemConfig"] = PricedItems },
+            tables: started,
             assets: assets);
         campus.Wall.Set(wallStart ?? WallStart);
         campus.Runtime.AddService<IMusicPlayer>(campus.Music);

@@ -65,6 +65,20 @@ public sealed class TextTests
         Assert.Equal(1, f.Runtime.LogCapture.Entries.Count(e => e.Message.Contains("U+E000")));
     }
 
+    [Fact]
+    public void A_no_break_space_made_by_code_draws_as_a_space_in_the_built_atlas()
+    {
+        using var f = new UiFixture();
+        var fonts = FontLibrary.Of(f.Runtime);
+        fonts.AtlasFrozen = true;
+        var glyphs = new List<LaidGlyph>();
+
+        TextLayout.Layout(fonts, "10h\u00A025s", 24f, true, false, 1000f, 100f, TextAlignment.UpperLeft, glyphs, out _);
+
+        Assert.DoesNotContain(glyphs, g => g.Missing);
+        Assert.Equal(TextLayout.MeasureWidth(fonts, "10h 25s", 24f), TextLayout.MeasureWidth(fonts, "10h\u00A025s", 24f), 3);
+    }
+
     [Theory]
     [InlineData("校园生活很有趣", 60f, 4)]
     [InlineData("one two three four", 90f, 3)]

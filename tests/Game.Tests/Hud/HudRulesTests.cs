@@ -11,6 +11,14 @@ public sealed class HudRulesTests
     public void The_clock_reads_two_digit_hours_and_minutes(int hour, int minute, string text) =>
         Assert.Equal(text, HudRules.ClockText(hour, minute));
 
+    [Theory]
+    [InlineData("02<Size=16>分钟</Size>05<Size=16>秒</Size>", "02分钟05秒")]
+    [InlineData("45<size=16>s</size>", "45s")]
+    [InlineData("<color=#FFFFFF>3</color>", "<color=#FFFFFF>3</color>")]
+    [InlineData("", "")]
+    public void The_double_income_time_drops_the_size_markup_the_interface_does_not_draw(string text, string shown) =>
+        Assert.Equal(shown, HudRules.WithoutSizeMarkup(text));
+
     public static TheoryData<string, float[], float, bool> BuildPoints => new()
     {
         { "all built, rich", [], 1e9f, false },

@@ -95,6 +95,12 @@ public sealed class FontLibrary
         }
     }
 
+    /// <summary>
+    /// A space or a no-break space (which code puts between a number and its unit, so no asset lists it for the atlas):
+    /// both advance by a space and draw nothing.
+    /// </summary>
+    public static bool IsBlank(int codepoint) => codepoint is ' ' or '\u00A0';
+
     /// <summary>Whether the character can be drawn (the font has it and, once the atlas is built, the atlas too).</summary>
     public bool CanDraw(int codepoint) =>
         Metrics is not null && Metrics.HasGlyph(codepoint) && (!AtlasFrozen || _glyphSet.Contains(codepoint));
@@ -102,7 +108,7 @@ public sealed class FontLibrary
     /// <summary>Horizontal advance of a character at a font size, in interface units.</summary>
     public float Advance(int codepoint, float fontSize)
     {
-        if (codepoint == ' ' && Metrics is not null)
+        if (IsBlank(codepoint) && Metrics is not null)
         {
             return Metrics.AdvancePixels(' ', AtlasSize) * fontSize / AtlasSize;
         }

@@ -64,7 +64,7 @@ public static class TextLayout
                 }
             }
 
-            var missing = cp != ' ' && !fonts.CanDraw(cp);
+            var missing = !FontLibrary.IsBlank(cp) && !fonts.CanDraw(cp);
             into.Add(new LaidGlyph(cp, x, 0, adv, glyphs[i].Color, missing));
             x += adv;
             if (cp == ' ' || IsWide(cp))

@@ -11,7 +11,7 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;

@@ -6,7 +6,7 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using QZ.Data;
 
 namespace Campus.Game.Hud.Maps;

@@ -4,7 +4,7 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Game.Data.Config;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Progression.Tasks;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -13,7 +13,7 @@ namespace Campus.Game.Hud.Tasks;
 /// <summary>
 /// The one claim of a task, used by the task tip and the task popup. The task chain claims first and says whether it
 /// did; only a claimed task pays, and it pays at once: the coins' flight is decoration, so a quit during it loses
-/// nothing and no award waits on an effect.
+/// nothing and no award waits on an effect. The save is written right after.
 /// </summary>
 public static class TaskClaim
 {
@@ -38,6 +38,15 @@ public static class TaskClaim
         }
 
         var data = GameDataManager.instance;
+        var result = Pay(data, taskId, row);
+
+        // The claim and its award reach the file at once: a crash right after must lose neither.
+        data.SaveGame();
+        return result;
+    }
+
+    private static TaskClaimResult Pay(GameDataManager data, int taskId, in TaskConfig row)
+    {
         switch (row.awardType)
         {
             case MoneyAward:

@@ -15,6 +15,7 @@ namespace Campus.Game.Progression.Rewards;
 public sealed class DoubleIncomeService : IEngineSystem
 {
     private float _gathered;
+    private MapData? _map;
 
     public SystemPhase Phase => SystemPhase.Update;
 
@@ -31,6 +32,14 @@ public sealed class DoubleIncomeService : IEngineSystem
         }
 
         var data = GameDataManager.instance;
+        if (!ReferenceEquals(data.GetMapData(), _map))
+        {
+            // Another map (or another save): the display shows that map's time from now on.
+            _map = data.GetMapData();
+            _gathered = 0f;
+            Refresh(announce: true);
+        }
+
         if (data.GetDoubleIncomeTime() <= 0)
         {
             _gathered = 0f;

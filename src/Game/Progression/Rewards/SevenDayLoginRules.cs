@@ -1,5 +1,8 @@
+using System.Globalization;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
+using Campus.Game.Presentation;
+using Campus.Game.World;
 
 namespace Campus.Game.Progression.Rewards;
 
@@ -62,6 +65,35 @@ public static class SevenDayLoginRules
     /// <summary>The card id of a card row, or null when the row names none.</summary>
     public static int? CardId(SevenLoginConfig row) => ShowsCard(row) && row.rewardId.Count > 0 ? row.rewardId[0] : null;
 
+    /// <summary>The flight of a row's reward to its counter; none for a reward of no kind.</summary>
+    public static ParticleName? FlightOf(SevenLoginConfig row) => (RewardKind)row.rewardType switch
+    {
+        RewardKind.Money => ParticleName.UIMoney,
+        RewardKind.Diamond => ParticleName.UIDiamond,
+        RewardKind.Card => ParticleName.UICard,
+        _ => null,
+    };
+
     /// <summary>What a claim pays with the factor (1 taken, 2 doubled), never negative.</summary>
     public static long Amount(SevenLoginConfig row, int factor) => Math.Max(0L, (long)row.count * factor);
+
+    /// <summary>A card's level-0 value as its attribute kind (the first number of its kind list) shows it.</summary>
+    public static string AttributeText(string attributeType, float value)
+    {
+        var first = attributeType.Split(',')[0].Trim();
+        if (!int.TryParse(first, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kind))
+        {
+            return string.Empty;
+        }
+
+        var culture = CultureInfo.InvariantCulture;
+        return kind switch
+        {
+            0 => string.Format(culture, "+{0}", value),
+            1 or 4 => string.Format(culture, "+{0:P0}", value),
+            2 => string.Format(culture, "-{0:P0}", value),
+            3 => string.Format(culture, "+{0}分钟", value / 60f),
+            _ => string.Empty,
+        };
+    }
 }

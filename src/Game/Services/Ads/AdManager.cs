@@ -55,6 +55,7 @@ public partial class AdManager : MonoSingleton<AdManager>
         Log.Info("当前机型为:" + _deviceModel);
         Config.CodeId = GETCodeId();
         RewardedVideo.Of(Runtime).TakeRequested();
+        Log.Info("Rewarded videos come from " + Provider.GetType().Name + (GetNetWorkState() ? string.Empty : ", without network"));
         LoadRewardAd();
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
 using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
@@ -5,7 +7,9 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
-using Campus.Game.Progression;
+using Campus.Game.Presentation.UI;
+using Campus.Game.Services;
+using Campus.Game.Progression.Tasks;
 using Campus.Testing.Campuses;
 using QZ.Data;
 using Task = Campus.Game.Hud.Tasks.Task;
@@ -202,5 +206,135 @@ public sealed class TaskClaimTests : IDisposable
         _campus.Press("Task/Container/Scroll/Content/0/UIButton");
         Assert.Equal(1, domain.GoCount);
         Assert.Equal(!leads, popup.Popup!.IsVisible);
+    }
+
+    // The real chain of map 1 as a new game opens it: 1 raise two desks, 2 hire a librarian, 3 build the office.
+    private const int OfficeTask = 3;
+    private const float OfficeAward = 400f;
+
+    private Button TipButton => UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask")!.GameObject.GetComponent<Button>()!;
+
+    private string OpenIds => string.Join(",", _campus.Data.GetMapData()!.tasks.Select(t => t.id));
+
+    private JsonNode StoredSave => JsonNode.Parse(_campus.Game.StoredSave!)!;
+
+    private int TaskEvents(int taskId) => File.Exists(Path.Combine(_campus.DataDirectory, AnalyticsSink.FileName))
+        ? File.ReadAllLines(Path.Combine(_campus.DataDirectory, AnalyticsSink.FileName))
+            .Select(l => JsonNode.Parse(l)!)
+            .Count(e => (string?)e["event"] == "sudaro_game_task" && (string?)e["params"]?["taskid"] == taskId.ToString(CultureInfo.InvariantCulture))
+        : 0;
+
+    [Theory]
+    [InlineData("tip, then popup")]
+    [InlineData("popup, then tip")]
+    public void The_tip_and_the_popup_claiming_one_task_in_one_frame_pay_once_and_the_save_has_it_at_once(string order)
+    {
+        var data = _campus.Data;
+        Assert.Equal("1,2,3", OpenIds);
+        EventManager.OnBuildingCreate.BroadCastEvent(BuildingID.Office, 0);
+        var popup = OpenPopup();
+        var row = popup.Items[2].Transform.Find("UIButton")!.GameObject.GetComponent<Button>()!;
+        Assert.Equal(TextManager.instance.GetString("text_3"), Label(popup, 2));
+        Assert.Equal(TextManager.instance.GetString("text_131"), Tip("Heading").Value);
+
+        var money0 = data.GetMoney();
+        if (order.StartsWith("tip", StringComparison.Ordinal))
+        {
+            TipButton.Click();
+            row.Click();
+        }
+        else
+        {
+            row.Click();
+            TipButton.Click();
+        }
+
+        Assert.True(money0 + OfficeAward == data.GetMoney(), order + ": money " + data.GetMoney());
+        Assert.Equal([OfficeTask], data.GetMapData()!.taskCompletedIds);
+        var map = StoredSave["maps"]![0]!;
+        Assert.Contains(OfficeTask, map["taskCompletedIds"]!.AsArray().Select(n => (int)n!));
+        Assert.DoesNotContain(OfficeTask, map["tasks"]!.AsArray().Select(n => (int)n!["id"]!));
+        Assert.Equal(data.GetMoney(), (float)StoredSave["money"]!);
+    }
+
+    [Fact]
+    public void A_claim_survives_a_restart_and_a_task_announced_goes_to_analytics_once()
+    {
+        EventManager.OnBuildingCreate.BroadCastEvent(BuildingID.Office, 0);
+        EventManager.OnItemLevelUp.BroadCastEvent(BuildingID.Dormitory, 0, 0, 1);
+        _campus.Host.Frame();
+        Assert.Equal(1, TaskEvents(OfficeTask));
+        Assert.True(TaskClaim.TryClaim(OfficeTask).IsPaid);
+        Assert.False(TaskClaim.TryClaim(OfficeTask).Claimed);
+        var open = OpenIds;
+
+        var stored = _campus.Game.StoredSave!;
+        using var again = new ShippedCampus(changeSave: save =>
+        {
+            var kept = JsonNode.Parse(stored)!;
+            save["maps"] = kept["maps"]!.DeepClone();
+            save["money"] = kept["money"]!.DeepClone();
+        });
+        again.Boot();
+        Assert.Contains(OfficeTask, again.Data.GetMapData()!.taskCompletedIds);
+        Assert.Equal(open, string.Join(",", again.Data.GetMapData()!.tasks.Select(t => t.id)));
+    }
+
+    [Fact]
+    public void A_player_goes_from_the_task_popup_to_the_building_buys_it_and_claims_the_task_from_the_tip()
+    {
+        var data = _campus.Data;
+        var popup = OpenPopup();
+        Assert.Equal(TextManager.instance.GetString("text_4"), Label(popup, 2));
+        _campus.Press("Task/Container/Scroll/Content/2/UIButton");
+        _campus.Game.RunSeconds(0.5f);
+        Assert.False(popup.Popup!.IsVisible, "go hides the task popup");
+
+        var money0 = data.GetMoney();
+        _campus.Press(UIConst.Popup_NewBuilding + "/Container/Content/Buy");
+        Assert.Equal(1, data.GetBuildingData((int)BuildingID.Office, 0)!.isBuilt);
+        Assert.Equal(TextManager.instance.GetString("text_131"), Tip("Heading").Value);
+        Assert.Equal("+400", Tip("Award/Value").Value);
+        var afterBuy = data.GetMoney();
+        Assert.True(afterBuy < money0, "the office was paid for");
+
+        _campus.Game.RunSeconds(0.5f);
+        _campus.Press("MainUI/LeftTask");
+        Assert.Equal(afterBuy + OfficeAward, data.GetMoney());
+        _campus.Press("MainUI/LeftTask");
+        Assert.True(data.GetMoney() <= afterBuy + OfficeAward, "a second press pays nothing more");
+
+        popup = OpenPopup();
+        var next = TaskManager.instance.TaskDic[data.GetMapData()!.tasks[2].id].config;
+        Assert.Equal("1,2,4", OpenIds);
+        Assert.Equal(TextManager.instance.GetString(next.des), popup.Items[2].Transform.Find("detail_group/des")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Contains(OfficeTask, StoredSave["maps"]![0]!["taskCompletedIds"]!.AsArray().Select(n => (int)n!));
+    }
+
+    [Theory]
+    [InlineData(0, "camera")]
+    [InlineData(1, "popup ZhaoMuYuanGong")]
+    public void Go_from_the_popup_asks_for_the_task_s_place(int row, string request)
+    {
+        var seen = new List<string>();
+        EventManager.OnPopUI.Subscribe(p => seen.Add("popup " + p));
+        EventManager.OnCameraFocus.Subscribe((_, _, _) => seen.Add("camera"));
+        EventManager.OnShowBagUI.Subscribe((b, i, r, it) => seen.Add($"bag {b} {i} {r} {it}"));
+        OpenPopup();
+        seen.Clear();
+        _campus.Press("Task/Container/Scroll/Content/" + row + "/UIButton");
+        Assert.Equal([request], seen);
+    }
+
+    [Fact]
+    public void Go_to_a_level_up_in_a_built_room_asks_for_the_drawer_on_the_item()
+    {
+        var seen = new List<string>();
+        EventManager.OnShowBagUI.Subscribe((b, i, r, it) => seen.Add($"bag {b} {i} {r} {it}"));
+        EventManager.OnBuildingCreate.BroadCastEvent(BuildingID.TeachingBuilding, 0);
+        EventManager.OnRoomCreate.BroadCastEvent(BuildingID.TeachingBuilding, 0, 0);
+        _campus.Host.Frame();
+        _campus.Press("MainUI/LeftTask");
+        Assert.Equal(["bag TeachingBuilding 0 0 0"], seen);
     }
 }

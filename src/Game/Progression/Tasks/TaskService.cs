@@ -1,7 +1,7 @@
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
-namespace Campus.Game.Progression;
+namespace Campus.Game.Progression.Tasks;
 
 /// <summary>The task chain as the campus reaches it; the manager is made on first use.</summary>
 public sealed class TaskService : ITaskProgress
