@@ -86,6 +86,7 @@ public static class HudIcons
         yield return ("moneyBuff", s => UpArrow(Coin(s, 42, 58, 36), 78));
         yield return ("speedBuff", s => s.Poly(Gold, 58, 4, 18, 56, 46, 56, 36, 96, 82, 40, 54, 40, 68, 4));
         yield return ("propertyBuff", s => Heart(s, Red));
+        yield return ("done", s => s.Circle(50, 50, 46, Green).Line(28, 52, 44, 68, 10, White).Line(44, 68, 74, 34, 10, White));
 
         yield return ("Schedule/XiShu", s => s.Circle(50, 62, 28, Sky).Poly(Sky, 50, 6, 26, 52, 74, 52).Circle(40, 64, 8, Ice));
         yield return ("Schedule/BaoDao", s => s.Line(26, 10, 26, 92, 7, Slate).Poly(Red, 30, 12, 84, 28, 30, 46));

@@ -1,6 +1,7 @@
 using Campus.Engine.Resources;
 using Campus.Game.Hud.Debug;
 using Campus.Game.Hud.LvUp;
+using Campus.Game.Hud.Management;
 using Campus.Game.Hud.Maps;
 using Campus.Game.Hud.Recruit;
 using Campus.Game.Presentation.Popups;
@@ -33,12 +34,20 @@ public static class HudComponents
         registry.Register(static () => new ZhaoMuItem(), static f => f
             .String("zongJiStr", static (r, v) => r.zongJiStr = v));
         registry.Register(static () => new Schedule.Schedule());
+        registry.Register(static () => new GuanLi(), static f => f
+            .String("xiuJianStr", static (p, v) => p.xiuJianStr = v)
+            .String("shuXingStr", static (p, v) => p.shuXingStr = v)
+            .String("tongJiStr", static (p, v) => p.tongJiStr = v)
+            .String("xiuJianDesStr", static (p, v) => p.xiuJianDesStr = v)
+            .String("propertyTitle", static (p, v) => p.propertyTitle = v)
+            .String("propertyDesc", static (p, v) => p.propertyDesc = v));
         PopupCatalog.For(registry)
             .Add<Setting>(UIConst.Popup_Setting)
             .Add<DebugPanel>(UIConst.Popup_DebugPanel)
             .Add<Map>(UIConst.Popup_Map)
             .Add<Tasks.Task>(UIConst.Popup_Task)
             .Add<ZhaoMuYuanGong>(UIConst.Popup_ZhaoMu)
-            .Add<Schedule.Schedule>(UIConst.Popup_Schedule);
+            .Add<Schedule.Schedule>(UIConst.Popup_Schedule)
+            .Add<GuanLi>(UIConst.Popup_GuanLi);
     }
 }
