@@ -21,6 +21,13 @@ public static class HudIcons
     private const string Skin = "#FFCC99";
     private const string White = "#FFFFFF";
 
+    /// <summary>The schedule kinds' numbers, by the names their icons carry.</summary>
+    public static readonly IReadOnlyDictionary<string, int> ScheduleIds = new Dictionary<string, int>
+    {
+        ["XiShu"] = 1, ["BaoDao"] = 2, ["ShuiJiao"] = 3, ["ChiFan"] = 4, ["ShangKe"] = 5, ["GouWu"] = 6,
+        ["KuaiDi"] = 7, ["YiSheng"] = 8, ["ZiYouHuoDong"] = 9, ["TiYuHuoDong"] = 10, ["TuShuGuan"] = 11,
+    };
+
     public static IEnumerable<(string Name, Action<Sketch> Draw)> All()
     {
         yield return ("coin", s => Coin(s, 50, 50, 44));
@@ -79,6 +86,7 @@ public static class HudIcons
         yield return ("moneyBuff", s => UpArrow(Coin(s, 42, 58, 36), 78));
         yield return ("speedBuff", s => s.Poly(Gold, 58, 4, 18, 56, 46, 56, 36, 96, 82, 40, 54, 40, 68, 4));
         yield return ("propertyBuff", s => Heart(s, Red));
+        yield return ("done", s => s.Circle(50, 50, 46, Green).Line(28, 52, 44, 68, 10, White).Line(44, 68, 74, 34, 10, White));
 
         yield return ("Schedule/XiShu", s => s.Circle(50, 62, 28, Sky).Poly(Sky, 50, 6, 26, 52, 74, 52).Circle(40, 64, 8, Ice));
         yield return ("Schedule/BaoDao", s => s.Line(26, 10, 26, 92, 7, Slate).Poly(Red, 30, 12, 84, 28, 30, 46));

@@ -29,6 +29,22 @@ public static class Program
             count++;
         }
 
+        // The schedule popup names its icons by schedule kind number: the same drawings, large for the list and the
+        // card, small for the bar of the activity going on now.
+        foreach (var (name, draw) in HudIcons.All())
+        {
+            if (name.StartsWith("Schedule/", StringComparison.Ordinal) && HudIcons.ScheduleIds.TryGetValue(name["Schedule/".Length..], out var id))
+            {
+                foreach (var (folder, size) in new[] { ("Image/ScheduleIcon", 96), ("Image/CurScheduleIcon", 48) })
+                {
+                    var sketch = new Sketch(size);
+                    draw(sketch);
+                    sketch.Write(Path.Combine(assets, folder, id + ".png"));
+                    count++;
+                }
+            }
+        }
+
         var properties = Path.Combine(assets, PropertyIcons.Folder);
         foreach (var (name, draw) in PropertyIcons.All())
         {

@@ -333,6 +333,13 @@ public sealed class UIManager
             }
         }
 
+        // A scroll list shows its rows only through its own rectangle, and takes taps only there.
+        if (t.GameObject.GetComponent<ScrollList>() is { Enabled: true } && t.GameObject.GetComponent<RectTransform>() is { } view
+            && !(Camera.ScreenPointToLocal(view, screen, out var inView) && view.Contains(inView)))
+        {
+            return;
+        }
+
         foreach (var child in t.Children)
         {
             HitIn(child, screen, ref best);

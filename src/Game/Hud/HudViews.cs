@@ -33,4 +33,32 @@ public static class HudViews
             graphic.Color = colour;
         }
     }
+
+    /// <summary>The look of a button that takes no input: the disabled fill, its label in the disabled text colour.</summary>
+    public const string DisabledFill = "#C9CCD6";
+
+    public const string DisabledText = "#8A8FA3";
+
+    // The tint would dim the disabled colours a second time: the fill itself says the state.
+    private static readonly ColorBlock Flat = ColorBlock.Default with { Disabled = Vector4.One };
+
+    /// <summary>
+    /// Makes a button take input or not. Taking input it shows <paramref name="fill"/> with its labels in
+    /// <paramref name="text"/>; otherwise the disabled colours.
+    /// </summary>
+    public static void SetUsable(Button? button, bool usable, string fill, string text)
+    {
+        if (button is null)
+        {
+            return;
+        }
+
+        button.Colors = Flat;
+        button.Interactable = usable;
+        Paint(button.GameObject.GetComponent<Image>(), usable ? fill : DisabledFill);
+        foreach (var label in button.GameObject.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            Paint(label, usable ? text : DisabledText);
+        }
+    }
 }

@@ -68,6 +68,26 @@ public sealed class PointerTests
         Assert.Equal(2f * UIManager.WheelScrollUnits, scroll.Content!.AnchoredPosition.Y, 3);
     }
 
+    [Theory]
+    [InlineData("a row inside the list's rectangle", 0f, true)]
+    [InlineData("a row scrolled below the list's rectangle", -300f, false)]
+    public void A_scroll_list_takes_taps_on_its_rows_only_through_its_own_rectangle(string name, float rowY, bool taken)
+    {
+        using var f = new UiFixture();
+        var canvas = f.NewCanvas();
+        var list = new GameObject("List", canvas.Transform);
+        list.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 200f);
+        list.AddComponent<ScrollList>();
+        var row = new GameObject("Row", list.Transform);
+        var rect = row.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(300f, 60f);
+        rect.AnchoredPosition = new Vector2(0f, rowY);
+        var image = row.AddComponent<Image>();
+        f.Host.Frame();
+
+        Assert.True(taken == (f.Ui.HitTest(f.Ui.ScreenCenterOf(rect)) == image), name);
+    }
+
     private static (Button Button, Image Image) Button(Canvas canvas, string name, float x)
     {
         var go = new GameObject(name, canvas.Transform);

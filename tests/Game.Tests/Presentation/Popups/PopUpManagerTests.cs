@@ -36,20 +36,15 @@ public sealed class PopUpManagerTests
         rig.Host.Until("the preload ends", () => PopUpManager.IsInit, 40, eachFrame: () => seen.Add(registry.Popups.Count));
 
         // One name a frame: the start took the first, each frame's end the next, and the frame after the last sets the flag.
-        // Built by now: the sixteen popups that exist (one of them asked for early); the other three names are logged once.
+        // Built by now: the popups of the catalog in list order (the toast asked for early); every other name is logged once.
         Assert.Equal(PopUpManager.PreloadNames.Count, seen.Count);
         Assert.Same(toast, registry.GETPopUI(UIConst.Popup_Toast));
         Assert.Equal(1, rig.Master.Transform.Children.Count(c => c.GameObject.Name == UIConst.Popup_Toast));
-        Assert.Equal(
-            [
-                UIConst.Popup_NewBuilding, UIConst.Popup_Toast, UIConst.Popup_Map, UIConst.Popup_Task, UIConst.Popup_AD, UIConst.Popup_Setting,
-                UIConst.Popup_DoubleIncome, UIConst.Popup_OfflineProfit, UIConst.Popup_NightToDay, UIConst.Popup_ChangeScene,
-                UIConst.Popup_CardBag, UIConst.Popup_CardBox, UIConst.Popup_DrawCards, UIConst.Popup_CardItemMessage, UIConst.Popup_Dialog,
-                UIConst.Popup_SevenLogin,
-            ],
-            registry.Popups.Keys);
+        var catalog = PopupCatalog.Of(rig.Runtime);
+        var later = PopUpManager.PreloadNames.Where(n => catalog.Find(n) is not null && n is not UIConst.Popup_NewBuilding and not UIConst.Popup_Toast);
+        Assert.Equal([UIConst.Popup_NewBuilding, UIConst.Popup_Toast, .. later], registry.Popups.Keys);
         Assert.All(registry.Popups, p => Assert.Equal(p.Key, p.Value.GameObject.Name));
-        Assert.Equal(1, rig.Log.Count("popup 'GuanLi' cannot be shown"));
+        Assert.All(PopUpManager.PreloadNames.Where(n => catalog.Find(n) is null), n => Assert.Equal(1, rig.Log.Count("popup '" + n + "' cannot be shown")));
     }
 
     [Fact]
