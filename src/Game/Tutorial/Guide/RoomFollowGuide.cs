@@ -9,9 +9,7 @@ namespace Guide;
 public sealed class RoomFollowGuide : FollowGuide
 {
     private readonly GuideWait _wait = new();
-    private int _bId;
-    private int _bIdx;
-    private int _rIdx;
+    private RoomAddress _room;
 
     public RoomFollowGuide(IReadOnlyList<string> data)
     {
@@ -21,23 +19,21 @@ public sealed class RoomFollowGuide : FollowGuide
 
     public override void Parse(IReadOnlyList<string> data)
     {
-        _bId = GuideParse.Int(data, 1);
-        _bIdx = GuideParse.Int(data, 2);
-        _rIdx = GuideParse.Int(data, 3);
+        _room = RoomAddress.Parse(data);
     }
 
     public override IEnumerator StartUp()
     {
         if (target == null || target.GameObject.IsDestroyed)
         {
-            yield return WaitFor(() => FindRoom() != null, GuideLimits.SearchSeconds, RoomName() + " is not in the scene", _wait);
+            yield return WaitFor(() => _room.Find() != null, GuideLimits.SearchSeconds, _room + " is not in the scene", _wait);
             if (_wait.GaveUp)
             {
                 Runner.nextStep();
                 yield break;
             }
 
-            target = FindRoom()!.Transform;
+            target = _room.Find()!.Transform;
             yield return Check;
         }
 
@@ -48,14 +44,10 @@ public sealed class RoomFollowGuide : FollowGuide
 
     public override IEnumerator Wait()
     {
-        yield return WaitFor(() => CameraCtrl.GetInstance() is not { IsFocus: true }, GuideLimits.FocusSeconds, "the camera's focus on " + RoomName() + " never ends", _wait);
+        yield return WaitFor(() => CameraCtrl.GetInstance() is not { IsFocus: true }, GuideLimits.FocusSeconds, "the camera's focus on " + _room + " never ends", _wait);
         if (IsActive && Runner.IsCurrent(this))
         {
             Runner.nextStep();
         }
     }
-
-    private Room? FindRoom() => GameManager.GetInstance()?.GetRoom((BuildingID)_bId, _bIdx, _rIdx);
-
-    private string RoomName() => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"room {_bId}/{_bIdx}/{_rIdx}");
 }

@@ -14,9 +14,7 @@ namespace Guide;
 public sealed class RoomTouchGuide : TouchGuide
 {
     private readonly GuideWait _wait = new();
-    private int _bId;
-    private int _bIdx;
-    private int _rIdx;
+    private RoomAddress _address;
     private Room? _room;
 
     public RoomTouchGuide(IReadOnlyList<string> data, TouchTargetType kind)
@@ -27,23 +25,21 @@ public sealed class RoomTouchGuide : TouchGuide
 
     public override void Parse(IReadOnlyList<string> data)
     {
-        _bId = GuideParse.Int(data, 1);
-        _bIdx = GuideParse.Int(data, 2);
-        _rIdx = GuideParse.Int(data, 3);
+        _address = RoomAddress.Parse(data);
     }
 
     public override IEnumerator StartUp()
     {
         if (_room == null || _room.GameObject.IsDestroyed)
         {
-            yield return WaitFor(() => FindRoom() != null, GuideLimits.SearchSeconds, "room " + _bId + "/" + _bIdx + "/" + _rIdx + " is not in the scene", _wait);
+            yield return WaitFor(() => _address.Find() != null, GuideLimits.SearchSeconds, _address + " is not in the scene", _wait);
             if (_wait.GaveUp)
             {
                 Runner.nextStep();
                 yield break;
             }
 
-            _room = FindRoom()!;
+            _room = _address.Find()!;
             var screen = Camera.Main?.WorldToScreenPoint(_room.Transform.Position) ?? new Vector3(float.NaN);
             targetScreenPos = new Vector2(screen.X, screen.Y);
             yield return Check;
@@ -59,20 +55,18 @@ public sealed class RoomTouchGuide : TouchGuide
             return;
         }
 
-        var id = (BuildingID)_bId;
+        var (id, bIdx, rIdx) = (_address.Building, _address.bIdx, _address.rIdx);
         if (_room.IsBuilt)
         {
-            EventManager.OnShowBagUI.BroadCastEvent(id, _bIdx, _rIdx, 0);
+            EventManager.OnShowBagUI.BroadCastEvent(id, bIdx, rIdx, 0);
         }
         else if (targetType == TouchTargetType.Building)
         {
-            EventManager.OnShowBuildingUI.BroadCastEvent(id, _bIdx);
+            EventManager.OnShowBuildingUI.BroadCastEvent(id, bIdx);
         }
         else
         {
-            EventManager.OnShowRoomUI.BroadCastEvent(id, _bIdx, _rIdx);
+            EventManager.OnShowRoomUI.BroadCastEvent(id, bIdx, rIdx);
         }
     }
-
-    private Room? FindRoom() => GameManager.GetInstance()?.GetRoom((BuildingID)_bId, _bIdx, _rIdx);
 }
