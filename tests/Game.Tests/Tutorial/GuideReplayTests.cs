@@ -14,7 +14,7 @@ namespace Campus.Game.Tests.Tutorial;
 /// <summary>Every guide of the shipped table played in the shipped game by a player who taps where the tutor points.</summary>
 public sealed class GuideReplayTests
 {
-    [Fact(Skip = "guide 2 ends on the recruitment popup, which the game does not have yet")]
+    [Fact]
     public void A_new_player_is_led_through_the_first_three_guides_with_no_step_given_up()
     {
         using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = 1);
@@ -26,6 +26,7 @@ public sealed class GuideReplayTests
 
         Assert.False(guides.IsRunning);
         AssertNoneGivenUp(campus);
+        Assert.True(GameDataManager.instance.IsBuildingBuilt(4, out _), "guide 3 had the player build building 4");
     }
 
     [Fact]
