@@ -4,6 +4,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Campus.Game.Services;
 using QZ.Data;
 
 namespace Campus.App.Tests.Soak;
@@ -147,7 +148,9 @@ public sealed class HostileTests(PlayedGame played) : IClassFixture<PlayedGame>,
         Assert.Contains("user:***@127.0.0.1", run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("pw@", run.StandardError + File.ReadAllText(Path.Combine(data, "campus.log")), StringComparison.Ordinal);
         Console.WriteLine($"A host that never answers, 600 s of play: {accepted} connections opened");
-        Assert.InRange(accepted, 1, 4);
+        // At most one waiting request of each kind: as many connections as the client has report paths, whatever the play reached.
+        string[] kinds = [NetworkManager.StartPath, NetworkManager.GamePath, NetworkManager.AdPath, NetworkManager.CostPath, NetworkManager.CustomEventPath, NetworkManager.ServerTimePath];
+        Assert.InRange(accepted, 1, kinds.Length);
     }
 
     public void Dispose()
