@@ -38,11 +38,12 @@ internal sealed class SceneRenderer
 
     public int CulledCount => _instances.Culled;
 
-    public void Draw(RenderWorld world, Camera camera)
+    /// <summary>Draws the world; returns the timestamp at which the static meshes were done (for the frame passes).</summary>
+    public long Draw(RenderWorld world, Camera camera)
     {
         if (_static is null || _instanced is null)
         {
-            return;
+            return System.Diagnostics.Stopwatch.GetTimestamp();
         }
 
         _frame++;
@@ -52,10 +53,12 @@ internal sealed class SceneRenderer
         _instances.Clear();
         var view = ViewFrustum.Of(camera);
         DrawStatics(world, _static, sun, view);
+        var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
         _instances.DrawOpaque(_meshes, _instanced);
         _instances.DrawTransparent(_meshes, _instanced);
         DropUnseenStatics();
+        return staticsDone;
     }
 
     public void Close()
