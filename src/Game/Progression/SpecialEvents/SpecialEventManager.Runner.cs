@@ -122,6 +122,7 @@ public partial class SpecialEventManager
         _scene = GameManager.GetInstance();
         if (RunSE())
         {
+            Log.Info(current.Where() + " starts");
             EventManager.OnLeftUIShow.BroadCastEvent(NewsOf(current), Config.SPECIAL_INTERVAL);
         }
     }
