@@ -33,7 +33,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     public List<FramePasses> Passes { get; } = [];
 
     /// <summary>Vertices of the merged static meshes and instanced parts drawn in the last frame.</summary>
-    public (int StaticVertices, int Instances, int Culled) LastDrawCounts => (_renderer.StaticVertexCount, _renderer.InstanceCount, _renderer.CulledCount);
+    public (int StaticVertices, int Instances, int Culled, int Tiny) LastDrawCounts => (_renderer.StaticVertexCount, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
 
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);

@@ -67,7 +67,7 @@ public sealed class LateCampusWindowBench : IBench
             runtime.Scenes.LoadScene(0);
             var script = new Script();
             runtime.AddSystem(script);
-            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000 }) { RecordFrameTimes = true };
+            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot(width, height) }) { RecordFrameTimes = true };
             host.AddLayer(new InterfaceLayer());
             script.Host = host;
             var code = host.Run();
@@ -89,7 +89,11 @@ public sealed class LateCampusWindowBench : IBench
         }
     }
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int) counts)
+    // BENCH_SHOT=/tmp/late-{0}.png keeps a picture of the last frame (the game zoom) at each size.
+    private static string? Shot(int width, int height) =>
+        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
+
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts)
     {
         var times = host.FrameTimes.GetRange(range.From, range.Count).ConvertAll(static s => s * 1000.0);
         var passes = host.Passes.GetRange(range.From, range.Count);
@@ -107,10 +111,11 @@ public sealed class LateCampusWindowBench : IBench
         report.Figure("  world overlays", passes.Average(static p => p.Overlay) * 1000.0, "ms");
         report.Figure("  interface", passes.Average(static p => p.Interface) * 1000.0, "ms");
         report.Figure("  present (pixels filled)", passes.Average(static p => p.Present) * 1000.0, "ms");
-        var (vertices, instances, culled) = counts;
+        var (vertices, instances, culled, tiny) = counts;
         report.Figure("  static vertices drawn", vertices);
         report.Figure("  instanced parts drawn", instances);
         report.Figure("  parts culled", culled);
+        report.Figure("  parts under a pixel left out", tiny);
     }
 
     /// <summary>Waits for the map, lifts the frame cap, then shows the whole campus and the game zoom in turn.</summary>
@@ -125,9 +130,9 @@ public sealed class LateCampusWindowBench : IBench
 
         public (int From, int Count)? Zoomed { get; private set; }
 
-        public (int, int, int) WideCounts { get; private set; }
+        public (int, int, int, int) WideCounts { get; private set; }
 
-        public (int, int, int) ZoomedCounts { get; private set; }
+        public (int, int, int, int) ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
 
