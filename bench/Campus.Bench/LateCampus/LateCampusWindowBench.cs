@@ -68,7 +68,12 @@ public sealed class LateCampusWindowBench : IBench
             var script = new Script();
             runtime.AddSystem(script);
             var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot(width, height) }) { RecordFrameTimes = true };
-            host.AddLayer(new InterfaceLayer());
+            // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
+            if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
+            {
+                host.AddLayer(new InterfaceLayer());
+            }
+
             script.Host = host;
             var code = host.Run();
             if (code != 0 || script.Wide is null || script.Zoomed is null)
