@@ -23,7 +23,6 @@ public sealed class LateCampusWindowBench : IBench
 {
     private const int Warmup = 90;
     private const int Measured = 600;
-    private const double Budget = 1000.0 / 60.0;
     private const float GameZoom = Config.CAMERA_ZOOM_MAX;
 
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
@@ -100,16 +99,8 @@ public sealed class LateCampusWindowBench : IBench
 
     private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts)
     {
-        var times = host.FrameTimes.GetRange(range.From, range.Count).ConvertAll(static s => s * 1000.0);
+        CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
         var passes = host.Passes.GetRange(range.From, range.Count);
-        times.Sort();
-        var mean = times.Average();
-        var p99 = times[(int)Math.Ceiling(times.Count * 0.99) - 1];
-        report.Note(view);
-        report.Figure("  frame mean", mean, "ms");
-        report.Figure("  frame p99", p99, "ms");
-        report.Figure("  mean share of 16.7 ms budget", mean / Budget * 100.0, "%");
-        report.Figure("  p99 share of 16.7 ms budget", p99 / Budget * 100.0, "%");
         report.Figure("  simulation (game step)", passes.Average(static p => p.Simulation) * 1000.0, "ms");
         report.Figure("  static geometry", passes.Average(static p => p.Static) * 1000.0, "ms");
         report.Figure("  instanced parts", passes.Average(static p => p.Instanced) * 1000.0, "ms");
