@@ -47,7 +47,7 @@ public static class ConfigFixtures
                               {"id":2,"taskType":6,"des":"text_1","targetData":"3","awardType":2,"awardValue":5}]},
              {"id":2,"tasks":[{"id":1,"taskType":2,"des":"text_1","targetData":"1,1","awardType":1,"awardValue":10}]}]
             """,
-        ["guideConfig"] = """[{"id":1,"steps":[{"guideType":"Dialog","data":["text_1"]},{"guideType":"Touch","data":["Room","1"]}]}]""",
+        ["guideConfig"] = """[{"id":1,"steps":[{"guideType":"Dialog","data":["text_1"]},{"guideType":"Touch","data":["Room","1","0","0"]}]}]""",
         ["tipsConfig"] = """[{"id":1,"tips":["text_1","text_2"]}]""",
         ["eventConfig"] = """
             [{"roomId":2,"roomGetType":1,"isHaveIdle":true,"startTargetItemIds":[1002],

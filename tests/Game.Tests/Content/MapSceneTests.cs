@@ -6,6 +6,7 @@ using Campus.Engine.UI;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
+using Campus.Game.Tutorial;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -146,7 +147,10 @@ public sealed class MapSceneTests
         }
 
         Assert.NotNull(guide.Transform.Find("GuidePanel/dialog/Text")!.GameObject.GetComponent<Text>());
-        Assert.False(guide.GetComponent<Canvas>()!.Enabled, "the idle tutorial leaves its overlay over the campus");
+        var tutorial = GuideManager.GetInstance();
+        Assert.True(
+            guide.GetComponent<Canvas>()!.Enabled == (tutorial.IsRunning || !GuideManager.IsStart),
+            "the tutorial's overlay shows exactly while a guide is due or playing");
     }
 
     [Theory]

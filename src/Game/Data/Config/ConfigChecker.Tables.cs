@@ -239,6 +239,11 @@ public sealed partial class ConfigChecker
     {
         foreach (var g in _config.m_guideConfig)
         {
+            if (!g.steps.Any(static s => s.guideType is "Dialog" or "Flow" or "Touch" && GuideStepArguments.Problem(s) is null))
+            {
+                Report(_config.guideFile, Row(g.id), "steps", "no step the tutorial can play");
+            }
+
             for (var i = 0; i < g.steps.Count; i++)
             {
                 var step = g.steps[i];
@@ -254,6 +259,10 @@ public sealed partial class ConfigChecker
                 else if (step.guideType is "Flow" or "Touch" && step.data.Count == 0)
                 {
                     Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), "no target kind");
+                }
+                else if (GuideStepArguments.Problem(step) is { } problem)
+                {
+                    Report(_config.guideFile, Row(g.id), Invariant($"steps[{i}].data"), problem);
                 }
             }
         }

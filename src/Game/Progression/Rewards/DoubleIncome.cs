@@ -25,6 +25,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
 
     public string shouRuStr = "text_23";
     public string tipStr = "text_145";
+    public string watchAdDescStr = "text_80";
 
     public Text? shouRuText;
     public Text? earnRatioText;
@@ -78,7 +79,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         RewardViews.SetText(earnRatioText, "X2");
         RewardViews.SetText(durationTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_22"), "15"));
         RewardViews.SetText(maxAddTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_21"), TimeUtil.TimeFormatToMin(DoubleIncomeRules.MaxSeconds)));
-        RewardViews.SetText(this.Part<Text>(AdBtnPath + "/Label"), texts.GetString("text_22").Replace("{0}", "15", StringComparison.Ordinal));
+        RewardViews.SetText(this.Part<Text>(AdBtnPath + "/Label"), texts.GetString(watchAdDescStr));
         Service.Refresh(announce: true);
         _shownTime = -1;
         ShowTime();

@@ -23,11 +23,13 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
     public const int AdvertKind = 4;
     public const string AdBtnPath = "Container/AdBtn";
     public const string ClosePath = "Container/Close";
+    public const string RefusePath = "Container/Refuse";
     public const string MoneyPath = "Container/Money";
 
     public string tiaoGuoStr = "text_82";
     public string guanKanStr = "text_83";
-    public string maShangStr = "text_147";
+    public string buLeStr = "text_84";
+    public string maShangStr = "text_85";
 
     public Text? money;
     public Button? adBtn;
@@ -45,10 +47,12 @@ public sealed class NightToDay : UIViewCtrlBase, IRewardAdCallBack, NetworkManag
         adBtn = this.Part<Button>(AdBtnPath);
         adBtn?.OnClick.AddPersistentListener(WatchAd);
         this.Part<Button>(ClosePath)?.OnClick.AddPersistentListener(OnClose);
+        this.Part<Button>(RefusePath)?.OnClick.AddPersistentListener(OnClose);
         AutoRelease(EventManager.OnAdLoaded.Subscribe(_ => ShowButton()));
         var texts = TextManager.instance;
         RewardViews.SetText(this.Part<Text>("Container/Title"), texts.GetString(tiaoGuoStr));
         RewardViews.SetText(this.Part<Text>("Container/Tip"), texts.GetString(guanKanStr));
+        RewardViews.SetText(this.Part<Text>(RefusePath + "/Label"), texts.GetString(buLeStr));
         RewardViews.SetText(this.Part<Text>(AdBtnPath + "/Label"), texts.GetString(maShangStr));
     }
 

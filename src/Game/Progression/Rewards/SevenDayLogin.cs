@@ -1,5 +1,6 @@
 using System.Globalization;
 using Campus.Engine.Platform;
+using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Game.Data.Config;
@@ -179,7 +180,7 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
         return true;
     }
 
-    private static void ShowDay(Transform widget, int i, SevenLoginConfig row, int loginDays, int rows)
+    private void ShowDay(Transform widget, int i, SevenLoginConfig row, int loginDays, int rows)
     {
         var look = SevenDayLoginRules.LookOf(i, loginDays, rows);
         SetActive(widget, "G_Tick", look.Tick);
@@ -189,26 +190,41 @@ public sealed class SevenDayLogin : UIViewCtrlBase, IRewardAdCallBack
             bg.Color = background;
         }
 
-        if (Part<Text>(widget, "Text_Day") is { } day)
-        {
-            day.Value = string.Format(CultureInfo.InvariantCulture, TextManager.instance.GetString("text_2408"), i + 1);
-            day.Color = RichColor(look.DayText) ?? day.Color;
-        }
-
+        // Every text of the widget takes the look's text colour: white only on the dark claimed background.
+        var colour = RichColor(look.DayText);
+        SetText(widget, "Text_Day", string.Format(CultureInfo.InvariantCulture, TextManager.instance.GetString("text_2408"), i + 1), colour);
         var cardId = SevenDayLoginRules.CardId(row);
         var card = cardId is { } id && GameConfigManager.instance.CardConfigDic.TryGetValue(id, out var c) ? c : (CardConfig?)null;
         SetActive(widget, "Image_Bg/Text_Count", card is null);
         SetActive(widget, "Text1", card is not null);
         SetActive(widget, "Text2", card is not null);
+        SetActive(widget, "Text3", card is not null);
+        var attributeIcon = card is { } withIcon ? Sprite(CardSystem.AttributeIconPath(withIcon.attributeIcon)) : null;
+        SetActive(widget, "Attribute_Icon", attributeIcon is not null);
+        SetSprite(widget, "Attribute_Icon", attributeIcon);
         if (card is { } shown)
         {
-            var colour = RichColor(SevenDayLoginRules.CardTextColour(i, loginDays));
-            SetText(widget, "Text1", string.Format(CultureInfo.InvariantCulture, "{0} X{1}", TextManager.instance.GetString(shown.name), row.count), colour);
+            var texts = TextManager.instance;
+            SetSprite(widget, "Image_Icon", Sprite(CardSystem.CardIconPath(shown.id)) ?? SevenDayLoginRules.CardIcon);
+            SetText(widget, "Text1", string.Format(CultureInfo.InvariantCulture, "{0} X{1}", texts.GetString(shown.name), row.count), colour);
             SetText(widget, "Text2", SevenDayLoginRules.AttributeText(shown.attributeType, CardSystem.GetAttributeCurLv(0, shown)), colour);
+            SetText(widget, "Text3", SevenDayLoginRules.DescriptionLine(texts.GetString(shown.des)), colour);
         }
         else
         {
-            SetText(widget, "Image_Bg/Text_Count", row.count.ToString(CultureInfo.InvariantCulture), null);
+            SetSprite(widget, "Image_Icon", SevenDayLoginRules.IconOf(row));
+            SetText(widget, "Image_Bg/Text_Count", row.count.ToString(CultureInfo.InvariantCulture), colour);
+        }
+    }
+
+    // A sprite path that names an image of the assets, else none.
+    private string? Sprite(string path) => Runtime.RequireService<ResourceStore>().FindImage(path) is null ? null : path;
+
+    private static void SetSprite(Transform widget, string path, string? sprite)
+    {
+        if (sprite is not null && Part<Image>(widget, path) is { } image)
+        {
+            image.SetSprite(sprite);
         }
     }
 

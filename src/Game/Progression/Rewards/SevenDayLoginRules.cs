@@ -20,6 +20,11 @@ public static class SevenDayLoginRules
     public const string ClaimedBackground = "#1E1F47";
     public const string NormalText = "#474288";
     public const string ClaimedText = "#FFFFFF";
+    public const string MoneyIcon = "Image/Hud/coin";
+    public const string DiamondIcon = "Image/Hud/diamond";
+
+    /// <summary>A card day's icon while the card has no picture of its own.</summary>
+    public const string CardIcon = "Image/Hud/card";
 
     public enum RewardKind
     {
@@ -56,8 +61,21 @@ public static class SevenDayLoginRules
             : new DayLook(false, false, FutureBackground, NormalText);
     }
 
-    /// <summary>The colour of a card widget's texts: white on a claimed day.</summary>
-    public static string CardTextColour(int i, int loginDays) => i < loginDays ? ClaimedText : NormalText;
+    /// <summary>The icon of a money or diamonds day; a day of no known kind shows none.</summary>
+    public static string? IconOf(SevenLoginConfig row) => (RewardKind)row.rewardType switch
+    {
+        RewardKind.Money => MoneyIcon,
+        RewardKind.Diamond => DiamondIcon,
+        RewardKind.Card => CardIcon,
+        _ => null,
+    };
+
+    /// <summary>The line of a card's description that a day widget shows: its second, or its only one.</summary>
+    public static string DescriptionLine(string description)
+    {
+        var lines = description.Split('\n');
+        return (lines.Length > 1 ? lines[1] : lines[0]).Trim();
+    }
 
     /// <summary>True when the row presents a card (its look follows its reward, not its place).</summary>
     public static bool ShowsCard(SevenLoginConfig row) => row.rewardType == (int)RewardKind.Card;

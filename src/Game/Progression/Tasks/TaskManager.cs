@@ -24,6 +24,12 @@ public partial class TaskManager : SingletonBase<TaskManager>
     // A ready task has been announced since the last refresh.
     private bool _isHaveCompleted;
 
+    // The map the domains and the open list were taken for.
+    private MapID _mapId;
+
+    // The task whose red point shows: announced again by a later refresh it is not reported a second time.
+    private int _shownId = -1;
+
     // Tasks whose target has no place on this map, reported once per map start.
     private readonly HashSet<int> _reportedNoPlace = [];
 
@@ -41,6 +47,12 @@ public partial class TaskManager : SingletonBase<TaskManager>
 
     private void Rebuild()
     {
+        if (_mapId != Global.curMapID)
+        {
+            _shownId = -1;
+        }
+
+        _mapId = Global.curMapID;
         TaskDic.Clear();
         _reportedNoPlace.Clear();
         var mapId = ((int)Global.curMapID).ToString(CultureInfo.InvariantCulture);
@@ -84,9 +96,20 @@ public partial class TaskManager : SingletonBase<TaskManager>
         }
     }
 
+    // The display of a new map refreshes before the map start resets the tasks: the chain follows the map first, so
+    // no other map's tasks are counted against this campus or shown on its display.
+    private void FollowMap()
+    {
+        if (_mapId != Global.curMapID)
+        {
+            Rebuild();
+        }
+    }
+
     /// <summary>Fills the open tasks up to three from the table, then recounts them and tells the display.</summary>
     public void FreshTasks()
     {
+        FollowMap();
         if (_curTaskDatas is { } open && GameDataManager.instance.GetMapData() is { } map)
         {
             var free = TASK_MAX_NUM - open.Count;
@@ -117,6 +140,7 @@ public partial class TaskManager : SingletonBase<TaskManager>
         // No task of a recounted kind announced itself: the red point goes and the display draws the tasks again.
         if (!_isHaveCompleted)
         {
+            _shownId = -1;
             EventManager.OnTaskRedPointShow.BroadCastEvent(false, -1);
             EventManager.OnRefreshTaskUI.BroadCastEvent();
         }
@@ -128,6 +152,7 @@ public partial class TaskManager : SingletonBase<TaskManager>
     /// </summary>
     public bool CompleteTask(int taskId)
     {
+        FollowMap();
         if (_curTaskDatas is not { } open || GameDataManager.instance.GetMapData() is not { } map
             || !TaskDic.TryGetValue(taskId, out var domain))
         {
@@ -142,6 +167,11 @@ public partial class TaskManager : SingletonBase<TaskManager>
 
         open.RemoveAt(index);
         map.taskCompletedIds.Add(taskId);
+        if (_shownId == taskId)
+        {
+            _shownId = -1;
+        }
+
         FreshTasks();
         return true;
     }
@@ -149,6 +179,7 @@ public partial class TaskManager : SingletonBase<TaskManager>
     /// <summary>The open tasks whose row is of the kind, in the order they were opened; an id the table lacks is passed over.</summary>
     public List<TaskData> GetCurTaskDataByType(TaskType type)
     {
+        FollowMap();
         var found = new List<TaskData>();
         foreach (var task in _curTaskDatas ?? [])
         {
@@ -165,12 +196,20 @@ public partial class TaskManager : SingletonBase<TaskManager>
         return found;
     }
 
-    // The first ready task since the last refresh shows the red point; later ones wait for the next refresh.
+    // The first ready task since the last refresh shows the red point; later ones wait for the next refresh. The task
+    // already showing it (the display's first refresh and the map start both find it) is not announced twice, so it
+    // is reported once.
     private void Announce(TaskData task, TaskDomain domain)
     {
-        if (task.value >= domain.targetValue && !_isHaveCompleted)
+        if (task.value < domain.targetValue || _isHaveCompleted)
         {
-            _isHaveCompleted = true;
+            return;
+        }
+
+        _isHaveCompleted = true;
+        if (_shownId != task.id)
+        {
+            _shownId = task.id;
             EventManager.OnTaskRedPointShow.BroadCastEvent(true, task.id);
         }
     }

@@ -122,6 +122,22 @@ public sealed class ConfigCheckerTests
     }
 
     [Theory]
+    [InlineData("a room that is no number", """{"guideType":"Touch","data":["Room","a","0","0"]}""", "Config/guideConfig [id 1] steps[0].data: the building id, building index and room index must be whole numbers; argument 1 is \"a\"")]
+    [InlineData("a follow missing its room", """{"guideType":"Flow","data":["Room","3"]}""", "Config/guideConfig [id 1] steps[0].data: the building id, building index and room index must be whole numbers; argument 2 is missing")]
+    [InlineData("an interface touch too short", """{"guideType":"Touch","data":["UI","Static","UIButton"]}""", "Config/guideConfig [id 1] steps[0].data: an interface touch has 5 to 7 arguments, not 3")]
+    [InlineData("a delay that is no number", """{"guideType":"Touch","data":["UI","Static","UIButton","MainUI","/Btn","soon"]}""", "Config/guideConfig [id 1] steps[0].data: the delay \"soon\" is no number")]
+    [InlineData("a touch of no target", """{"guideType":"Touch","data":["Sky"]}""", "Config/guideConfig [id 1] steps[0].data: \"Sky\" is not a touch target (Room, Building or UI)")]
+    [InlineData("nothing to play", """{"guideType":"Wait","data":[]}""", "Config/guideConfig [id 1] steps: no step the tutorial can play")]
+    public void A_guide_step_the_tutorial_cannot_read_is_reported(string name, string step, string expected)
+    {
+        using var host = GameTestRuntime.OnTables(ConfigFixtures.With(("guideConfig", "[{\"id\":1,\"steps\":[" + step + "]}]")));
+
+        var problems = ConfigChecker.Check(GameConfigManager.instance).Select(p => p.ToString()).ToList();
+
+        Assert.True(problems.Contains(expected), $"{name}: missing {expected}\nfound:\n{string.Join("\n", problems)}");
+    }
+
+    [Theory]
     [InlineData("no rows", "[]", "Config/sevenLoginConfig [-] -: no rows")]
     [InlineData("unknown card", """[{"id":1,"rewardType":2,"rewardId":[4242],"count":1}]""", "Config/sevenLoginConfig [id 1] rewardId[0]: 4242 has no row in Config/cardConfig")]
     [InlineData("card without an id", """[{"id":2,"rewardType":2,"rewardId":[],"count":1}]""", "Config/sevenLoginConfig [id 2] rewardId: a card reward names no card")]

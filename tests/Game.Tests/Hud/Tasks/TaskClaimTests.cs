@@ -5,11 +5,13 @@ using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
+using Campus.Game.Hud.LvUp;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Services;
 using Campus.Game.Progression.Tasks;
+using Campus.Game.Tests.Hud.LvUp;
 using Campus.Testing.Campuses;
 using QZ.Data;
 using Task = Campus.Game.Hud.Tasks.Task;
@@ -281,6 +283,21 @@ public sealed class TaskClaimTests : IDisposable
     }
 
     [Fact]
+    public void A_task_ready_when_the_map_starts_is_announced_and_reported_once()
+    {
+        using var again = new ShippedCampus(changeSave: save => save["maps"]![0]!["buildings"]!.AsArray()
+            .First(b => (int)b!["id"]! == (int)BuildingID.Office)!["isBuilt"] = 1);
+        again.Boot();
+        again.Game.RunSeconds(1f);
+        var events = File.ReadAllLines(Path.Combine(again.DataDirectory, AnalyticsSink.FileName))
+            .Select(l => JsonNode.Parse(l)!)
+            .Count(e => (string?)e["event"] == "sudaro_game_task" && (string?)e["params"]?["taskid"] == "3");
+        Assert.Equal(1, events);
+        Assert.True(UIManager.Of(again.Runtime).Find("MainUI/" + UIMainUICtrl.TaskRedPointPath)!.GameObject.ActiveInHierarchy, "the red point shows");
+        Assert.Equal(TextManager.instance.GetString("text_131"), UIManager.Of(again.Runtime).Find("MainUI/LeftTask/Heading")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
+    [Fact]
     public void A_player_goes_from_the_task_popup_to_the_building_buys_it_and_claims_the_task_from_the_tip()
     {
         var data = _campus.Data;
@@ -333,8 +350,15 @@ public sealed class TaskClaimTests : IDisposable
         EventManager.OnShowBagUI.Subscribe((b, i, r, it) => seen.Add($"bag {b} {i} {r} {it}"));
         EventManager.OnBuildingCreate.BroadCastEvent(BuildingID.TeachingBuilding, 0);
         EventManager.OnRoomCreate.BroadCastEvent(BuildingID.TeachingBuilding, 0, 0);
+        EventManager.OnItemLevelUp.BroadCastEvent(BuildingID.TeachingBuilding, 0, 0, 0);
         _campus.Host.Frame();
+        Assert.Equal("<color=#FFFFFF>1/2</color>", Tip("Progress").Value);
         _campus.Press("MainUI/LeftTask");
-        Assert.Equal(["bag TeachingBuilding 0 0 0"], seen);
+        Assert.Equal(["bag TeachingBuilding 0 0 1"], seen);
+
+        var drawer = UIManager.Of(_campus.Runtime).Find(LvUpPanelTests.Drawer)!.GameObject.GetComponent<UILvUpPanelCtrl>()!;
+        _campus.Until("the room drawer opens", () => drawer.IsShown, 40);
+        Assert.Equal((BuildingID.TeachingBuilding, 0, 0), drawer.CurrentRoom);
+        Assert.Equal(1, drawer.SelectedItemIndex);
     }
 }

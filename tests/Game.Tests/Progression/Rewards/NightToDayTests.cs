@@ -67,13 +67,22 @@ public sealed class NightToDayTests : IDisposable
         Assert.False(Offered, "the display hides the night skip once it was used");
     }
 
-    [Fact]
-    public void A_failed_advert_closes_without_skipping()
+    [Theory]
+    [InlineData("a failed advert")]
+    [InlineData("no thanks")]
+    [InlineData("the close button")]
+    public void Turning_it_down_closes_without_skipping(string how)
     {
         OpenFromTheDisplay();
         var money = _campus.Data.GetMoney();
 
-        Skip.WatchFailed(2, 0, 0, "none");
+        switch (how)
+        {
+            case "a failed advert": Skip.WatchFailed(2, 0, 0, "none"); break;
+            case "no thanks": _campus.Press(UIConst.Popup_NightToDay + "/" + NightToDay.RefusePath); break;
+            default: _campus.Press(UIConst.Popup_NightToDay + "/" + NightToDay.ClosePath); break;
+        }
+
         _campus.Game.RunSeconds(0.5f);
 
         Assert.Equal(money, _campus.Data.GetMoney());

@@ -6,6 +6,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Services.Ads;
+using Campus.Game.World;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Progression.Rewards;
@@ -47,7 +48,9 @@ public sealed class OfflineProfitTests : IDisposable
     {
         Assert.StartsWith("You were away for 10h", Tip, StringComparison.Ordinal);
         Assert.EndsWith("Your offline earnings are full!", Tip, StringComparison.Ordinal);
+        // Capped at the hour: the hourly income of all maps times 0.1 times 120 half-minutes, no offline card owned.
         var income = Profit.OfflineIncome;
+        Assert.Equal(_campus.Runtime.Scenes.FindObjectOfType<TimeManager>()!.GetSumEarnAllMap() * 0.1f * 120, income, 0.5f);
         Assert.True(income > 1f, $"income {income}");
         var money = _campus.Data.GetMoney();
 

@@ -39,6 +39,11 @@ public sealed class SevenDayLoginTests : IDisposable
 
     private SevenDayLogin Login => Popup!.GameObject.GetComponent<SevenDayLogin>()!;
 
+    private static System.Numerics.Vector4 Colour(string hex) =>
+        Engine.UI.Fonts.RichText.TryParseHex(hex, out var colour) ? colour : throw new ArgumentException(hex);
+
+    private Text Text(string path) => Part(SevenDayLogin.DaysPath + "/" + path)!.GetComponent<Text>()!;
+
     private GameObject? Part(string path) => UIManager.Of(_campus!.Runtime).Find(UIConst.Popup_SevenLogin + "/" + path)?.GameObject;
 
     [Fact]
@@ -99,6 +104,28 @@ public sealed class SevenDayLoginTests : IDisposable
     }
 
     [Fact]
+    public void Three_copies_of_a_card_of_factor_2_from_none_make_level_2_with_no_chips()
+    {
+        var campus = Open(loginDays: 2);
+        Assert.Equal((6, 3, 2), (GameConfigManager.instance.SevenDayLoginConfigs[2].rewardId[0], GameConfigManager.instance.SevenDayLoginConfigs[2].count, GameConfigManager.instance.CardConfigDic[6].chipFactor));
+
+        campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
+
+        var card = campus.Data.GetData().CardSaveDic[6];
+        Assert.Equal((2, 0), (card.curLv, card.curChip));
+        Assert.Contains("\"loginDays\":3", campus.Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Copies_of_a_card_the_table_does_not_know_are_refused_and_book_nothing()
+    {
+        var campus = Open(loginDays: 0);
+
+        Assert.False(SevenDayLogin.RewardCard(99999, 3));
+        Assert.False(campus.Data.GetData().CardSaveDic.ContainsKey(99999));
+    }
+
+    [Fact]
     public void From_the_seventh_claim_on_the_last_day_is_today()
     {
         var campus = Open(loginDays: 9);
@@ -106,6 +133,17 @@ public sealed class SevenDayLoginTests : IDisposable
         Assert.True(Part(SevenDayLogin.DaysPath + "/Day6/Image_Outline")!.ActiveSelf);
         Assert.False(Part(SevenDayLogin.DaysPath + "/Day6/G_Tick")!.ActiveSelf);
         Assert.True(Part(SevenDayLogin.DaysPath + "/Day5/G_Tick")!.ActiveSelf);
+
+        // Texts stay readable on their background: white on the dark claimed days, dark on today's white last day.
+        Assert.Equal(Colour(SevenDayLoginRules.ClaimedText), Text("Day0/Image_Bg/Text_Count").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.ClaimedText), Text("Day5/Text1").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.NormalText), Text("Day6/Image_Bg/Text_Count").Color);
+        Assert.Equal(Colour(SevenDayLoginRules.NormalText), Text("Day6/Text_Day").Color);
+
+        // Each day shows what it pays: diamonds, or the card with its description.
+        Assert.Equal(SevenDayLoginRules.DiamondIcon, Part(SevenDayLogin.DaysPath + "/Day6/Image_Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(SevenDayLoginRules.CardIcon, Part(SevenDayLogin.DaysPath + "/Day5/Image_Icon")!.GetComponent<Image>()!.Sprite);
+        Assert.Equal(TextManager.instance.GetString(GameConfigManager.instance.CardConfigDic[12].des), Text("Day5/Text3").Value);
         var diamonds = campus.Data.GetDiamond();
         campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
 

@@ -83,6 +83,13 @@ public sealed class WelcomeBackRulesTests
     }
 
     [Theory]
+    [InlineData("two lines", "Student grant\nMore student funding", "More student funding")]
+    [InlineData("one line", "More student funding", "More student funding")]
+    [InlineData("empty", "", "")]
+    public void A_card_day_shows_the_second_line_of_the_description_or_its_only_one(string name, string description, string shown) =>
+        Assert.True(shown == DescriptionLine(description), name);
+
+    [Theory]
     [InlineData(6000, 6900)]
     [InlineData(6400, 7200)]
     [InlineData(7200, 7200)]

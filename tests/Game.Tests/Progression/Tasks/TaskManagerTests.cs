@@ -310,4 +310,20 @@ public sealed class TaskManagerTests
         Assert.Equal(1, chain.Campus.Log.Count("任务表: map 1 task 1 targetData \"2,1001\" has 2 of the 4 numbers its kind reads", LogLevel.Error));
         Assert.Equal(1, chain.Campus.Log.Count("任务表: map 1 task 2 targetData \"1001|x,3\" \"x\" is not a decimal integer", LogLevel.Error));
     }
+
+    [Fact]
+    public void After_a_map_switch_the_display_s_first_refresh_counts_the_new_map_s_tasks_only()
+    {
+        using var game = new ShippedCampus();
+        game.Boot();
+        EventManager.OnBuildingCreate.BroadCastEvent(BuildingID.Office, 0);
+        var first = game.Data.GetMapData()!;
+        Assert.Equal(1, first.tasks.Single(t => t.id == 3).value);
+
+        game.SwitchTo(MapID.ChuShi);
+
+        Assert.Equal(1, first.tasks.Single(t => t.id == 3).value);
+        Assert.Equal(0, game.Log.Count("没有找到房间", LogLevel.Error));
+        Assert.Equal(game.Data.GetMapData()!.tasks.Select(t => t.id), TaskManager.instance.TaskDic.Keys.Take(3));
+    }
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Campus.Engine.Input;
+using Campus.Engine.Platform;
+using Campus.Engine.Scenes;
+using Campus.Game.Tutorial;
+using Campus.Testing;
+using Campus.Testing.Campuses;
+using Campus.Game.Foundation;
+using Guide;
+using QZ.Data;
+
+namespace Campus.Game.Tests.Tutorial;
+
+/// <summary>Every guide of the shipped table played in the shipped game by a player who taps where the tutor points.</summary>
+public sealed class GuideReplayTests
+{
+    [Fact(Skip = "guide 2 ends on the recruitment popup, which the game does not have yet")]
+    public void A_new_player_is_led_through_the_first_three_guides_with_no_step_given_up()
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = 1);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+        Assert.True(guides.IsRunning, "guide 1 plays for a new player");
+
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() >= 4, "guides 1 to 3");
+
+        Assert.False(guides.IsRunning);
+        AssertNoneGivenUp(campus);
+    }
+
+    [Fact]
+    public void A_followed_student_that_is_gone_is_replaced_and_the_guide_goes_on()
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = 1);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+        StudentFollowGuide? follow = null;
+        Play(campus, guides, until: () => (follow = guides.CurrentStep as StudentFollowGuide) is { Followed: not null }, "guide 1 up to its first follow");
+        var first = follow!.Followed!;
+        GameObject.Destroy(first.GameObject);
+
+        campus.Until("the follow takes another student", () => follow.Followed is { } s && !ReferenceEquals(s, first), 20);
+        Play(campus, guides, until: () => !ReferenceEquals(guides.CurrentStep, follow), "the follow of the new student");
+        AssertNoneGivenUp(campus);
+    }
+
+    [Theory]
+    [InlineData(100)]
+    [InlineData(200)]
+    [InlineData(300)]
+    public void A_function_guide_due_at_start_plays_to_its_end_with_no_step_given_up(int id)
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = id);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() > id, "guide " + id);
+
+        Assert.Equal(id + 1, GameDataManager.instance.GetGuideStepId());
+        AssertNoneGivenUp(campus);
+    }
+
+    [Fact]
+    public void The_map_2_guide_plays_after_the_switch_to_map_2()
+    {
+        using var campus = new ShippedCampus(changeSave: save =>
+        {
+            save["guideStepId"] = 301;
+            save["maps"]![1]!["isUnLocked"] = 1;
+        });
+        campus.Boot();
+        campus.SwitchTo(MapID.ChuShi);
+        var guides = GuideManager.GetInstance();
+        campus.Until("guide 303 starts on map 2", () => guides.IsRunning, 20 * 10);
+
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() == 304, "guide 303");
+        AssertNoneGivenUp(campus);
+    }
+
+    private static void AssertNoneGivenUp(ShippedCampus campus) =>
+        Assert.Empty(campus.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("gives up", StringComparison.Ordinal)).Select(e => e.Message));
+
+    /// <summary>Taps as a player follows the tutor: a dialog line is tapped through, the hand's target is tapped once it has arrived.</summary>
+    private static void Play(ShippedCampus campus, GuideManager guides, Func<bool> until, string what)
+    {
+        var feed = GestureSystem.Of(campus.Runtime).Feed;
+        campus.Until(what + " play to their end", () =>
+        {
+            switch (guides.CurrentStep)
+            {
+                case DialogGuide { IsActive: true }:
+                    feed.Tap(new Vector2(640f, 360f));
+                    break;
+                case TouchGuide { IsActive: true } touch when touch.isFingerMoveEnd || touch.IsHandless:
+                    feed.Tap(touch.targetScreenPos);
+                    break;
+            }
+
+            return until();
+        }, ShippedCampus.LoadLimit);
+    }
+}
