@@ -29,6 +29,12 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
 
     public bool RecordFrameTimes { get; init; }
 
+    /// <summary>Each recorded frame split by pass, beside <see cref="FrameTimes"/>.</summary>
+    public List<FramePasses> Passes { get; } = [];
+
+    /// <summary>Vertices of the merged static meshes and instanced parts drawn in the last frame.</summary>
+    public (int StaticVertices, int Instances, int Culled, int Tiny) LastDrawCounts => (_renderer.StaticVertexCount, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
+
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);
 
@@ -149,8 +155,11 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
 
     private void Frame(RenderWorld world, float dt, bool lastFrame)
     {
+        var start = Stopwatch.GetTimestamp();
         ForEachLayer(static (l, rt) => l.PollInput(rt), "PollInput");
         Runtime.Tick(dt);
+        var ticked = Stopwatch.GetTimestamp();
+        long statics = ticked, moving = ticked, overlay = ticked;
         world.ScreenWidth = RL.GetScreenWidth();
         world.ScreenHeight = RL.GetScreenHeight();
         RL.BeginDrawing();
@@ -159,14 +168,17 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         if (camera is not null)
         {
             CameraPass.Begin(camera);
-            _renderer.Draw(world, camera);
+            statics = _renderer.Draw(world, camera);
+            moving = Stopwatch.GetTimestamp();
             CameraPass.BeginImmediate();
             ForEachLayer(static (l, rt) => l.Draw3D(rt), "Draw3D");
             CameraPass.EndImmediate();
             CameraPass.End();
+            overlay = Stopwatch.GetTimestamp();
         }
 
         ForEachLayer(static (l, rt) => l.Draw2D(rt), "Draw2D");
+        var drawn = Stopwatch.GetTimestamp();
         // A quit asked for during the frame makes it the last one too, so its picture is kept.
         if ((lastFrame || Runtime.QuitRequested) && Options.ScreenshotPath is { } path)
         {
@@ -174,6 +186,17 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         }
 
         RL.EndDrawing();
+        if (RecordFrameTimes)
+        {
+            var end = Stopwatch.GetTimestamp();
+            Passes.Add(new FramePasses(
+                FramePasses.Seconds(start, ticked),
+                FramePasses.Seconds(ticked, statics),
+                FramePasses.Seconds(statics, moving),
+                FramePasses.Seconds(moving, overlay),
+                FramePasses.Seconds(overlay, drawn),
+                FramePasses.Seconds(drawn, end)));
+        }
     }
 
     private void ApplyFrameRate()

@@ -31,7 +31,7 @@ internal sealed class BenchDisplay : IDisposable
             number++;
         }
 
-        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x720x24 -nolisten tcp")
+        _xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1920x1080x24 -nolisten tcp")
         {
             RedirectStandardError = true,
             UseShellExecute = false,

@@ -47,7 +47,8 @@ public sealed class CampusRenderBench : IBench
         report.Figure("working set", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
     }
 
-    private static void Print(BenchReport report, string view, List<double> seconds)
+    /// <summary>Mean, p99 and their shares of the 60 Hz budget, of frame times given in seconds.</summary>
+    internal static void Print(BenchReport report, string view, List<double> seconds)
     {
         var times = seconds.ConvertAll(static s => s * 1000.0);
         times.Sort();

@@ -39,11 +39,14 @@ public sealed class ShippedCampusBench : IBench
             var watch = Stopwatch.StartNew();
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
             runtime.Scenes.LoadScene(0);
+            var readiness = new ReadinessProbe();
+            runtime.AddSystem(readiness);
             host.Until("the loading screen goes", () => runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 60 * 60);
 
             watch.Stop();
             report.Figure("boot to map ready (wall)", watch.Elapsed.TotalSeconds, "s");
             report.Figure("boot to map ready (game time, the loader's own waits included)", runtime.Time.RealTimeAsDouble, "s");
+            readiness.Print(report);
 
             var gameSeconds = TimeManager.GetRealTimeByGameHour(24f);
             var dayFrames = (int)(gameSeconds / Step);

@@ -18,6 +18,7 @@ internal sealed class SceneRenderer
     private ShaderSet? _static;
     private ShaderSet? _instanced;
     private Mesh[] _meshes = [];
+    private Mesh[] _coarse = [];
     private long _frame;
 
     public int StaticVertexCount { get; private set; }
@@ -30,19 +31,24 @@ internal sealed class SceneRenderer
         _instanced = new ShaderSet(LitShaders.InstancedVertex, instanced: true);
         var shapes = Enum.GetValues<PrimitiveShape>();
         _meshes = new Mesh[shapes.Length];
+        _coarse = new Mesh[shapes.Length];
         foreach (var s in shapes)
         {
             _meshes[(int)s] = GpuMesh.Upload(PrimitiveMeshes.Get(s));
+            _coarse[(int)s] = GpuMesh.Upload(PrimitiveMeshes.GetCoarse(s));
         }
     }
 
     public int CulledCount => _instances.Culled;
 
-    public void Draw(RenderWorld world, Camera camera)
+    public int TinyCount => _instances.Tiny;
+
+    /// <summary>Draws the world; returns the timestamp at which the static meshes were done (for the frame passes).</summary>
+    public long Draw(RenderWorld world, Camera camera)
     {
         if (_static is null || _instanced is null)
         {
-            return;
+            return System.Diagnostics.Stopwatch.GetTimestamp();
         }
 
         _frame++;
@@ -50,12 +56,15 @@ internal sealed class SceneRenderer
         SetLight(_static, sun);
         SetLight(_instanced, sun);
         _instances.Clear();
+        _instances.PixelsPerUnit = PartDetails.PixelsPerUnit(camera);
         var view = ViewFrustum.Of(camera);
         DrawStatics(world, _static, sun, view);
+        var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
-        _instances.DrawOpaque(_meshes, _instanced);
-        _instances.DrawTransparent(_meshes, _instanced);
+        _instances.DrawOpaque(_meshes, _coarse, _instanced);
+        _instances.DrawTransparent(_meshes, _coarse, _instanced);
         DropUnseenStatics();
+        return staticsDone;
     }
 
     public void Close()
@@ -71,7 +80,13 @@ internal sealed class SceneRenderer
             RL.UnloadMesh(m);
         }
 
+        foreach (var m in _coarse)
+        {
+            RL.UnloadMesh(m);
+        }
+
         _meshes = [];
+        _coarse = [];
         _static?.Unload();
         _instanced?.Unload();
         _static = _instanced = null;

@@ -10,11 +10,20 @@ public static class PrimitiveMeshes
 {
     private const int Segments = 12;
     private const int Rings = 8;
-    private static readonly MeshData[] Cache = Build();
+    private const int CoarseSegments = 6;
+    private const int CoarseRings = 4;
+    private static readonly MeshData[] Cache = Build(Segments, Rings);
+    private static readonly MeshData[] CoarseCache = Build(CoarseSegments, CoarseRings);
 
     public static MeshData Get(PrimitiveShape shape) => Cache[(int)shape];
 
-    private static MeshData[] Build()
+    /// <summary>
+    /// The same shape with fewer sides, for parts only a few pixels across, where the round outline cannot be told
+    /// from a hexagon; a box and a plane are the same as <see cref="Get"/>.
+    /// </summary>
+    public static MeshData GetCoarse(PrimitiveShape shape) => CoarseCache[(int)shape];
+
+    private static MeshData[] Build(int segments, int rings)
     {
         var shapes = Enum.GetValues<PrimitiveShape>();
         var result = new MeshData[shapes.Length];
@@ -27,16 +36,16 @@ public static class PrimitiveMeshes
                     AddBox(b);
                     break;
                 case PrimitiveShape.Cylinder:
-                    AddCylinder(b);
+                    AddCylinder(b, segments);
                     break;
                 case PrimitiveShape.Sphere:
-                    AddSphere(b, 0f);
+                    AddSphere(b, 0f, segments, rings);
                     break;
                 case PrimitiveShape.Plane:
                     b.Quad(new(-0.5f, 0, -0.5f), new(-0.5f, 0, 0.5f), new(0.5f, 0, 0.5f), new(0.5f, 0, -0.5f), Vector3.UnitY);
                     break;
                 case PrimitiveShape.Capsule:
-                    AddSphere(b, 0.5f);
+                    AddSphere(b, 0.5f, segments, rings);
                     break;
             }
 
@@ -64,12 +73,12 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static void AddCylinder(Builder b)
+    private static void AddCylinder(Builder b, int segments)
     {
-        for (var i = 0; i < Segments; i++)
+        for (var i = 0; i < segments; i++)
         {
-            var a0 = i * MathF.Tau / Segments;
-            var a1 = (i + 1) * MathF.Tau / Segments;
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
             var p0 = new Vector3(MathF.Cos(a0) * 0.5f, 0, MathF.Sin(a0) * 0.5f);
             var p1 = new Vector3(MathF.Cos(a1) * 0.5f, 0, MathF.Sin(a1) * 0.5f);
             var up = new Vector3(0, 0.5f, 0);
@@ -80,21 +89,21 @@ public static class PrimitiveMeshes
     }
 
     /// <summary>A sphere of diameter one; a stretch pulls the halves apart into a capsule.</summary>
-    private static void AddSphere(Builder b, float stretch)
+    private static void AddSphere(Builder b, float stretch, int segments, int rings)
     {
-        for (var r = 0; r < Rings; r++)
+        for (var r = 0; r < rings; r++)
         {
-            for (var i = 0; i < Segments; i++)
+            for (var i = 0; i < segments; i++)
             {
-                var p00 = SpherePoint(r, i);
-                var p01 = SpherePoint(r, i + 1);
-                var p10 = SpherePoint(r + 1, i);
-                var p11 = SpherePoint(r + 1, i + 1);
-                var shift = new Vector3(0, r < Rings / 2 ? stretch : -stretch, 0);
-                var next = new Vector3(0, r + 1 <= Rings / 2 ? stretch : -stretch, 0);
+                var p00 = SpherePoint(r, i, segments, rings);
+                var p01 = SpherePoint(r, i + 1, segments, rings);
+                var p10 = SpherePoint(r + 1, i, segments, rings);
+                var p11 = SpherePoint(r + 1, i + 1, segments, rings);
+                var shift = new Vector3(0, r < rings / 2 ? stretch : -stretch, 0);
+                var next = new Vector3(0, r + 1 <= rings / 2 ? stretch : -stretch, 0);
                 b.Smooth(p00, p00 + shift, p01, p01 + shift, p11, p11 + next);
                 b.Smooth(p00, p00 + shift, p11, p11 + next, p10, p10 + next);
-                if (stretch > 0f && r == (Rings / 2) - 1)
+                if (stretch > 0f && r == (rings / 2) - 1)
                 {
                     // The straight middle of a capsule.
                     b.Smooth(p10, p10 + next, p11, p11 + next, p11, p11 - next);
@@ -104,10 +113,10 @@ public static class PrimitiveMeshes
         }
     }
 
-    private static Vector3 SpherePoint(int ring, int seg)
+    private static Vector3 SpherePoint(int ring, int seg, int segments, int rings)
     {
-        var lat = MathF.PI * ring / Rings;
-        var lon = MathF.Tau * seg / Segments;
+        var lat = MathF.PI * ring / rings;
+        var lon = MathF.Tau * seg / segments;
         return new Vector3(MathF.Sin(lat) * MathF.Cos(lon), MathF.Cos(lat), MathF.Sin(lat) * MathF.Sin(lon)) * 0.5f;
     }
 

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Campus.Bench.Rendering;
+using Campus.Bench.ShippedCampus;
+using Campus.Engine.Host;
+using Campus.Engine.Raylib;
+using Campus.Engine.Raylib.UI;
+using Campus.Engine.Rendering;
+using Campus.Engine.Resources;
+using Campus.Game;
+using Campus.Game.Foundation;
+using Campus.Game.Presentation;
+using Campus.Game.World;
+using QZ.Data;
+
+namespace Campus.Bench.LateCampus;
+
+/// <summary>
+/// The late-game campus (shipped map 1, everything built at its top level and staffed, a full crowd of students) in
+/// the real window with the HUD, at 1280x720 and 1920x1080, the whole campus in view and at game zoom: uncapped frame
+/// times and where they go, pass by pass.
+/// </summary>
+public sealed class LateCampusWindowBench : IBench
+{
+    private const int Warmup = 90;
+    private const int Measured = 600;
+    private const float GameZoom = Config.CAMERA_ZOOM_MAX;
+
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    public string Name => "late-campus";
+
+    public string Description => $"the late-game map 1 (all built, staffed, up to {LateCampusSave.Students} students) in the window with the HUD, 1280x720 and 1920x1080, wide and game zoom: mean, p99, passes";
+
+    public void Run(BenchReport report)
+    {
+        var late = LateCampusSave.Produce();
+        report.Note($"late-game save: {late.Students} students on {late.Beds} beds, {late.Staff} staff");
+        using var display = new BenchDisplay();
+        report.Note($"LP_NUM_THREADS={BenchDisplay.Threads}");
+        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
+        foreach (var (width, height) in Sizes)
+        {
+            if (only is { Length: > 0 } && only != $"{width}x{height}")
+            {
+                continue;
+            }
+
+            RunAt(report, late.Save, width, height);
+        }
+    }
+
+    private static void RunAt(BenchReport report, string save, int width, int height)
+    {
+        var data = Directory.CreateTempSubdirectory("campus-bench-late-").FullName;
+        try
+        {
+            SingletonRegistry.ResetAll();
+            EventManager.RemoveAllListeners();
+            using var app = GameApp.Create(
+                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = false, LogToConsole = false },
+                GameComponents.Register);
+            app.Saves.Save(GameDataManager.SaveKey, save);
+            GameServices.Register(app.Runtime);
+            var runtime = app.Runtime;
+            SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
+            runtime.Scenes.LoadScene(0);
+            var script = new Script();
+            runtime.AddSystem(script);
+            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot(width, height) }) { RecordFrameTimes = true };
+            // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
+            if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
+            {
+                host.AddLayer(new InterfaceLayer());
+            }
+
+            script.Host = host;
+            var code = host.Run();
+            if (code != 0 || script.Wide is null || script.Zoomed is null)
+            {
+                report.Note($"{width}x{height}: the window did not reach the measured frames (exit {code}); is Xvfb installed?");
+                return;
+            }
+
+            report.Note($"{width}x{height}: {script.Students} students and {script.StandIns} stand-ins of {script.PartsPerStudent} parts each");
+            Print(report, $"{width}x{height}, whole campus in view (size {script.WideSize:0})", host, script.Wide.Value, script.WideCounts);
+            Print(report, $"{width}x{height}, game zoom (size {GameZoom:0})", host, script.Zoomed.Value, script.ZoomedCounts);
+        }
+        finally
+        {
+            SingletonRegistry.ResetAll();
+            EventManager.RemoveAllListeners();
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    // BENCH_SHOT=/tmp/late-{0}.png keeps a picture of the last frame (the game zoom) at each size.
+    private static string? Shot(int width, int height) =>
+        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
+
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts)
+    {
+        CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
+        var passes = host.Passes.GetRange(range.From, range.Count);
+        report.Figure("  simulation (game step)", passes.Average(static p => p.Simulation) * 1000.0, "ms");
+        report.Figure("  static geometry", passes.Average(static p => p.Static) * 1000.0, "ms");
+        report.Figure("  instanced parts", passes.Average(static p => p.Instanced) * 1000.0, "ms");
+        report.Figure("  world overlays", passes.Average(static p => p.Overlay) * 1000.0, "ms");
+        report.Figure("  interface", passes.Average(static p => p.Interface) * 1000.0, "ms");
+        report.Figure("  present (pixels filled)", passes.Average(static p => p.Present) * 1000.0, "ms");
+        var (vertices, instances, culled, tiny) = counts;
+        report.Figure("  static vertices drawn", vertices);
+        report.Figure("  instanced parts drawn", instances);
+        report.Figure("  parts culled", culled);
+        report.Figure("  parts under a pixel left out", tiny);
+    }
+
+    /// <summary>Waits for the map, lifts the frame cap, then shows the whole campus and the game zoom in turn.</summary>
+    private sealed class Script : IEngineSystem
+    {
+        private long _ready = -1;
+        private Vector3 _start;
+
+        public WindowHost? Host { get; set; }
+
+        public (int From, int Count)? Wide { get; private set; }
+
+        public (int From, int Count)? Zoomed { get; private set; }
+
+        public (int, int, int, int) WideCounts { get; private set; }
+
+        public (int, int, int, int) ZoomedCounts { get; private set; }
+
+        public float WideSize { get; private set; }
+
+        public int Students { get; private set; }
+
+        public int StandIns { get; private set; }
+
+        public int PartsPerStudent { get; private set; }
+
+        public SystemPhase Phase => SystemPhase.LateUpdate;
+
+        public int Order => 0;
+
+        public void Step(Runtime runtime)
+        {
+            var frame = runtime.Time.FrameCount;
+            if (_ready < 0)
+            {
+                if (Global.IsLoadDone && runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Campus.Game.Characters.Spawning.Spawner.IsInit)
+                {
+                    _ready = frame;
+
+                    // The game caps itself at 60 frames a second; uncapped, the frame times show the work a frame costs.
+                    runtime.Time.TargetFrameRate = 0;
+                    _start = RenderWorld.Of(runtime).MainCamera!.Transform.Position;
+                    AddCrowd(runtime);
+                    WideSize = ShowWholeCampus(runtime);
+                }
+
+                return;
+            }
+
+            // The host records a frame after its step: the recorded index of this frame is its count less one.
+            var wideFrom = _ready + Warmup;
+            var zoomAt = wideFrom + Measured;
+            var zoomFrom = zoomAt + Warmup;
+            var recorded = Host!.FrameTimes.Count;
+            if (frame == zoomAt)
+            {
+                Wide = (recorded - Measured, Measured);
+                WideCounts = Host.LastDrawCounts;
+                ShowGameZoom(runtime, _start);
+            }
+            else if (frame == zoomFrom + Measured)
+            {
+                Zoomed = (recorded - Measured, Measured);
+                ZoomedCounts = Host.LastDrawCounts;
+                runtime.RequestQuit();
+            }
+        }
+
+        // The map's beds hold fewer students than the crowd the bench wants: copies of a student's look walk for the rest.
+        private void AddCrowd(Runtime runtime)
+        {
+            Students = GameManager.GetInstance()?.GetRoleAmount(RoleID.XueSheng) ?? 0;
+            var sample = runtime.Scenes.FindObjectOfType<Campus.Game.Characters.Students.Student>();
+            var box = runtime.Scenes.FindObjectOfType<CameraCtrl>()?.GetComponent<Campus.Engine.Physics.BoxCollider>();
+            if (sample is null || box is null || Students >= LateCampusSave.Students)
+            {
+                return;
+            }
+
+            StandIns = LateCampusSave.Students - Students;
+            PartsPerStudent = StandInCrowd.Add(runtime, sample.GameObject, box.Bounds, StandIns);
+        }
+
+        // The widest zoom the player has, centred on the middle of the campus.
+        private static float ShowWholeCampus(Runtime runtime)
+        {
+            var ctrl = runtime.Scenes.FindObjectOfType<CameraCtrl>()!;
+            var pinch = ctrl.GetComponent<PinchCamera>() ?? runtime.Scenes.FindObjectOfType<PinchCamera>()!;
+            pinch.Zoom = pinch.MaxZoom;
+            var box = ctrl.GetComponent<Campus.Engine.Physics.BoxCollider>();
+            if (box is not null)
+            {
+                CentreOn(RenderWorld.Of(runtime).MainCamera!, box.Bounds.Center);
+            }
+
+            return pinch.MaxZoom;
+        }
+
+        // The player's own zoom, back where the map opened.
+        private static void ShowGameZoom(Runtime runtime, Vector3 start)
+        {
+            RenderWorld.Of(runtime).MainCamera!.Transform.Position = start;
+            var ctrl = runtime.Scenes.FindObjectOfType<CameraCtrl>()!;
+            var pinch = ctrl.GetComponent<PinchCamera>() ?? runtime.Scenes.FindObjectOfType<PinchCamera>()!;
+            pinch.Zoom = GameZoom;
+        }
+
+        private static void CentreOn(Camera camera, Vector3 target)
+        {
+            var ray = camera.ScreenPointToRay(new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
+            if (MathF.Abs(ray.Direction.Y) < 1e-4f)
+            {
+                return;
+            }
+
+            var t = (target.Y - ray.Origin.Y) / ray.Direction.Y;
+            var centre = ray.Origin + (ray.Direction * t);
+            camera.Transform.Position += new Vector3(target.X - centre.X, 0f, target.Z - centre.Z);
+        }
+    }
+}

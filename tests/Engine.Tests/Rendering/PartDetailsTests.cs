@@ -1,0 +1,47 @@
+using Campus.Engine.Host;
+using Campus.Engine.Rendering;
+using Campus.Engine.Scenes;
+
+namespace Campus.Engine.Tests.Rendering;
+
+public sealed class PartDetailsTests
+{
+    [Theory]
+    [InlineData(0f, PartDetail.Hidden)]
+    [InlineData(0.99f, PartDetail.Hidden)]
+    [InlineData(1f, PartDetail.Coarse)]
+    [InlineData(4.99f, PartDetail.Coarse)]
+    [InlineData(5f, PartDetail.Full)]
+    [InlineData(300f, PartDetail.Full)]
+    public void A_part_is_drawn_by_its_width_in_pixels(float pixels, PartDetail expected) =>
+        Assert.Equal(expected, PartDetails.For(pixels));
+
+    [Fact]
+    public void Only_an_orthographic_view_thins_its_parts()
+    {
+        using var rt = new Runtime();
+        var world = RenderWorld.Of(rt);
+        world.ScreenWidth = 1280;
+        world.ScreenHeight = 720;
+        var camera = (Camera)new GameObject(rt, "Cam").AddComponent(new Camera { Orthographic = true, OrthographicSize = 20f });
+
+        // 720 pixels over 40 units: a head 0.42 across is 7.6 pixels, drawn in full at the game's zoom.
+        Assert.Equal(18f, PartDetails.PixelsPerUnit(camera));
+        Assert.Equal(PartDetail.Full, PartDetails.For(0.42f * PartDetails.PixelsPerUnit(camera)));
+        camera.Orthographic = false;
+        Assert.Equal(0f, PartDetails.PixelsPerUnit(camera));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveShape.Sphere, true)]
+    [InlineData(PrimitiveShape.Capsule, true)]
+    [InlineData(PrimitiveShape.Cylinder, true)]
+    [InlineData(PrimitiveShape.Box, false)]
+    [InlineData(PrimitiveShape.Plane, false)]
+    public void The_coarse_shapes_have_fewer_vertices_only_where_round(PrimitiveShape shape, bool fewer)
+    {
+        var full = PrimitiveMeshes.Get(shape);
+        var coarse = PrimitiveMeshes.GetCoarse(shape);
+        Assert.True(fewer ? coarse.VertexCount * 3 < full.VertexCount * 2 : coarse.VertexCount == full.VertexCount, shape.ToString());
+    }
+}
