@@ -148,6 +148,47 @@ public sealed class GuideManagerTests
     }
 
     [Fact]
+    public void A_target_hidden_again_takes_the_hand_away_and_is_found_again_when_it_shows()
+    {
+        using var rig = new Rig(1, Guide(1, Touch("Static", "UIButton", "Hud", "/Btn")));
+        var clicks = 0;
+        var button = rig.Button("Hud/Btn", new Vector2(200f, 100f));
+        button.OnClick.AddListener(() => clicks++);
+        rig.Loaded();
+        rig.Seconds(0.6f);
+        button.GameObject.SetActive(false);
+        rig.Seconds(0.3f);
+        Assert.False(rig.Guides.Finger!.GameObject.ActiveSelf, "the hand leaves a hidden target");
+        Assert.False(rig.Guides.CurrentStep!.IsActive);
+
+        button.GameObject.SetActive(true);
+        rig.Seconds(0.8f);
+        rig.TapAt(((TouchGuide)rig.Guides.CurrentStep!).targetScreenPos);
+        Assert.Equal(1, clicks);
+        Assert.False(rig.Guides.IsRunning);
+    }
+
+    [Fact]
+    public void A_touch_whose_point_cannot_be_placed_shows_no_hand_and_any_tap_completes_it()
+    {
+        using var rig = new Rig(1, Guide(1, Touch("Static", "UIButton", "Hud", "/Btn")));
+        var clicks = 0;
+        var button = rig.Button("Hud/Btn", Vector2.Zero);
+        button.OnClick.AddListener(() => clicks++);
+
+        // A panel turned edge-on to the screen has no point under any screen position.
+        rig.Guides.GuidePanel!.Transform.LocalRotation = Campus.Engine.Mathematics.MathUtil.FromEuler(new Vector3(90f, 0f, 0f));
+        rig.Loaded();
+        var step = (TouchGuide)rig.Guides.CurrentStep!;
+        Assert.True(step.IsHandless);
+        Assert.False(rig.Guides.Finger!.GameObject.ActiveSelf);
+
+        rig.TapAt(new Vector2(5f, 5f));
+        Assert.Equal(1, clicks);
+        Assert.False(rig.Guides.IsRunning);
+    }
+
+    [Fact]
     public void A_dynamic_touch_finds_the_child_of_its_list_by_index_and_path()
     {
         using var rig = new Rig(1, Guide(1, Touch("Dynamic", "UIButton", "Hud", "/List", "1", "Btn")));
