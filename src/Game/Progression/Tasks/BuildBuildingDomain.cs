@@ -12,10 +12,8 @@ public sealed class BuildBuildingDomain : TaskDomain
 
     protected override string? Parse()
     {
-        Span<int> v = stackalloc int[2];
-        var problem = Numbers(v);
-        buildingId = (BuildingID)v[0];
-        targetValue = v[1];
+        var problem = IdAndCount(out var id);
+        buildingId = (BuildingID)id;
         return problem;
     }
 

@@ -12,10 +12,8 @@ public sealed class BuildRoomDomain : TaskDomain
 
     protected override string? Parse()
     {
-        Span<int> v = stackalloc int[2];
-        var problem = Numbers(v);
-        roomId = (RoomID)v[0];
-        targetValue = v[1];
+        var problem = IdAndCount(out var id);
+        roomId = (RoomID)id;
         return problem;
     }
 

@@ -12,10 +12,8 @@ public sealed class HireWorkerDomain : TaskDomain
 
     protected override string? Parse()
     {
-        Span<int> v = stackalloc int[2];
-        var problem = Numbers(v);
-        roleId = (RoleID)v[0];
-        targetValue = v[1];
+        var problem = IdAndCount(out var id);
+        roleId = (RoleID)id;
         return problem;
     }
 

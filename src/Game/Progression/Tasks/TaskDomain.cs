@@ -59,6 +59,16 @@ public class TaskDomain
     /// <summary>Reads the kind's fields from <see cref="datas"/>; the reason when an element is no number.</summary>
     protected virtual string? Parse() => Number(datas[0], out targetValue);
 
+    /// <summary>The kinds that read an id and then the count: the id, and the count as the target.</summary>
+    protected string? IdAndCount(out int id)
+    {
+        Span<int> v = stackalloc int[2];
+        var problem = Numbers(v);
+        id = v[0];
+        targetValue = v[1];
+        return problem;
+    }
+
     /// <summary>The first elements of <see cref="datas"/> as decimal integers; the reason when one is none.</summary>
     protected string? Numbers(Span<int> values)
     {
