@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Campus.Engine.Host;
+using Campus.Testing.Campuses;
 
 namespace Campus.App.Tests;
 
@@ -58,7 +60,15 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData("--instant-ads --no-network", "Rewarded videos come from InstantRewardProvider, without network")]
     public void The_advert_switches_choose_how_rewarded_videos_come(string switches, string logged)
     {
-        // The service starts with the first advert offer, when the car or the principal first comes.
+        // The service starts with the first advert offer, when the car or the principal first comes; a new player's
+        // tutorial holds both, so the run is a returning player's.
+        GameTestRuntime.ResetGameState();
+        using (var app = GameApp.Create(new RuntimeOptions { Headless = true, DataDirectory = _data, AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }))
+        {
+            ShippedCampus.StoreReturningPlayer(app);
+        }
+
+        GameTestRuntime.ResetGameState();
         string[] args = ["--headless", "--seconds", "70", "--data-dir", _data, "--seed", "7", .. switches.Split(' ', StringSplitOptions.RemoveEmptyEntries)];
         var run = AppProcess.Run(args, TimeSpan.FromSeconds(60));
 
