@@ -2,7 +2,11 @@ using System.Numerics;
 using Campus.Game.Characters;
 using Campus.Game.Characters.FSM;
 using Campus.Game.Characters.Steps;
+using Campus.Game.Data.Config;
+using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
+using Campus.Game.Progression.Tasks;
+using QZ.Data;
 
 namespace Campus.Game.Tests.Characters.Steps;
 
@@ -84,6 +88,25 @@ public sealed class ActionStepTests
         Assert.False(itemPoint.isUsing || role.IsInPosition);
         Assert.Equal(world.Hall.Uid, role.TargetUid);
         Assert.NotEqual(itemPoint.actPoint.Position, role.Transform.Position);
+    }
+
+    [Fact]
+    public void A_finished_use_counts_once_towards_the_open_item_use_tasks_of_its_item()
+    {
+        using var world = new FixtureHall();
+        world.Host.RunSeconds(0.5); // past the map start, which builds the map's tasks anew
+        var row = new TaskConfig { id = 50, taskType = (int)TaskType.CompleteEvent, targetData = "1029|1025,3", awardType = 1, awardValue = 1f };
+        var tasks = TaskManager.instance;
+        tasks.TaskDic[50] = TaskDomain.Create(row, out _)!;
+        var open = new TaskData { id = 50, value = 0 };
+        GameDataManager.instance.GetMapData()!.tasks.Add(open);
+        var (_, use, _) = UseTable(world, 1);
+        world.Host.Until("reached the table", () => use.IsActing, 600);
+        Assert.Equal(0, open.value);
+
+        world.Host.Until("the script completed the use", () => !use.IsActing, 120);
+        world.Host.RunSeconds(FixtureHall.WaveSeconds + 0.1);
+        Assert.Equal(1, open.value);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.LvUp;
+using Campus.Game.Hud.Maps;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -266,6 +267,9 @@ public sealed class TaskClaimTests : IDisposable
         EventManager.OnItemLevelUp.BroadCastEvent(BuildingID.Dormitory, 0, 0, 1);
         _campus.Host.Frame();
         Assert.Equal(1, TaskEvents(OfficeTask));
+        var money = _campus.Data.GetMoney();
+        Assert.False(TaskClaim.TryClaim(1).Claimed, "a task below its target");
+        Assert.Equal(money, _campus.Data.GetMoney());
         Assert.True(TaskClaim.TryClaim(OfficeTask).IsPaid);
         Assert.False(TaskClaim.TryClaim(OfficeTask).Claimed);
         var open = OpenIds;
@@ -360,5 +364,17 @@ public sealed class TaskClaimTests : IDisposable
         _campus.Until("the room drawer opens", () => drawer.IsShown, 40);
         Assert.Equal((BuildingID.TeachingBuilding, 0, 0), drawer.CurrentRoom);
         Assert.Equal(1, drawer.SelectedItemIndex);
+    }
+
+    [Fact]
+    public void Go_to_an_unlock_task_opens_the_map_popup()
+    {
+        var row = new TaskConfig { id = 1, taskType = (int)TaskType.UnLockMap, des = "text_1605", minDes = "text_1606", targetData = "2", awardType = 2, awardValue = 5f };
+        Give([TaskDomain.Create(row, out _)!], Open((1, 0)));
+        var tasks = OpenPopup();
+        _campus.Press("Task/Container/Scroll/Content/0/UIButton");
+        _campus.Game.RunSeconds(0.5f);
+        Assert.False(tasks.Popup!.IsVisible, "go hides the task popup");
+        Assert.True(UIManager.Of(_campus.Runtime).Find(UIConst.Popup_Map)!.GameObject.GetComponent<Map>()!.Popup!.IsVisible, "the map popup shows");
     }
 }
