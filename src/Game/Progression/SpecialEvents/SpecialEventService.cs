@@ -1,6 +1,5 @@
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
-using Campus.Game.Progression;
 using Campus.Game.World;
 using Constant.UI.PopUp;
 
