@@ -2,7 +2,7 @@ using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.LvUp;
 using Campus.Game.Presentation.Popups;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Cards;
 using Campus.Game.Progression.Tasks;
 using QZ.Data;
 

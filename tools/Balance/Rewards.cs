@@ -1,10 +1,10 @@
 using Campus.Engine.Host;
 using Campus.Engine.UI;
-using Campus.Game.Characters.Adverts;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Cards;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Progression.Tasks;
