@@ -12,13 +12,13 @@ namespace Campus.Tools.Balance;
 /// The spending habit of the balance player, the same for both advert habits. It pays and raises what the purchase
 /// popup, the room drawer and the recruitment list raise, at the prices they show. Each look it buys, in this order:
 /// what an open task asks for, a further dorm room while every bed is taken, else the cheapest purchase; it saves
-/// instead when the thing it wants comes within three game hours of income. Once the stars for campus 2 are there it
+/// instead when the thing it wants comes within six game hours of income. Once the stars for campus 2 are there it
 /// only saves for the campus.
 /// </summary>
 public sealed class Builder
 {
     /// <summary>Game hours of income the player is willing to save for the thing it wants.</summary>
-    public const float SavingHours = 3f;
+    public const float SavingHours = 6f;
 
     public int Bought { get; private set; }
 
