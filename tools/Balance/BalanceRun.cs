@@ -97,7 +97,7 @@ public static class BalanceRun
         }
 
         return new RunResult(options.WatchesAdverts ? "watches adverts" : "refuses adverts", tutorialHours, hours, absences,
-            rewards.Offline, rewards.Logins, rewards.FailedEvents, builder.Hired, rewards.AdvertsBy, [.. rewards.Unpressable]);
+            rewards.Offline, rewards.Logins, rewards.BadEvents, rewards.FailedEvents, builder.Hired, rewards.AdvertsBy, [.. rewards.Unpressable]);
     }
 
     /// <summary>The guide step a player reaches when the first three guides are over.</summary>

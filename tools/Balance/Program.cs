@@ -68,7 +68,8 @@ public static class Program
         ("first star", static (_, m) => Pacing.Hour(m.FirstStar)),
         ("campus 2 can be unlocked", static (_, m) => m.Campus2 is { } h ? Pacing.Hour(h) + string.Create(CultureInfo.InvariantCulture, $" (day {(h + 23) / 24})") : Pacing.Hour(null)),
         ("hours with earnings below wages", static (_, m) => m.HoursBelowWages.Count.ToString(CultureInfo.InvariantCulture)),
-        ("task claims, boxes, events taken / left to fail", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Claims}, {r.Hours[^1].Boxes}, {r.Hours[^1].Events} / {r.EventsLeftToFail}"),
+        ("task claims, free boxes", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Claims}, {r.Hours[^1].Boxes}"),
+        ("events tapped (bad ones among them), bad left to fail", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Events} ({r.BadEvents - r.EventsLeftToFail}), {r.EventsLeftToFail}"),
         ("adverts watched", static (r, _) => r.Hours.Count == 0 ? "-" : r.Hours[^1].Adverts.ToString(CultureInfo.InvariantCulture)
             + (r.AdvertsBy.Count == 0 ? string.Empty : " (" + string.Join(", ", r.AdvertsBy.Select(a => a.Key + " " + a.Value.ToString(CultureInfo.InvariantCulture))) + ")")),
         ("absences, offline collections, login rewards", static (r, _) => $"{r.Absences}, {r.OfflineCollections}, {r.LoginRewards}"),
