@@ -56,7 +56,8 @@ public sealed class LvUpWindowTests(WindowDisplay display) : IDisposable
         }
 
         Assert.True(player.Stage == "done", "the script stopped at: " + player.Stage);
-        Assert.Equal(80f, player.Spent, 1);
+        // The waiting seats' first level, in the shipped item table.
+        Assert.Equal((float)ConfigFixtures.ShippedRow("itemConfig", (int)ItemID.DengHouYi)["datachangearray"]![0]!["cost"]!, player.Spent, 1);
         Assert.Equal(1, player.Hired);
         Assert.True(player.ClosedByEscape && player.ClosedBeside, "Escape or the click beside the drawer did not close it");
         Assert.All(Player.Stages, s => Assert.True(File.Exists(player.Shot(s)), s));
