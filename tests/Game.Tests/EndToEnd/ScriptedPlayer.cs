@@ -4,6 +4,7 @@ using Campus.Engine.Physics;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Services.Ads;
 using Campus.Testing;
 using Campus.Testing.Campuses;
 
@@ -19,7 +20,39 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     /// <summary>The middle of the 1280 x 720 screen, where a tap on a dialog line lands.</summary>
     public static readonly Vector2 ScreenMiddle = new(640f, 360f);
 
-    public ShippedCampus Campus { get; } = campus;
+    public ShippedCampus Campus { get; private set; } = campus;
+
+    /// <summary>The game installed on a data folder, not yet launched, with the wall clock at <paramref name="wall"/>; its adverts play at once.</summary>
+    public static ShippedCampus Install(string folder, DateTime wall)
+    {
+        var campus = ShippedCampus.OnFolder(folder, wall);
+        campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
+        return campus;
+    }
+
+    /// <summary>Game seconds played in the runs before this one.</summary>
+    public double EarlierSeconds { get; private set; }
+
+    /// <summary>Game seconds played in every run so far.</summary>
+    public double PlayedSeconds => EarlierSeconds + Campus.Runtime.Time.RealTimeAsDouble;
+
+    /// <summary>
+    /// Quits the game as a player closes it and starts it again on the same data folder after <paramref name="away"/>
+    /// of wall time, through its loading screen; returns the save the quit left, read between the runs.
+    /// </summary>
+    public string Restart(TimeSpan away)
+    {
+        var folder = Campus.DataDirectory;
+        Campus.Runtime.Quit();
+        var quitAt = Campus.Runtime.WallClock.UtcNow;
+        var stored = Campus.Game.StoredSave ?? throw new InvalidOperationException("the quit left no save");
+        EarlierSeconds += Campus.Runtime.Time.RealTimeAsDouble;
+        Campus.Dispose();
+        Campus = Install(folder, quitAt + away);
+        Campus.Boot();
+        Rejoin();
+        return stored;
+    }
 
     private UIManager Ui => UIManager.Of(Campus.Runtime);
 
