@@ -33,6 +33,9 @@ public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposab
             Tasks(player);
             Cards(player);
             SpecialEvents(player);
+            player.SettlesEventDialogs = true;
+            Adverts(player);
+            DoubleIncomeAndNight(player);
         }
         finally
         {

@@ -20,6 +20,8 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     /// <summary>The middle of the 1280 x 720 screen, where a tap on a dialog line lands.</summary>
     public static readonly Vector2 ScreenMiddle = new(640f, 360f);
 
+    private const string EventDialog = "Dialog";
+
     public ShippedCampus Campus { get; private set; } = campus;
 
     /// <summary>The game installed on a data folder, not yet launched, with the wall clock at <paramref name="wall"/>; its adverts play at once.</summary>
@@ -102,9 +104,23 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         Campus.Host.RunFrames(3);
     }
 
+    /// <summary>
+    /// Whether the player, while it waits for something else, settles a special event's dialog that comes up (its OK)
+    /// as a player clears what is in the way.
+    /// </summary>
+    public bool SettlesEventDialogs { get; set; }
+
     /// <summary>Steps frames until the condition holds, within <paramref name="hours"/> game hours; throws naming the wait.</summary>
     public void WaitUntil(string name, Func<bool> condition, float hours, Func<string>? detail = null) =>
-        Campus.Host.Until(name, condition, (int)MathF.Ceiling(hours * HourFrames), detail);
+        Campus.Host.Until(name, condition, (int)MathF.Ceiling(hours * HourFrames), detail, SettlesEventDialogs ? SettleEventDialog : null);
+
+    private void SettleEventDialog()
+    {
+        if (PopupShown(EventDialog) && CanPress(EventDialog + "/Container/Buttons/Ok"))
+        {
+            Press(EventDialog + "/Container/Buttons/Ok");
+        }
+    }
 
     /// <summary>Plays on for a span of game hours.</summary>
     public void PlayHours(float hours) => Campus.RunHours(hours);
@@ -231,7 +247,7 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         var shown = ShownPopups();
         foreach (var name in shown)
         {
-            Press(name + "/Container/Close");
+            Press(name + (name == EventDialog ? "/Container/Buttons/Ok" : "/Container/Close"));
             Campus.Host.Until("the popup " + name + " goes", () => PopupGone(name), 40);
         }
 
