@@ -1,17 +1,16 @@
 using Campus.Engine.Host;
 using Campus.Engine.UI;
-using Campus.Game.Progression.Adverts;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Cards;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Progression.Tasks;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using Campus.Testing;
-using Constant.UI.PopUp;
 using QZ.Data;
 
 namespace Campus.Tools.Balance;
