@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Rendering;
-using Campus.Game.Characters.Adverts;
+using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Progression.Adverts;
 using Campus.Game.Services.Ads;
