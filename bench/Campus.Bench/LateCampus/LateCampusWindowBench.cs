@@ -82,8 +82,8 @@ public sealed class LateCampusWindowBench : IBench
             }
 
             report.Note($"{width}x{height}: {script.Students} students and {script.StandIns} stand-ins of {script.PartsPerStudent} parts each");
-            Print(report, $"{width}x{height}, whole campus in view (size {script.WideSize:0})", host, script.Wide.Value, script.WideCounts);
-            Print(report, $"{width}x{height}, game zoom (size {GameZoom:0})", host, script.Zoomed.Value, script.ZoomedCounts);
+            Print(report, $"{width}x{height}, whole campus in view (size {script.WideSize:0})", host, script.Wide.Value, script.WideCounts, script.WideCpu);
+            Print(report, $"{width}x{height}, game zoom (size {GameZoom:0})", host, script.Zoomed.Value, script.ZoomedCounts, script.ZoomedCpu);
         }
         finally
         {
@@ -97,9 +97,13 @@ public sealed class LateCampusWindowBench : IBench
     private static string? Shot(int width, int height) =>
         Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts)
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts, TimeSpan cpu)
     {
         CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
+
+        // Other work on the machine stretches the wall times; the processor time of every thread of the process
+        // (the rasteriser's included) is the steadier figure of what a frame costs.
+        report.Figure("  processor time a frame, all threads", cpu.TotalMilliseconds / range.Count, "ms");
         var passes = host.Passes.GetRange(range.From, range.Count);
         report.Figure("  simulation (game step)", passes.Average(static p => p.Simulation) * 1000.0, "ms");
         report.Figure("  static geometry", passes.Average(static p => p.Static) * 1000.0, "ms");
@@ -119,6 +123,7 @@ public sealed class LateCampusWindowBench : IBench
     {
         private long _ready = -1;
         private Vector3 _start;
+        private TimeSpan _cpu;
 
         public WindowHost? Host { get; set; }
 
@@ -131,6 +136,10 @@ public sealed class LateCampusWindowBench : IBench
         public (int, int, int, int) ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
+
+        public TimeSpan WideCpu { get; private set; }
+
+        public TimeSpan ZoomedCpu { get; private set; }
 
         public int Students { get; private set; }
 
@@ -166,25 +175,39 @@ public sealed class LateCampusWindowBench : IBench
             var zoomAt = wideFrom + Measured;
             var zoomFrom = zoomAt + Warmup;
             var recorded = Host!.FrameTimes.Count;
+            if (frame == wideFrom || frame == zoomFrom)
+            {
+                _cpu = Cpu();
+            }
+
             if (frame == zoomAt)
             {
+                WideCpu = Cpu() - _cpu;
                 Wide = (recorded - Measured, Measured);
                 WideCounts = Host.LastDrawCounts;
                 ShowGameZoom(runtime, _start);
             }
             else if (frame == zoomFrom + Measured)
             {
+                ZoomedCpu = Cpu() - _cpu;
                 Zoomed = (recorded - Measured, Measured);
                 ZoomedCounts = Host.LastDrawCounts;
                 runtime.RequestQuit();
             }
         }
 
+        private static TimeSpan Cpu()
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return process.TotalProcessorTime;
+        }
+
         // The map's beds hold fewer students than the crowd the bench wants: copies of a student's look walk for the rest.
         private void AddCrowd(Runtime runtime)
         {
             Students = GameManager.GetInstance()?.GetRoleAmount(RoleID.XueSheng) ?? 0;
-            var sample = runtime.Scenes.FindObjectOfType<Campus.Game.Characters.Students.Student>();
+            // A student on its feet: one asleep in bed would lay the whole crowd on its side.
+            var sample = runtime.Scenes.FindObjectsOfType<Campus.Game.Characters.Students.Student>().Find(static s => StandInCrowd.IsUpright(s.GameObject));
             var box = runtime.Scenes.FindObjectOfType<CameraCtrl>()?.GetComponent<Campus.Engine.Physics.BoxCollider>();
             if (sample is null || box is null || Students >= LateCampusSave.Students)
             {

@@ -17,8 +17,7 @@ internal sealed class SceneRenderer
     private readonly Vector4[] _palette = new Vector4[LitShaders.PaletteSize];
     private ShaderSet? _static;
     private ShaderSet? _instanced;
-    private Mesh[] _meshes = [];
-    private Mesh[] _coarse = [];
+    private Mesh[][] _meshes = [];
     private long _frame;
 
     public int StaticVertexCount { get; private set; }
@@ -29,14 +28,7 @@ internal sealed class SceneRenderer
     {
         _static = new ShaderSet(LitShaders.StaticVertex, instanced: false);
         _instanced = new ShaderSet(LitShaders.InstancedVertex, instanced: true);
-        var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length];
-        _coarse = new Mesh[shapes.Length];
-        foreach (var s in shapes)
-        {
-            _meshes[(int)s] = GpuMesh.Upload(PrimitiveMeshes.Get(s));
-            _coarse[(int)s] = GpuMesh.Upload(PrimitiveMeshes.GetCoarse(s));
-        }
+        _meshes = InstanceBatches.UploadMeshes();
     }
 
     public int CulledCount => _instances.Culled;
@@ -58,11 +50,17 @@ internal sealed class SceneRenderer
         _instances.Clear();
         _instances.PixelsPerUnit = PartDetails.PixelsPerUnit(camera);
         var view = ViewFrustum.Of(camera);
+
+        // Opaque surfaces cover what is behind them: blending them would only read back pixels to no effect, and a
+        // software rasteriser pays for that read on every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawStatics(world, _static, sun, view);
         var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
-        _instances.DrawOpaque(_meshes, _coarse, _instanced);
-        _instances.DrawTransparent(_meshes, _coarse, _instanced);
+        _instances.DrawOpaque(_meshes, _instanced);
+        Rlgl.EnableColorBlend();
+        _instances.DrawTransparent(_meshes, _instanced);
         DropUnseenStatics();
         return staticsDone;
     }
@@ -75,18 +73,15 @@ internal sealed class SceneRenderer
         }
 
         _statics.Clear();
-        foreach (var m in _meshes)
+        foreach (var set in _meshes)
         {
-            RL.UnloadMesh(m);
-        }
-
-        foreach (var m in _coarse)
-        {
-            RL.UnloadMesh(m);
+            foreach (var m in set)
+            {
+                RL.UnloadMesh(m);
+            }
         }
 
         _meshes = [];
-        _coarse = [];
         _static?.Unload();
         _instanced?.Unload();
         _static = _instanced = null;
@@ -138,7 +133,7 @@ internal sealed class SceneRenderer
                 }
             }
 
-            total += batch.VertexCount;
+            total += batch.DrawnVertices;
         }
 
         StaticVertexCount = total;

@@ -25,6 +25,9 @@ internal sealed class StaticBatch
 
     public int VertexCount { get; private set; }
 
+    /// <summary>Vertices of the chunks the last <see cref="Draw"/> drew (the others lay outside the view).</summary>
+    public int DrawnVertices { get; private set; }
+
     public void Rebuild(StaticGeometry root)
     {
         Unload();
@@ -61,6 +64,7 @@ internal sealed class StaticBatch
     {
         var world = root.Transform.LocalToWorld;
         var pose = Matrix4x4.Transpose(world);
+        DrawnVertices = 0;
         foreach (var c in _chunks)
         {
             if (!view.IntersectsBox(c.Bounds.Transform(world)))
@@ -81,6 +85,7 @@ internal sealed class StaticBatch
 
             shader.SetPalette(palette, c.Materials.Length);
             RL.DrawMesh(c.Mesh, shader.Material, pose);
+            DrawnVertices += c.Mesh.VertexCount;
         }
 
         return true;

@@ -12,9 +12,13 @@ public static class PartDetails
     /// <summary>Parts narrower than this many pixels are drawn with the coarse shapes.</summary>
     public const float CoarseBelow = 5f;
 
+    /// <summary>Parts narrower than this many pixels are drawn with the medium shapes.</summary>
+    public const float MediumBelow = 16f;
+
     public static PartDetail For(float pixels) =>
         pixels < HiddenBelow ? PartDetail.Hidden
         : pixels < CoarseBelow ? PartDetail.Coarse
+        : pixels < MediumBelow ? PartDetail.Medium
         : PartDetail.Full;
 
     /// <summary>
