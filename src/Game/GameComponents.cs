@@ -1,6 +1,5 @@
 using Campus.Engine.Resources;
 using Campus.Game.Characters;
-using Campus.Game.Characters.Adverts;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;

@@ -1,13 +1,15 @@
 using Campus.Engine.Host;
+using Campus.Game.Cards;
 using Campus.Game.Characters;
 using Campus.Game.Characters.Staff;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Progression;
-using Campus.Game.Progression.Tasks;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;
+using Campus.Game.Progression.Tasks;
+using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Campus.Game.Tutorial;
 using Campus.Game.World;
 using Constant.UI.PopUp;
@@ -34,6 +36,8 @@ public static class GameServices
         ]));
         runtime.AddService<ITextRows>(new ConfigTextRows());
         runtime.AddService<ICardBonuses>(new CardBonusService());
+        runtime.AddService<IGameReports>(new GameReportService());
+        runtime.AddService<IAdvertActors>(new AdvertActorService());
         runtime.AddService<IStaffRosters>(StaffCheck.Instance);
         runtime.AddService<IParticles>(new EffectsService());
         var audio = new AudioService();

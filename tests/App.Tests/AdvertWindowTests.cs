@@ -7,7 +7,6 @@ using Campus.Engine.Raylib.UI;
 using Campus.Engine.Rendering;
 using Campus.Engine.UI;
 using Campus.Game;
-using Campus.Game.Characters.Adverts;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;

@@ -17,13 +17,16 @@ namespace Campus.Testing;
 public sealed class GameTestRuntime : IDisposable
 {
     private TempAssets? _ownedAssets;
+    private readonly bool _ownsData;
 
     /// <param name="assetsRoot">The assets folder (default: the project's own).</param>
     /// <param name="language">The language the player chose, or null for the machine's.</param>
     /// <param name="step">Seconds of one virtual-clock frame.</param>
-    public GameTestRuntime(string? assetsRoot = null, string? language = "en", int seed = 12345, float step = 1f / 60f)
+    /// <param name="dataDirectory">A data folder to play on and leave in place (a game started again); null for a new one removed on dispose.</param>
+    public GameTestRuntime(string? assetsRoot = null, string? language = "en", int seed = 12345, float step = 1f / 60f, string? dataDirectory = null)
     {
-        DataDirectory = Path.Combine(Path.GetTempPath(), "campus-test-" + Guid.NewGuid().ToString("N"));
+        _ownsData = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "campus-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataDirectory);
         ResetGameState();
         App = GameApp.Create(new RuntimeOptions
@@ -128,7 +131,7 @@ public sealed class GameTestRuntime : IDisposable
     public void Press(string path) => Host.Press(path);
 
     /// <summary>
-    /// Ends the game and removes its folder; then fails the test when the game asked for a service that nothing
+    /// Ends the game and removes its folder (unless it was given); then fails the test when the game asked for a service that nothing
     /// registered, since the game would have gone without it.
     /// </summary>
     public void Dispose()
@@ -138,7 +141,10 @@ public sealed class GameTestRuntime : IDisposable
         ResetGameState();
         try
         {
-            Directory.Delete(DataDirectory, recursive: true);
+            if (_ownsData)
+            {
+                Directory.Delete(DataDirectory, recursive: true);
+            }
         }
         catch (IOException)
         {

@@ -15,7 +15,7 @@ public sealed partial class LayerTests
     /// <summary>Bottom to top.</summary>
     public static readonly string[] Order =
     [
-        "Foundation", "Data", "Cards", "Services", "World", "Characters", "Presentation", "Progression", "Hud", "Tutorial",
+        "Foundation", "Data", "Cards", "World", "Characters", "Services", "Presentation", "Progression", "Hud", "Tutorial",
         "Game",
     ];
 
@@ -23,10 +23,10 @@ public sealed partial class LayerTests
     [
         ("Foundation", "Foundation"),
         ("Data", "Data"),
-        ("Progression/Cards", "Cards"),
-        ("Services", "Services"),
+        ("Cards", "Cards"),
         ("World", "World"),
         ("Characters", "Characters"),
+        ("Services", "Services"),
         ("Presentation", "Presentation"),
         ("Progression", "Progression"),
         ("Hud", "Hud"),

@@ -1,6 +1,6 @@
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 

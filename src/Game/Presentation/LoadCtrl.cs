@@ -4,10 +4,10 @@ using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
-using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

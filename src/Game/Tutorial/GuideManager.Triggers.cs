@@ -1,6 +1,6 @@
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Tutorial;

@@ -7,8 +7,6 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Services;
-using Campus.Game.Services.Ads;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -67,13 +65,13 @@ public partial class GameManager
             guide.UseCamera(ui.Camera);
             GameService.Of<IGuides>(Runtime)?.Start();
             GameService.Of<IPopups>(Runtime)?.Start();
-            AdsManager.GetInstance();
+            GameService.Of<IAdvertActors>(Runtime)?.Start();
         }
 
         TimeManager.GetInstance().StartCheckOffline();
         yield return new WaitForSeconds(0.2f);
         GameService.Of<ITaskProgress>(Runtime)?.ResetTask();
-        AdsManager.GetInstance().ResetPosition();
+        GameService.Of<IAdvertActors>(Runtime)?.ResetPosition();
         EventManager.OnResetUI.BroadCastEvent();
         GameService.Of<IStaffCheck>(Runtime)?.CheckWorker();
         yield return SpecialEvent();
@@ -83,9 +81,10 @@ public partial class GameManager
     public IEnumerator GameHeart()
     {
         var wait = new WaitForSeconds(HeartPeriod);
+        var reports = GameService.Of<IGameReports>(Runtime);
         while (true)
         {
-            NetworkManager.GetInstance().PostGame(_isFirstSend, _isFirstSend);
+            reports?.PostGame(_isFirstSend, _isFirstSend);
             if (_isFirstSend)
             {
                 IsInit = true;
@@ -96,7 +95,7 @@ public partial class GameManager
                 Config.onlineTime += (int)HeartPeriod;
             }
 
-            NetworkManager.GetInstance().GetServerTime();
+            reports?.GetServerTime();
             yield return wait;
         }
     }

@@ -3,10 +3,9 @@ using Campus.Engine.Animation;
 using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.Rendering;
+using Campus.Game.Cards;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
-using Campus.Game.Services;
 using QZ.Data;
 
 namespace Campus.Game.World;
@@ -264,11 +263,12 @@ public partial class TimeManager : MonoSingleton<TimeManager>, IBusinessHours, I
 
             _isAddHour = false;
             SaveTimeData();
-            NetworkManager.GetInstance().PostGame(false, true);
+            var reports = GameService.Of<IGameReports>(Runtime);
+            reports?.PostGame(false, true);
             Log.Info("在线时长=" + Config.onlineTime.ToString(CultureInfo.InvariantCulture));
             var json = "{\n  \"onlinetime\": " + Config.onlineTime.ToString(CultureInfo.InvariantCulture) + "\n}";
             Log.Info("事件类型=" + Config.Event.GameLogout + "  json=" + json);
-            GameSdk.LogEvent(Config.Event.GameLogout, json);
+            reports?.LogEvent(Config.Event.GameLogout, json);
             Config.onlineTime = 0;
         }
         else if (!isPause && !_isAddHour)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Engine.Resources;
+using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game;
 using Campus.Game.Foundation;
@@ -34,6 +35,19 @@ public sealed class ShippedCampus : IDisposable
         GameComponents.Register(Runtime.Components);
     }
 
+    private ShippedCampus(string dataDirectory, DateTime wallStart, float step)
+    {
+        Game = new GameTestRuntime(step: step, dataDirectory: dataDirectory);
+        ((ManualWallClock)Runtime.WallClock).Set(wallStart);
+        GameComponents.Register(Runtime.Components);
+    }
+
+    /// <summary>
+    /// The shipped game on a data folder as it stands, with the wall clock at <paramref name="wallStart"/>: an empty
+    /// folder is a new player's first launch, a folder a game quit on is that player coming back. The folder stays.
+    /// </summary>
+    public static ShippedCampus OnFolder(string dataDirectory, DateTime wallStart, float step = 1f / 20f) => new(dataDirectory, wallStart, step);
+
     public GameTestRuntime Game { get; }
 
     public Runtime Runtime => Game.Runtime;
@@ -49,7 +63,8 @@ public sealed class ShippedCampus : IDisposable
     public static float HourSeconds => GameTestRuntime.HourSeconds;
 
     /// <summary>Boots into the stored map and runs until the loading screen has gone; throws naming the step when it never goes.</summary>
-    public void Boot()
+    /// <param name="eachFrame">A look after each frame of the boot (what the loading screen shows, say).</param>
+    public void Boot(Action? eachFrame = null)
     {
         if (SceneFiles.RegisterBuildList(Runtime, Runtime.RequireService<ResourceStore>()) is null)
         {
@@ -57,7 +72,7 @@ public sealed class ShippedCampus : IDisposable
         }
 
         Runtime.Scenes.LoadScene(0);
-        Until("the shipped game boots past its loading screen", () => Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Global.IsLoadDone, LoadLimit);
+        Host.Until("the shipped game boots past its loading screen", () => Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Global.IsLoadDone, LoadLimit, eachFrame: eachFrame);
     }
 
     /// <summary>Switches to the map through the switch popup, as the interface does; throws naming the map when the switch does not finish.</summary>

@@ -285,7 +285,7 @@ public sealed class GuideManagerTests
         Assert.False(rig.Guides.IsRunning, "guide 100 runs once");
     }
 
-    private static void CardSystemOpen(bool open) => Campus.Game.Progression.Cards.CardSystem.CardIsOpen = open;
+    private static void CardSystemOpen(bool open) => Campus.Game.Cards.CardSystem.CardIsOpen = open;
 
     private static GuideConfig Guide(int id, params GuideStepConfig[] steps) => new() { id = id, steps = steps };
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Campus.Engine.Input;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Game.Characters.Students;
 using Campus.Game.Tutorial;
 using Campus.Testing;
 using Campus.Testing.Campuses;
@@ -76,6 +77,27 @@ public sealed class GuideReplayTests
 
         Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() == 304, "guide 303");
         AssertNoneGivenUp(campus);
+    }
+
+    [Fact]
+    public void A_camera_focus_that_never_ends_is_given_up_within_its_limit_and_the_guide_goes_on()
+    {
+        using var campus = new ShippedCampus(changeSave: save => save["guideStepId"] = 100);
+        campus.Boot();
+        var guides = GuideManager.GetInstance();
+        Play(campus, guides, until: () => guides.CurrentStep is RoomFollowGuide { IsActive: true }, "guide 100 up to its room focus");
+        var focus = guides.CurrentStep;
+
+        // A follow of a walking student holds the camera in focus for as long as it lasts.
+        var walker = campus.Runtime.Scenes.FindObjectsOfType<Student>().First();
+        EventManager.OnCameraStartFollow.BroadCastEvent(walker.Transform);
+        var start = campus.Runtime.Time.RealTime;
+        campus.Until("the focus step gives up", () => !ReferenceEquals(guides.CurrentStep, focus), 20 * 12);
+
+        Assert.InRange(campus.Runtime.Time.RealTime - start, GuideLimits.FocusSeconds - 1f, GuideLimits.FocusSeconds + 1f);
+        Assert.Equal(1, campus.Log.Count("the camera's focus on room 7/0/0 never ends", LogLevel.Warning));
+        EventManager.OnCameraEndFollow.BroadCastEvent();
+        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() > 100, "the rest of guide 100");
     }
 
     private static void AssertNoneGivenUp(ShippedCampus campus) =>

@@ -1,8 +1,8 @@
 using Campus.Engine.Rendering;
+using Campus.Game.Cards;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -1,5 +1,5 @@
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Characters.Students;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

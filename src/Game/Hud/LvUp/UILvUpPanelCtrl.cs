@@ -5,11 +5,11 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using Campus.Game.World;
 using QZ.Data;
 

@@ -1,6 +1,6 @@
-using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using QZ.Data;
 
 namespace Campus.Game.Presentation.Popups;

@@ -1,8 +1,8 @@
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
-using Campus.Game.Data.Config;
 using Constant.UI.PopUp;
 using QZ.Data;
 

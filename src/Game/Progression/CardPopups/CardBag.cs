@@ -4,9 +4,9 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Progression.CardPopups;

@@ -5,10 +5,10 @@ using Campus.Engine.Animation.Tweens;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Services.Ads;
 using QZ.Data;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
-using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Progression.CardPopups;
 

@@ -7,10 +7,10 @@ using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Progression.CardPopups;

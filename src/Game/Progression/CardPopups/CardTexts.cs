@@ -1,8 +1,8 @@
 using System.Globalization;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
-using Campus.Game.Foundation;
 using Campus.Game.Data.Save;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Foundation;
 
 namespace Campus.Game.Progression.CardPopups;
 

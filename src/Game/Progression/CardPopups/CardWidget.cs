@@ -2,9 +2,9 @@ using System.Numerics;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Progression.CardPopups;
 

@@ -8,10 +8,10 @@ using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Progression.CardPopups;

@@ -1,11 +1,11 @@
 using System.Globalization;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;

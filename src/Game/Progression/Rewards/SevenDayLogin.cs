@@ -3,12 +3,12 @@ using Campus.Engine.Platform;
 using Campus.Engine.Resources;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Services.Ads;
 using QZ.Data;
 

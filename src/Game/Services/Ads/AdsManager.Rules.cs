@@ -1,8 +1,8 @@
 using System.Globalization;
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Services.Ads;

@@ -1,9 +1,9 @@
 using System.Globalization;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Presentation.Popups;

@@ -1,11 +1,11 @@
 using System.Text.Json;
 using Campus.Engine.Input;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.CardPopups;
-using Campus.Game.Progression.Cards;
 using Campus.Testing.Campuses;
 using QZ.Data;
 

@@ -1,10 +1,10 @@
 using System.Text.Json;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.Popups;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.CardPopups;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Services;
 using Campus.Game.Services.Ads;
 using Campus.Game.Tests.Services;

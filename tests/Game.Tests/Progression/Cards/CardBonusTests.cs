@@ -1,8 +1,8 @@
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
-using static Campus.Game.Progression.Cards.CardSystem;
+using static Campus.Game.Cards.CardSystem;
 
 namespace Campus.Game.Tests.Progression.Cards;
 

@@ -1,9 +1,9 @@
 using System.Text.Json;
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Progression.Cards;

@@ -1,5 +1,5 @@
 using Campus.Engine.Platform;
-using Campus.Game.Progression.Cards;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 
 namespace Campus.Game.Tests.Progression.Cards;

@@ -1,7 +1,7 @@
 using Campus.Engine.Platform;
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Tests.Progression.Cards;
 

@@ -1,6 +1,6 @@
+using Campus.Game.Cards;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
-using Campus.Game.Progression.Cards;
 
 namespace Campus.Game.Tests.Progression.Cards;
 

@@ -1,9 +1,9 @@
 using Campus.Engine.Persistence;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Services.Ads;
 using QZ.Data;

@@ -1,10 +1,10 @@
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Cards;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Progression;
-using Campus.Game.Progression.Cards;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services.Ads;
 using Campus.Game.Tests.Services.Ads;

@@ -1,8 +1,8 @@
 using Campus.Engine.Animation;
 using Campus.Engine.Physics;
 using Campus.Engine.Scenes;
-using Campus.Game.Characters.Adverts;
 using Campus.Game.Foundation;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Services.Ads;
 using Campus.Testing;
 using QZ.Data;

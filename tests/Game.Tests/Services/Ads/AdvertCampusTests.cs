@@ -4,7 +4,6 @@ using Campus.Engine.Input;
 using Campus.Engine.Physics;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Game.Characters.Adverts;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Adverts;

@@ -1,6 +1,6 @@
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 /// <summary>
 /// The card model: the draw of a box, chips and levels, card values and the bonus getters that every income, cost,

@@ -1,6 +1,6 @@
 using QZ.Data;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 /// <summary>The card rules' income factors as the data layer reads them.</summary>
 public sealed class CardBonusService : ICardBonuses

@@ -3,7 +3,7 @@ using Campus.Engine.Scenes;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Characters.Adverts;
+namespace Campus.Game.Progression.Adverts;
 
 /// <summary>
 /// The advert car: it drives up to the parking spot ("Status" 1), waits there to be tapped, drives off when the

@@ -1,4 +1,4 @@
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 /// <summary>How a card box is paid for.</summary>
 public enum CardBoxPayment

@@ -2,11 +2,11 @@ using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
 using Campus.Game.Data.Config;
-using Campus.Game.Foundation;
 using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
 using QZ.Data;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 /// <summary>
 /// Opens card boxes as one step: the payment is checked, the box drawn, the payment taken, every drawn card booked

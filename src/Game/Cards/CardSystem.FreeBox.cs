@@ -1,11 +1,11 @@
 using System.Globalization;
 using Campus.Engine.Host;
 using Campus.Engine.Platform;
-using Campus.Game.Foundation;
 using Campus.Game.Data.Save;
+using Campus.Game.Foundation;
 using QZ.Data;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 public static partial class CardSystem
 {

@@ -1,7 +1,7 @@
 using Campus.Engine.Scenes;
 using Campus.Game.World;
 
-namespace Campus.Game.Characters.Adverts;
+namespace Campus.Game.Progression.Adverts;
 
 /// <summary>Takes the taps on an advert actor's body (where its collider is) to the actor.</summary>
 public sealed class AdsActorTap : Component, ITapHandler

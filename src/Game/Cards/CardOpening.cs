@@ -1,6 +1,6 @@
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 /// <summary>
 /// The outcome of one box opening: the drawn cards in draw order and one booked entry per distinct card, or the

@@ -6,13 +6,14 @@ using Campus.Engine.Physics;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
 using Campus.Engine.Timing;
+using Campus.Game.Characters;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
-using Campus.Game.Services.Ads;
 using Campus.Game.Services;
+using Campus.Game.Services.Ads;
 using Animator = Campus.Engine.Animation.Animator;
 
-namespace Campus.Game.Characters.Adverts;
+namespace Campus.Game.Progression.Adverts;
 
 /// <summary>
 /// An in-world advert actor: away while its delay runs, then it comes (clip "Status" 1 or its own), waits to be

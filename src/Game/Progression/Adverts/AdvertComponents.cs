@@ -2,7 +2,7 @@ using Campus.Engine.Resources;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Characters.Adverts;
+namespace Campus.Game.Progression.Adverts;
 
 /// <summary>Registers the advert actors that templates name, with their template fields.</summary>
 public static class AdvertComponents

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Campus.Engine.Platform;
-using Campus.Game.Foundation;
 using Campus.Game.Data.Config;
+using Campus.Game.Foundation;
 using QZ.Data;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 public static partial class CardSystem
 {

@@ -1,4 +1,4 @@
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 public static partial class CardSystem
 {

@@ -4,7 +4,7 @@ using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using QZ.Data;
 
-namespace Campus.Game.Progression.Cards;
+namespace Campus.Game.Cards;
 
 public static partial class CardSystem
 {

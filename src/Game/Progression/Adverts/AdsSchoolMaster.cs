@@ -4,7 +4,7 @@ using Campus.Engine.Scenes;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 
-namespace Campus.Game.Characters.Adverts;
+namespace Campus.Game.Progression.Adverts;
 
 /// <summary>
 /// The principal: stands on the campus in one of four idle poses; when his delay ends the phone rings ("Status" 5)
