@@ -97,7 +97,7 @@ public sealed class LateCampusWindowBench : IBench
     private static string? Shot(int width, int height) =>
         Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts, TimeSpan cpu)
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int, int) counts, TimeSpan cpu)
     {
         CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
 
@@ -111,8 +111,9 @@ public sealed class LateCampusWindowBench : IBench
         report.Figure("  world overlays", passes.Average(static p => p.Overlay) * 1000.0, "ms");
         report.Figure("  interface", passes.Average(static p => p.Interface) * 1000.0, "ms");
         report.Figure("  present (pixels filled)", passes.Average(static p => p.Present) * 1000.0, "ms");
-        var (vertices, instances, culled, tiny) = counts;
+        var (vertices, draws, instances, culled, tiny) = counts;
         report.Figure("  static vertices drawn", vertices);
+        report.Figure("  static draw calls", draws);
         report.Figure("  instanced parts drawn", instances);
         report.Figure("  parts culled", culled);
         report.Figure("  parts under a pixel left out", tiny);
@@ -131,9 +132,9 @@ public sealed class LateCampusWindowBench : IBench
 
         public (int From, int Count)? Zoomed { get; private set; }
 
-        public (int, int, int, int) WideCounts { get; private set; }
+        public (int, int, int, int, int) WideCounts { get; private set; }
 
-        public (int, int, int, int) ZoomedCounts { get; private set; }
+        public (int, int, int, int, int) ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
 

@@ -58,7 +58,7 @@ internal sealed unsafe class InstanceBatches
     public void Add(MeshRenderer r, DirectionalLight? sun, in ViewFrustum view)
     {
         var m = r.Transform.LocalToWorld;
-        var scale = LargestScale(m);
+        var scale = PartDetails.WidestSide(m);
         if (!view.IntersectsSphere(m.Translation, BoundingRadius(scale, r.Shape)))
         {
             Culled++;
@@ -98,15 +98,6 @@ internal sealed unsafe class InstanceBatches
         }
 
         return groups;
-    }
-
-    // The part's widest side: every primitive fits a unit cube, so that is its largest axis scale.
-    private static float LargestScale(Matrix4x4 m)
-    {
-        var sx = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
-        var sy = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
-        var sz = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
-        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
     }
 
     // Half the unit cube's diagonal, times the largest axis scale (the capsule is two tall).

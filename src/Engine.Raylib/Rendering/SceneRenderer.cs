@@ -12,15 +12,15 @@ namespace Campus.Engine.Raylib.Rendering;
 internal sealed class SceneRenderer
 {
     private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(0.35f, -1f, 0.5f));
-    private readonly Dictionary<StaticGeometry, StaticBatch> _statics = new(ReferenceEqualityComparer.Instance);
+    private readonly StaticCells _statics = new();
     private readonly InstanceBatches _instances = new();
     private readonly Vector4[] _palette = new Vector4[LitShaders.PaletteSize];
     private ShaderSet? _static;
     private ShaderSet? _instanced;
     private Mesh[][] _meshes = [];
-    private long _frame;
+    public int StaticVertexCount => _statics.DrawnVertices;
 
-    public int StaticVertexCount { get; private set; }
+    public int StaticDrawCalls => _statics.DrawCalls;
 
     public int InstanceCount => _instances.Count;
 
@@ -43,7 +43,6 @@ internal sealed class SceneRenderer
             return System.Diagnostics.Stopwatch.GetTimestamp();
         }
 
-        _frame++;
         var sun = world.Sun;
         SetLight(_static, sun);
         SetLight(_instanced, sun);
@@ -55,24 +54,18 @@ internal sealed class SceneRenderer
         // software rasteriser pays for that read on every pixel.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawStatics(world, _static, sun, view);
+        _statics.Draw(world, camera, _static, sun, _palette, view, _instances);
         var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
         _instances.DrawOpaque(_meshes, _instanced);
         Rlgl.EnableColorBlend();
         _instances.DrawTransparent(_meshes, _instanced);
-        DropUnseenStatics();
         return staticsDone;
     }
 
     public void Close()
     {
-        foreach (var b in _statics.Values)
-        {
-            b.Unload();
-        }
-
-        _statics.Clear();
+        _statics.Unload();
         foreach (var set in _meshes)
         {
             foreach (var m in set)
@@ -100,45 +93,6 @@ internal sealed class SceneRenderer
         shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
-    private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun, in ViewFrustum view)
-    {
-        var total = 0;
-        // Index loops: the world hands out read-only list interfaces, whose enumerators would allocate.
-        var roots = world.StaticRoots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (!_statics.TryGetValue(root, out var batch))
-            {
-                batch = new StaticBatch();
-                _statics[root] = batch;
-            }
-
-            if (batch.Version != root.Version)
-            {
-                batch.Rebuild(root);
-            }
-
-            batch.SeenFrame = _frame;
-            if (!batch.Draw(root, shader, sun, _palette, view))
-            {
-                root.Touch();
-            }
-
-            foreach (var r in batch.Loose)
-            {
-                if (r.IsVisible)
-                {
-                    _instances.Add(r, sun, view);
-                }
-            }
-
-            total += batch.DrawnVertices;
-        }
-
-        StaticVertexCount = total;
-    }
-
     private void GatherMoving(RenderWorld world, DirectionalLight? sun, in ViewFrustum view)
     {
         var renderers = world.Renderers;
@@ -151,18 +105,6 @@ internal sealed class SceneRenderer
             }
 
             _instances.Add(r, sun, view);
-        }
-    }
-
-    private void DropUnseenStatics()
-    {
-        foreach (var kv in _statics)
-        {
-            if (kv.Value.SeenFrame != _frame)
-            {
-                kv.Value.Unload();
-                _statics.Remove(kv.Key);
-            }
         }
     }
 }
