@@ -1,7 +1,10 @@
+using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Input;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Tutorial;
+using Guide;
 
 namespace Campus.Testing;
 
@@ -47,6 +50,24 @@ public static class Presses
             ?? throw new InvalidOperationException("No interface element at \"" + path + "\".");
         GestureSystem.Of(host.Runtime).Feed.Tap(ui.ScreenCenterOf(rect));
         host.Frame();
+    }
+
+    /// <summary>
+    /// One frame's answer to the running guide, as a player follows the tutor: a dialog line is tapped through, the
+    /// hand's target is tapped once the hand has arrived. Nothing while no guide step waits.
+    /// </summary>
+    public static void FollowTheTutor(this HeadlessHost host)
+    {
+        var feed = GestureSystem.Of(host.Runtime).Feed;
+        switch (GuideManager.GetInstance().CurrentStep)
+        {
+            case DialogGuide { IsActive: true }:
+                feed.Tap(new Vector2(640f, 360f));
+                break;
+            case TouchGuide { IsActive: true } touch when touch.isFingerMoveEnd || touch.IsHandless:
+                feed.Tap(touch.targetScreenPos);
+                break;
+        }
     }
 
     private static bool IsWithin(Transform? t, Transform ancestor)

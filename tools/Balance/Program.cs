@@ -1,75 +1,84 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
-using Campus.Engine.Host;
-using Campus.Engine.Resources;
-using Campus.Engine.Timing;
-using Campus.Game;
-using Campus.Game.Foundation;
-using Campus.Game.Presentation;
-using Campus.Game.World;
-using QZ.Data;
 
 namespace Campus.Tools.Balance;
 
 /// <summary>
-/// The balance run: the shipped campus headless on the real tables from a new game past the tutorial, a simple player
-/// acting every game hour; prints money, stars, students and hourly income per hour and when the milestones came.
-/// Usage: dotnet run --project tools/Balance [-- --days N --seed N --keep DIR]
+/// The balance run of both advert habits on the shipped tables: prints every game hour of each and then the
+/// milestones side by side with the pacing aims they break.
+/// Usage: dotnet run --project tools/Balance -c Release [-- --days N --seed N --session HOURS --quiet]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        var days = Option(args, "--days", 5);
-        var seed = Option(args, "--seed", 1);
-        var keep = args.SkipWhile(a => a != "--keep").Skip(1).FirstOrDefault();
-        var data = keep ?? Path.Combine(Path.GetTempPath(), "campus-balance-" + Guid.NewGuid().ToString("N"));
-        using var app = GameApp.Create(
-            new RuntimeOptions { WallClock = new ManualWallClock(new DateTime(2026, 1, 5, 9, 0, 0, DateTimeKind.Utc)), Seed = seed, DataDirectory = data, AssetsRoot = AssetsRoot(), LanguageOverride = "en", Headless = true },
-            GameComponents.Register);
-        var save = JsonNode.Parse(app.Resources.LoadText(GameDataManager.InitSavePath)!)!.AsObject();
-        save["guideStepId"] = 999;
-        app.Saves.Save(GameDataManager.SaveKey, save.ToJsonString());
-
-        var runtime = app.Runtime;
-        var host = new HeadlessHost(runtime, 1f / 20f);
-        SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
-        runtime.Scenes.LoadScene(0);
-        if (!host.RunUntil(() => runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Global.IsLoadDone, 20 * 60 * 30))
+        var quiet = args.Contains("--quiet");
+        var options = new RunOptions
         {
-            Console.Error.WriteLine("The map never finished loading; see " + Path.Combine(data, GameApp.LogFileName));
-            return 1;
+            Days = Option(args, "--days", 14),
+            Seed = Option(args, "--seed", 1),
+            SessionHours = Option(args, "--session", 1f),
+        };
+
+        var runs = new List<(RunResult Run, Milestones Milestones)>();
+        foreach (var watches in new[] { false, true })
+        {
+            var habit = options with { WatchesAdverts = watches };
+            Console.WriteLine(watches ? "## The player watches every advert offered" : "## The player refuses every advert");
+            if (!quiet)
+            {
+                Console.WriteLine("hour\tmoney\tdiamonds\tstars\tstudents\tnet/h\tearn/h\twages/h\tbought\tclaims\tboxes\tevents\tadverts");
+            }
+
+            var run = BalanceRun.Play(habit, quiet ? null : h => Console.WriteLine(Row(h)));
+            runs.Add((run, Milestones.Of(run)));
+            foreach (var line in run.Unpressable)
+            {
+                Console.WriteLine("could not press: " + line);
+            }
         }
 
-        var player = new Player();
-        var gameData = GameDataManager.instance;
-        int? firstStar = null, firstFullRoom = null, map2 = null;
-        Console.WriteLine("hour\tmoney\tstars\tstudents\tincome/h\tbought\thired");
-        for (var hour = 1; hour <= days * 24; hour++)
+        var (refuser, watcher) = (runs[0], runs[1]);
+        Console.WriteLine();
+        Console.WriteLine("| milestone | refuses adverts | watches adverts |");
+        Console.WriteLine("|---|---|---|");
+        foreach (var (name, value) in Table())
         {
-            player.Act();
-            var before = gameData.GetMoney();
-            host.RunSeconds(TimeManager.GetRealTimeByGameHour(1f));
-            var stars = gameData.GetStarByMap((int)Global.curMapID);
-            var students = gameData.GetMapData()?.students.Count ?? 0;
-            firstStar ??= stars >= 1f ? hour : null;
-            firstFullRoom ??= Player.AnyRoomFull() ? hour : null;
-            map2 ??= player.Map2Unlocked ? hour : null;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{hour}\t{gameData.GetMoney():F0}\t{stars:F2}\t{students}\t{gameData.GetMoney() - before:F0}\t{player.Bought}\t{player.Hired}"));
+            Console.WriteLine($"| {name} | {value(refuser.Run, refuser.Milestones)} | {value(watcher.Run, watcher.Milestones)} |");
         }
 
-        Console.WriteLine($"first star: {Hour(firstStar)}; first full room: {Hour(firstFullRoom)}; map 2 unlocked: {Hour(map2)}");
-        app.Shutdown();
-        if (keep is null)
+        var faults = Pacing.Faults(refuser.Milestones, watcher.Milestones);
+        Console.WriteLine();
+        Console.WriteLine(faults.Count == 0 ? "Every pacing aim holds." : "Pacing aims broken:");
+        foreach (var fault in faults)
         {
-            Directory.Delete(data, recursive: true);
+            Console.WriteLine("- " + fault);
         }
 
         return 0;
     }
 
-    private static string Hour(int? hour) => hour is null ? "not within the run" : "game hour " + hour.Value.ToString(CultureInfo.InvariantCulture);
+    private static IEnumerable<(string, Func<RunResult, Milestones, string>)> Table() =>
+    [
+        ("tutorial ends", static (_, m) => Hours(m.TutorialHours)),
+        ("first purchase affordable after it", static (_, m) => Pacing.Hour(m.FirstAffordable)),
+        ("first purchase after it", static (_, m) => Pacing.Hour(m.FirstPurchase)),
+        ("longest dead wait, day 1", static (_, m) => Hours(m.LongestWaitDay1)),
+        ("longest dead wait, whole run", static (_, m) => Hours(m.LongestWait)),
+        ("first star", static (_, m) => Pacing.Hour(m.FirstStar)),
+        ("campus 2 can be unlocked", static (_, m) => m.Campus2 is { } h ? Pacing.Hour(h) + string.Create(CultureInfo.InvariantCulture, $" (day {(h + 23) / 24})") : Pacing.Hour(null)),
+        ("hours with earnings below wages", static (_, m) => m.HoursBelowWages.Count.ToString(CultureInfo.InvariantCulture)),
+        ("task claims, boxes, events taken / left to fail", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Claims}, {r.Hours[^1].Boxes}, {r.Hours[^1].Events} / {r.EventsLeftToFail}"),
+        ("adverts watched", static (r, _) => r.Hours.Count == 0 ? "-" : r.Hours[^1].Adverts.ToString(CultureInfo.InvariantCulture)
+            + (r.AdvertsBy.Count == 0 ? string.Empty : " (" + string.Join(", ", r.AdvertsBy.Select(a => a.Key + " " + a.Value.ToString(CultureInfo.InvariantCulture))) + ")")),
+        ("absences, offline collections, login rewards", static (r, _) => $"{r.Absences}, {r.OfflineCollections}, {r.LoginRewards}"),
+        ("purchases (hires)", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Bought} ({r.Hired})"),
+    ];
+
+    private static string Row(HourRecord h) => string.Create(CultureInfo.InvariantCulture,
+        $"{h.Hour}\t{h.Money:F0}\t{h.Diamonds}\t{h.Stars:F2}\t{h.Students}\t{h.Net:F0}\t{h.Earnings:F0}\t{h.Wages:F0}\t{h.Bought}\t{h.Claims}\t{h.Boxes}\t{h.Events}\t{h.Adverts}");
+
+    private static string Hours(float hours) => string.Create(CultureInfo.InvariantCulture, $"{hours:0.#} game hours");
 
     private static int Option(string[] args, string name, int fallback)
     {
@@ -77,17 +86,9 @@ public static class Program
         return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) ? value : fallback;
     }
 
-    // The repository's assets when run from the source tree, else the folder beside the tool.
-    private static string AssetsRoot()
+    private static float Option(string[] args, string name, float fallback)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Campus.slnx")))
-            {
-                return Path.Combine(dir.FullName, "assets");
-            }
-        }
-
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        var at = Array.IndexOf(args, name);
+        return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) ? value : fallback;
     }
 }

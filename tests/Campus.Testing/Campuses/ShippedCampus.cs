@@ -28,9 +28,10 @@ public sealed class ShippedCampus : IDisposable
     public const string EarlierLoginDate = "2020-01-01";
 
     /// <param name="changeSave">Changes to the stored save the game starts from (<see cref="StoreReturningPlayer"/>).</param>
-    public ShippedCampus(float step = 1f / 20f, Action<JsonObject>? changeSave = null)
+    /// <param name="seed">The seed of the game's random.</param>
+    public ShippedCampus(float step = 1f / 20f, Action<JsonObject>? changeSave = null, int seed = 12345)
     {
-        Game = new GameTestRuntime(step: step);
+        Game = new GameTestRuntime(seed: seed, step: step);
         StoreReturningPlayer(Game.App, changeSave);
         GameComponents.Register(Runtime.Components);
     }

@@ -103,23 +103,11 @@ public sealed class GuideReplayTests
     private static void AssertNoneGivenUp(ShippedCampus campus) =>
         Assert.Empty(campus.Log.Entries.Where(e => e.Level == LogLevel.Warning && e.Message.Contains("gives up", StringComparison.Ordinal)).Select(e => e.Message));
 
-    /// <summary>Taps as a player follows the tutor: a dialog line is tapped through, the hand's target is tapped once it has arrived.</summary>
-    private static void Play(ShippedCampus campus, GuideManager guides, Func<bool> until, string what)
-    {
-        var feed = GestureSystem.Of(campus.Runtime).Feed;
+    /// <summary>Taps as a player follows the tutor until <paramref name="until"/> holds.</summary>
+    private static void Play(ShippedCampus campus, GuideManager guides, Func<bool> until, string what) =>
         campus.Until(what + " play to their end", () =>
         {
-            switch (guides.CurrentStep)
-            {
-                case DialogGuide { IsActive: true }:
-                    feed.Tap(new Vector2(640f, 360f));
-                    break;
-                case TouchGuide { IsActive: true } touch when touch.isFingerMoveEnd || touch.IsHandless:
-                    feed.Tap(touch.targetScreenPos);
-                    break;
-            }
-
+            campus.Host.FollowTheTutor();
             return until();
         }, ShippedCampus.LoadLimit);
-    }
 }
