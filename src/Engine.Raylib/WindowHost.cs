@@ -36,8 +36,9 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     /// <summary>Each recorded frame split by pass, beside <see cref="FrameTimes"/>.</summary>
     public List<FramePasses> Passes { get; } = [];
 
-    /// <summary>Vertices of the merged static meshes and instanced parts drawn in the last frame.</summary>
-    public (int StaticVertices, int Instances, int Culled, int Tiny) LastDrawCounts => (_renderer.StaticVertexCount, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
+    /// <summary>Vertices and draw calls of the merged static meshes, and instanced parts, drawn in the last frame.</summary>
+    public (int StaticVertices, int StaticDraws, int Instances, int Culled, int Tiny) LastDrawCounts =>
+        (_renderer.StaticVertexCount, _renderer.StaticDrawCalls, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
 
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);

@@ -3,12 +3,15 @@ using Campus.Engine.Host;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
+using Campus.Game.Tutorial;
+using Campus.Game.World;
 
 namespace Campus.Bench.ShippedCampus;
 
 /// <summary>
 /// Notes, in game time and wall time from the moment the loader lets the map scene activate, when each ready flag and
-/// the spawner turned ready: what holds the loading screen once the scene is in.
+/// the spawner turned ready, and the two steps the spawner waits on (the tutorial start and the offline check): what
+/// holds the loading screen once the scene is in.
 /// </summary>
 internal sealed class ReadinessProbe : IEngineSystem
 {
@@ -46,6 +49,8 @@ internal sealed class ReadinessProbe : IEngineSystem
             }
         }
 
+        Note("Tutorial start", GuideManager.IsStart, runtime, now);
+        Note("Offline check", TimeManager.IsCheckedOffline, runtime, now);
         Note("Spawner", Spawner.IsInit, runtime, now);
     }
 

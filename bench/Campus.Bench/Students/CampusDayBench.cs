@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Campus.Engine.Host;
+using Campus.Engine.Paths;
 using Campus.Engine.Resources;
 using Campus.Game;
 using Campus.Game.Characters.Spawning;
@@ -8,6 +10,7 @@ using Campus.Game.Presentation;
 using Campus.Game.World;
 using Campus.Testing;
 using Campus.Testing.Campuses;
+using QZ.Data;
 
 namespace Campus.Bench.Students;
 
@@ -93,6 +96,28 @@ public sealed class CampusDayBench : IBench
         report.Figure("admissions", registered);
         report.Figure("graduations", graduated);
         report.Figure("drop-outs", droppedOut);
+        report.Note($"end state {Fingerprint(runtime):x16} (the same for every build that keeps the behaviour)");
         report.Note("frame step " + Step + " s; a game hour is " + TimeManager.GetRealTimeByGameHour(1f) + " s of game time");
+    }
+
+    // Where every agent stands and faces and the money held, folded into one number: a change to the simulation
+    // that keeps its behaviour leaves it as it is, bit for bit.
+    private static ulong Fingerprint(Runtime runtime)
+    {
+        var hash = 14_695_981_039_346_656_037UL;
+        void Add(float value) => hash = (hash ^ BitConverter.SingleToUInt32Bits(value)) * 1_099_511_628_211UL;
+        foreach (var agent in AgentSimulation.Of(runtime).Agents)
+        {
+            var p = agent.Transform.Position;
+            var r = agent.Transform.Rotation;
+            Add(p.X);
+            Add(p.Y);
+            Add(p.Z);
+            Add(r.Y);
+            Add(r.W);
+        }
+
+        Add(GameDataManager.instance.GetMoney());
+        return hash;
     }
 }

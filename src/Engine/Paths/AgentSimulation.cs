@@ -11,9 +11,13 @@ namespace Campus.Engine.Paths;
 public sealed class AgentSimulation : IEngineSystem
 {
     private readonly List<MovementAgent> _agents = [];
+    private readonly CellRuns _cells = new();
     private int[] _cellKeys = [];
     private int[] _order = [];
     private Vector2[] _positions = [];
+    private AgentState[] _states = [];
+    private int[] _sorted = [];
+    private AgentState[] _sortedStates = [];
 
     public static AgentSimulation Of(Runtime runtime) => runtime.GetOrAddService(static () => new AgentSimulation());
 
@@ -38,11 +42,11 @@ public sealed class AgentSimulation : IEngineSystem
             return;
         }
 
-        BuildGrid();
+        BuildGrid(steering: true);
         for (var i = 0; i < _agents.Count; i++)
         {
             _agents[i].EndTaken = false;
-            _agents[i].AvoidanceVelocity = _agents[i].AvoidanceEnabled ? Avoid(i) : Vector2.Zero;
+            _agents[i].AvoidanceVelocity = _states[i].Enabled ? Avoid(i) : Vector2.Zero;
         }
 
         for (var i = 0; i < _agents.Count; i++)
@@ -50,7 +54,7 @@ public sealed class AgentSimulation : IEngineSystem
             _agents[i].Simulate(dt);
         }
 
-        BuildGrid();
+        BuildGrid(steering: false);
         SeparateOverlaps();
     }
 
@@ -64,84 +68,91 @@ public sealed class AgentSimulation : IEngineSystem
 
     internal void Remove(MovementAgent agent) => _agents.Remove(agent);
 
-    private static bool Sees(MovementAgent a, MovementAgent b) => (a.CollidesWith & b.AvoidanceLayer) != 0;
-
     private Vector2 Avoid(int i)
     {
-        var a = _agents[i];
-        var pa = _positions[i];
-        var va = a.PlaneVelocity;
+        ref readonly var a = ref _states[i];
+        var pa = a.Position;
+        var va = a.Velocity;
         var correction = Vector2.Zero;
         var range = AvoidanceRange;
-        var hasEnd = a.TryGetPathEnd(out var end);
-        var boundForEnd = hasEnd && (!a.ReachedEndOfPath || a.PushedOffEnd);
-        var atEnd = hasEnd && !boundForEnd;
+        var end = a.End;
+        var boundForEnd = a.HasEnd && (!a.Reached || a.PushedOff);
+        var atEnd = a.HasEnd && !boundForEnd;
         var endTaken = false;
-        foreach (var j in Neighbours(pa))
+        var moving = va.LengthSquared() > 1e-6f;
+        var heading = moving ? Vector2.Normalize(va) : Vector2.Zero;
+        Span<int> ranges = stackalloc int[18];
+        var count = CellRanges(pa, ranges);
+        for (var r = 0; r < count; r += 2)
         {
-            if (j == i)
+            for (var k = ranges[r]; k < ranges[r + 1]; k++)
             {
-                continue;
-            }
+                var j = _sorted[k];
+                ref readonly var b = ref _sortedStates[k];
+                if (j == i || (a.CollidesWith & b.Layer) == 0)
+                {
+                    continue;
+                }
 
-            var b = _agents[j];
-            if (!b.AvoidanceEnabled || !Sees(a, b))
-            {
-                continue;
-            }
+                var d = b.Position - pa;
+                var rsum = a.Radius + b.Radius;
+                var limit = range + rsum;
+                if (Beyond(d, limit))
+                {
+                    continue;
+                }
 
-            var d = _positions[j] - pa;
-            var dist = d.Length();
-            var rsum = a.Radius + b.Radius;
-            if (dist > range + rsum)
-            {
-                continue;
-            }
+                var dist = d.Length();
+                if (dist > limit)
+                {
+                    continue;
+                }
 
-            var n = dist > 1e-4f ? d / dist : (i < j ? -Vector2.UnitX : Vector2.UnitX);
-            if (dist < rsum + 0.1f)
-            {
-                // Too close: move straight apart, harder the deeper the overlap.
-                correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
-            }
+                var n = dist > 1e-4f ? d / dist : (i < j ? -Vector2.UnitX : Vector2.UnitX);
+                if (dist < rsum + 0.1f)
+                {
+                    // Too close: move straight apart, harder the deeper the overlap.
+                    correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
+                }
 
-            if (boundForEnd && TakesEnd(b, _positions[j], end, rsum))
-            {
-                // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
-                endTaken |= dist <= rsum + ContactMargin;
-                continue;
-            }
+                if (boundForEnd && TakesEnd(in b, end, rsum))
+                {
+                    // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
+                    endTaken |= dist <= rsum + ContactMargin;
+                    continue;
+                }
 
-            if (atEnd && BoundFor(b, end, rsum))
-            {
-                // It stops on touching this one; stepping aside would only shove the crowd off the point.
-                continue;
-            }
+                if (atEnd && BoundFor(in b, end, rsum))
+                {
+                    // It stops on touching this one; stepping aside would only shove the crowd off the point.
+                    continue;
+                }
 
-            var closing = Vector2.Dot(va - b.PlaneVelocity, n);
-            var reach = rsum + (closing * AvoidanceHorizon);
-            if (closing <= 0f || dist > reach)
-            {
-                continue;
-            }
+                var closing = Vector2.Dot(va - b.Velocity, n);
+                var reach = rsum + (closing * AvoidanceHorizon);
+                if (closing <= 0f || dist > reach)
+                {
+                    continue;
+                }
 
-            // Approaching: step to the side away from the other, by the share the priorities give; head-on, both keep right.
-            var share = YieldShare(a.AvoidancePriority, b.AvoidancePriority);
-            if (share == 1f && SameWaypoint(a, b, rsum))
-            {
-                // Two of one priority heading for the same waypoint from both sides would circle it for ever, each
-                // stepping aside for the other: the one nearer the point goes first and the other gives way.
-                share = FirstToWaypoint(a, pa, b, _positions[j], i < j) ? 0f : 2f;
-            }
+                // Approaching: step to the side away from the other, by the share the priorities give; head-on, both keep right.
+                var share = YieldShare(a.Priority, b.Priority);
+                if (share == 1f && SameWaypoint(in a, in b, rsum))
+                {
+                    // Two of one priority heading for the same waypoint from both sides would circle it for ever, each
+                    // stepping aside for the other: the one nearer the point goes first and the other gives way.
+                    share = FirstToWaypoint(in a, in b, i < j) ? 0f : 2f;
+                }
 
-            var fwd = va.LengthSquared() > 1e-6f ? Vector2.Normalize(va) : n;
-            var right = new Vector2(fwd.Y, -fwd.X);
-            var sideDot = Vector2.Dot(right, d);
-            var side = MathF.Abs(sideDot) < 0.05f * rsum ? right : (sideDot > 0f ? -right : right);
-            correction += side * (share * a.MaxSpeed * (1f - (dist / reach)));
+                var fwd = moving ? heading : n;
+                var right = new Vector2(fwd.Y, -fwd.X);
+                var sideDot = Vector2.Dot(right, d);
+                var side = MathF.Abs(sideDot) < 0.05f * rsum ? right : (sideDot > 0f ? -right : right);
+                correction += side * (share * a.MaxSpeed * (1f - (dist / reach)));
+            }
         }
 
-        a.EndTaken = endTaken;
+        _agents[i].EndTaken = endTaken;
         return correction;
     }
 
@@ -156,71 +167,88 @@ public sealed class AgentSimulation : IEngineSystem
         return sum > 1e-6f ? Math.Clamp(2f * other / sum, 0f, 2f) : 1f;
     }
 
-    private static bool SameWaypoint(MovementAgent a, MovementAgent b, float rsum) =>
-        a.HasPath && b.HasPath && Vector2.Distance(a.SteeringPoint, b.SteeringPoint) < rsum;
+    private static bool SameWaypoint(in AgentState a, in AgentState b, float rsum) =>
+        a.HasPath && b.HasPath && Vector2.Distance(a.Steering, b.Steering) < rsum;
 
-    private static bool FirstToWaypoint(MovementAgent a, Vector2 pa, MovementAgent b, Vector2 pb, bool earlier)
+    private static bool FirstToWaypoint(in AgentState a, in AgentState b, bool earlier)
     {
-        var da = Vector2.Distance(pa, a.SteeringPoint);
-        var db = Vector2.Distance(pb, b.SteeringPoint);
+        var da = a.ToSteering;
+        var db = b.ToSteering;
         return MathF.Abs(da - db) > 1e-3f ? da < db : earlier;
     }
+
+    /// <summary>
+    /// Whether <paramref name="d"/> is surely longer than <paramref name="limit"/>, from its square alone: the margin
+    /// leaves every case that the rounded root could decide either way to the exact test after it.
+    /// </summary>
+    private static bool Beyond(Vector2 d, float limit) => d.LengthSquared() > limit * limit * 1.00001f;
 
     /// <summary>
     /// Whether <paramref name="b"/> keeps an agent off its path's end: it stands on that end while bound for it
     /// too or standing still, or it has already arrived at the same end (so a crowd fills in around the first).
     /// </summary>
-    private static bool TakesEnd(MovementAgent b, Vector2 pb, Vector2 end, float rsum)
+    private static bool TakesEnd(in AgentState b, Vector2 end, float rsum)
     {
-        var sameEnd = SameEnd(b, end, rsum);
-        if (sameEnd && b.ReachedEndOfPath)
+        var sameEnd = SameEnd(in b, end, rsum);
+        if (sameEnd && b.Reached)
         {
             return true;
         }
 
-        var stopped = !b.CanMove || !b.HasPath || b.ReachedEndOfPath;
-        return (sameEnd || stopped) && Vector2.Distance(pb, end) < rsum + ContactMargin;
+        var stopped = !b.CanMove || !b.HasPath || b.Reached;
+        return (sameEnd || stopped) && Vector2.Distance(b.Position, end) < rsum + ContactMargin;
     }
 
-    private static bool SameEnd(MovementAgent b, Vector2 end, float rsum) => b.TryGetPathEnd(out var bEnd) && Vector2.Distance(bEnd, end) < rsum;
+    private static bool SameEnd(in AgentState b, Vector2 end, float rsum) => b.HasEnd && Vector2.Distance(b.End, end) < rsum;
 
-    private static bool BoundFor(MovementAgent b, Vector2 end, float rsum) => (!b.ReachedEndOfPath || b.PushedOffEnd) && b.CanMove && SameEnd(b, end, rsum);
+    private static bool BoundFor(in AgentState b, Vector2 end, float rsum) => (!b.Reached || b.PushedOff) && b.CanMove && SameEnd(in b, end, rsum);
 
     private void SeparateOverlaps()
     {
+        Span<int> ranges = stackalloc int[18];
         for (var i = 0; i < _agents.Count; i++)
         {
-            var a = _agents[i];
-            if (!a.AvoidanceEnabled)
+            ref readonly var a = ref _states[i];
+            if (!a.Enabled)
             {
                 continue;
             }
 
-            foreach (var j in Neighbours(_positions[i]))
+            var count = CellRanges(_positions[i], ranges);
+            for (var r = 0; r < count; r += 2)
             {
-                if (j <= i)
+                for (var k = ranges[r]; k < ranges[r + 1]; k++)
                 {
-                    continue;
-                }
+                    var j = _sorted[k];
+                    if (j <= i)
+                    {
+                        continue;
+                    }
 
-                var b = _agents[j];
-                if (!b.AvoidanceEnabled || (!Sees(a, b) && !Sees(b, a)))
-                {
-                    continue;
-                }
+                    ref readonly var b = ref _sortedStates[k];
+                    if ((a.CollidesWith & b.Layer) == 0 && (b.CollidesWith & a.Layer) == 0)
+                    {
+                        continue;
+                    }
 
-                var d = _positions[j] - _positions[i];
-                var dist = d.Length();
-                var overlap = a.Radius + b.Radius - dist;
-                if (overlap <= 0f)
-                {
-                    continue;
-                }
+                    var d = _positions[j] - _positions[i];
+                    if (Beyond(d, a.Radius + b.Radius))
+                    {
+                        continue;
+                    }
 
-                var n = dist > 1e-4f ? d / dist : Vector2.UnitX;
-                var push = n * (overlap * 0.5f);
-                _positions[i] = Nudge(a, -push);
-                _positions[j] = Nudge(b, push);
+                    var dist = d.Length();
+                    var overlap = a.Radius + b.Radius - dist;
+                    if (overlap <= 0f)
+                    {
+                        continue;
+                    }
+
+                    var n = dist > 1e-4f ? d / dist : Vector2.UnitX;
+                    var push = n * (overlap * 0.5f);
+                    _positions[i] = Nudge(_agents[i], -push);
+                    _positions[j] = Nudge(_agents[j], push);
+                }
             }
         }
     }
@@ -237,7 +265,12 @@ public sealed class AgentSimulation : IEngineSystem
 
     private static int Key(Vector2 p) => ((int)MathF.Floor(p.X / CellSize) * 73_856_093) ^ ((int)MathF.Floor(p.Y / CellSize) * 19_349_663);
 
-    private void BuildGrid()
+    /// <summary>
+    /// Where everyone stands and what avoidance reads of them, and the agents that avoid in cell order: sorted by
+    /// cell key, those of one key side by side, so that a neighbour search reads a few short runs of one array.
+    /// With <paramref name="steering"/> it also notes what the avoidance pass needs of paths and speeds.
+    /// </summary>
+    private void BuildGrid(bool steering)
     {
         var n = _agents.Count;
         if (_cellKeys.Length < n)
@@ -245,93 +278,62 @@ public sealed class AgentSimulation : IEngineSystem
             _cellKeys = new int[n * 2];
             _order = new int[n * 2];
             _positions = new Vector2[n * 2];
+            _states = new AgentState[n * 2];
+            _sorted = new int[n * 2];
+            _sortedStates = new AgentState[n * 2];
         }
 
         for (var i = 0; i < n; i++)
         {
-            var p = _agents[i].Transform.Position;
+            var agent = _agents[i];
+            var p = agent.Transform.Position;
             _positions[i] = new Vector2(p.X, p.Z);
             _cellKeys[i] = Key(_positions[i]);
             _order[i] = i;
+            _states[i] = steering ? AgentState.Of(agent, _positions[i]) : AgentState.Layers(agent, _positions[i]);
         }
 
         Array.Sort(_cellKeys, _order, 0, n);
-    }
 
-    private NeighbourEnumerable Neighbours(Vector2 p) => new(this, p);
-
-    private readonly struct NeighbourEnumerable(AgentSimulation sim, Vector2 p)
-    {
-        public NeighbourEnumerator GetEnumerator() => new(sim, p);
-    }
-
-    /// <summary>Agents in the 3×3 cells around a point; allocation-free.</summary>
-    private struct NeighbourEnumerator(AgentSimulation sim, Vector2 p)
-    {
-        private int _cell = -1;
-        private int _pos;
-        private int _end;
-
-        public int Current { get; private set; }
-
-        public bool MoveNext()
+        // Only agents that avoid are ever looked at as neighbours; leaving the others out keeps the order of the rest.
+        var m = 0;
+        _cells.Clear(n);
+        for (var k = 0; k < n; k++)
         {
-            var n = sim._agents.Count;
-            while (true)
+            var i = _order[k];
+            if (!_states[i].Enabled)
             {
-                if (_pos < _end)
-                {
-                    Current = sim._order[_pos++];
-                    return true;
-                }
-
-                if (++_cell >= 9)
-                {
-                    return false;
-                }
-
-                var key = Key(new Vector2(p.X + (((_cell % 3) - 1) * CellSize), p.Y + (((_cell / 3) - 1) * CellSize)));
-                var start = Array.BinarySearch(sim._cellKeys, 0, n, key);
-                if (start < 0)
-                {
-                    _pos = _end = 0;
-                    continue;
-                }
-
-                while (start > 0 && sim._cellKeys[start - 1] == key)
-                {
-                    start--;
-                }
-
-                var end = start;
-                while (end < n && sim._cellKeys[end] == key)
-                {
-                    end++;
-                }
-
-                // Two cells can share a hash; skip a repeat of a range already visited.
-                if (SeenBefore(key))
-                {
-                    _pos = _end = 0;
-                    continue;
-                }
-
-                _pos = start;
-                _end = end;
-            }
-        }
-
-        private readonly bool SeenBefore(int key)
-        {
-            for (var c = 0; c < _cell; c++)
-            {
-                if (Key(new Vector2(p.X + (((c % 3) - 1) * CellSize), p.Y + (((c / 3) - 1) * CellSize))) == key)
-                {
-                    return true;
-                }
+                continue;
             }
 
-            return false;
+            _sorted[m] = i;
+            _sortedStates[m] = _states[i];
+            _cells.Extend(_cellKeys[k], m);
+            m++;
         }
+    }
+
+    /// <summary>
+    /// The runs of <see cref="_sorted"/> in the 3×3 cells around a point, as start and end pairs in
+    /// <paramref name="ranges"/>; their count times two. Two cells can share a key: that run comes once.
+    /// </summary>
+    private int CellRanges(Vector2 p, Span<int> ranges)
+    {
+        Span<int> keys = stackalloc int[9];
+        var count = 0;
+        for (var c = 0; c < 9; c++)
+        {
+            var key = Key(new Vector2(p.X + (((c % 3) - 1) * CellSize), p.Y + (((c / 3) - 1) * CellSize)));
+            keys[c] = key;
+            if (keys[..c].Contains(key) || !_cells.TryGet(key, out var start, out var end))
+            {
+                continue;
+            }
+
+            ranges[count++] = start;
+            ranges[count++] = end;
+        }
+
+        return count;
     }
 }

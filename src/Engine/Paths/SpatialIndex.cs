@@ -12,6 +12,7 @@ internal sealed class SpatialIndex
     private readonly int _rows;
     private readonly List<GraphNode>[] _nodeCells;
     private readonly List<GraphLink>[] _linkCells;
+    private readonly Box[][] _linkBoxes;
     private readonly IReadOnlyList<GraphNode> _nodes;
     private readonly IReadOnlyList<GraphLink> _links;
 
@@ -64,6 +65,12 @@ internal sealed class SpatialIndex
                     _linkCells[(r * _cols) + c].Add(l);
                 }
             }
+        }
+
+        _linkBoxes = new Box[_linkCells.Length][];
+        for (var i = 0; i < _linkCells.Length; i++)
+        {
+            _linkBoxes[i] = _linkCells[i].ConvertAll(static l => Box.Of(l)).ToArray();
         }
     }
 
@@ -121,8 +128,17 @@ internal sealed class SpatialIndex
 
             foreach (var cell in new RingCells(this, pc, pr, ring))
             {
-                foreach (var l in _linkCells[cell])
+                var links = _linkCells[cell];
+                var boxes = _linkBoxes[cell];
+                for (var k = 0; k < boxes.Length; k++)
                 {
+                    // A link whose bounds lie surely further off than the nearest so far cannot be nearer: skip it unread.
+                    if (boxes[k].SurelyFurther(p, distance))
+                    {
+                        continue;
+                    }
+
+                    var l = links[k];
                     if (!l.IsOpen)
                     {
                         continue;
@@ -177,6 +193,28 @@ internal sealed class SpatialIndex
 
     private (int Col, int Row) ColRow(float x, float z) =>
         (Math.Clamp((int)MathF.Floor((x - _minX) / _cell), 0, _cols - 1), Math.Clamp((int)MathF.Floor((z - _minZ) / _cell), 0, _rows - 1));
+
+    /// <summary>A link's ground-plane bounds, kept beside the cell's links so that most can be passed over unread.</summary>
+    private readonly record struct Box(float MinX, float MinZ, float MaxX, float MaxZ)
+    {
+        public static Box Of(GraphLink l) => new(
+            MathF.Min(l.A.Position.X, l.B.Position.X),
+            MathF.Min(l.A.Position.Z, l.B.Position.Z),
+            MathF.Max(l.A.Position.X, l.B.Position.X),
+            MathF.Max(l.A.Position.Z, l.B.Position.Z));
+
+        /// <summary>
+        /// Whether every point of the box lies further from <paramref name="p"/> than <paramref name="distance"/>,
+        /// with a margin wider than any rounding of the exact distance computed after it.
+        /// </summary>
+        public bool SurelyFurther(Vector3 p, float distance)
+        {
+            var dx = MathF.Max(MathF.Max(MinX - p.X, p.X - MaxX), 0f);
+            var dz = MathF.Max(MathF.Max(MinZ - p.Z, p.Z - MaxZ), 0f);
+            var limit = (distance * 1.0001f) + 1e-3f;
+            return (dx * dx) + (dz * dz) > limit * limit;
+        }
+    }
 
     /// <summary>The grid cells at exactly <c>ring</c> steps from a cell (its square outline), inside the grid.</summary>
     private struct RingCells(SpatialIndex index, int pc, int pr, int ring)

@@ -23,6 +23,9 @@ public sealed class FixtureHall : TestCampus
     public const int ServeAction = 2;
     public const int WaveAction = 3;
 
+    /// <summary>Rows 10 to 13: the one-shot wave with the "ChiFan" sound at <c>soundPos</c> 0 to 3 (row 10 + soundPos).</summary>
+    public const int SoundedWaveAction = 10;
+
     public const float ServeSeconds = 0.5f;
     public const float WaveSeconds = 0.5f;
 
@@ -161,7 +164,9 @@ public sealed class FixtureHall : TestCampus
     private static (string File, string Json)[] Tables(string tablePoint0) =>
     [
         ("actionConfig", """
-            [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"}]
+            [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"},
+             {"id":10,"aniName":"Wave","sound":"ChiFan","soundPos":0},{"id":11,"aniName":"Wave","sound":"ChiFan","soundPos":1},
+             {"id":12,"aniName":"Wave","sound":"ChiFan","soundPos":2},{"id":13,"aniName":"Wave","sound":"ChiFan","soundPos":3}]
             """),
         ("roomConfig", """[{"id":6,"type":6,"name":"text_1","itemIDs":[1025,1029]}]"""),
         ("buildingConfig", """[{"id":3,"name":"text_1","roomIds":[6]}]"""),

@@ -48,7 +48,31 @@ public sealed class CarTests
         Assert.Equal(Car.CarState.In, car.State);
     }
 
-    /// <summary>An entry point, a parking place round a corner and a dead-end place up a doubled-back leg, on the two car graphs.</summary>
+    [Fact]
+    public void A_right_angle_while_backing_up_swings_the_car_forwards_in_a_second_short_of_the_bend_and_it_drives_on()
+    {
+        using var road = new Road();
+        var car = road.NewCar();
+        var bend = new Vector3(2f, 0f, 8f);
+        car.Init(road.Entry, road.PastTheBend);
+        road.Game.Host.Until("the car backs up the doubled-back leg", () => car.IsReversing, 60 * 30);
+        Assert.Equal(10f, car.MaxSpeed);
+
+        road.Game.Host.Until("the bend starts the swing", () => !car.CanMove, 60 * 30);
+        var swing = road.Game.Host.Until("the swing ends the reverse", () => !car.IsReversing, 60 * 3);
+
+        Assert.InRange(swing, 55, 65);
+        Assert.True(Vector3.Distance(bend - new Vector3(5f, 0f, 0f), car.Transform.Position) < 0.1f, "the swing ends 5 units short of the bend node: " + car.Transform.Position);
+        Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitX) > 0.99f, "facing along the new leg: " + car.Transform.Forward);
+        Assert.Equal((30f, 300f, 480f, true), (car.MaxSpeed, car.MaxAcceleration, car.RotationSpeed, car.CanMove));
+        road.Game.Host.Until("the car drives on to its place", () => car.State == Car.CarState.Stop, 60 * 30);
+        Assert.True(Vector3.Distance(road.PastTheBend.Position, car.Transform.Position) < 1f);
+    }
+
+    /// <summary>
+    /// An entry point, a parking place round a corner, a dead-end place up a doubled-back leg and a place a right angle past
+    /// its end, on the two car graphs.
+    /// </summary>
     private sealed class Road : IDisposable
     {
         public Road()
@@ -63,6 +87,7 @@ public sealed class CarTests
             inGraph.Connect(e, corner);
             inGraph.Connect(corner, park);
             inGraph.Connect(corner, back);
+            inGraph.Connect(back, inGraph.AddNode(new Vector3(12f, 0f, 8f)));
             paths.AddGraph(inGraph);
             var outGraph = new PointGraph(Car.OutGraph, 2f);
             var o0 = outGraph.AddNode(new Vector3(15f, 0f, 30f));
@@ -76,6 +101,7 @@ public sealed class CarTests
             Entry = Place("Entry", Vector3.Zero);
             Parking = Place("Parking", new Vector3(15f, 0f, 30f));
             DeadEnd = Place("DeadEnd", new Vector3(2f, 0f, 8f));
+            PastTheBend = Place("PastTheBend", new Vector3(12f, 0f, 8f));
         }
 
         public GameTestRuntime Game { get; } = new();
@@ -85,6 +111,9 @@ public sealed class CarTests
         public Transform Parking { get; }
 
         public Transform DeadEnd { get; }
+
+        /// <summary>A place a right angle past the end of the doubled-back leg.</summary>
+        public Transform PastTheBend { get; }
 
         private readonly CarPool _pool = new();
 

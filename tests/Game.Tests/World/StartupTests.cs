@@ -1,8 +1,11 @@
+using System.Text.Json;
+using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services;
+using Campus.Game.Tests.Services;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -23,6 +26,28 @@ public sealed class StartupTests
         campus.Host.RunSeconds(20.2);
         Assert.Equal(40, Config.onlineTime);
         Assert.Null(NetworkManager.GetInstance().ReportHost);
+    }
+
+    [Fact]
+    public void Each_heartbeat_reports_the_game_and_asks_the_server_time_and_only_the_first_carries_the_save()
+    {
+        using var server = new FakeReportServer();
+        using var campus = SmallCampus.Started(start: false);
+        campus.Runtime.AddService(new ServiceOptions { ReportUrl = server.Url, ReportTimeout = TimeSpan.FromSeconds(2), Environment = static _ => null });
+        var reply = TimeSpan.FromSeconds(10);
+
+        campus.StartScene();
+        campus.Host.Until("the first beat's report and server-time request arrive", () => Beats(server) == (1, 1), reply);
+        campus.Host.Until("the first beat's replies are taken", () => TimeUtil.ServerTime.Year == 2026, reply);
+        campus.Host.RunSeconds(21);
+        campus.Host.Until("the second beat's report and server-time request arrive", () => Beats(server) == (2, 2), reply);
+
+        var reports = server.Requests.Where(r => r.Path == NetworkManager.GamePath).Select(r => JsonDocument.Parse(r.Body)).ToList();
+        Assert.Equal([true, false], reports.Select(d => d.RootElement.GetProperty("isFirstSend").GetBoolean()));
+        Assert.Equal(JsonValueKind.Object, reports[0].RootElement.GetProperty("dataInfo").ValueKind);
+        Assert.Equal(JsonValueKind.Null, reports[1].RootElement.GetProperty("dataInfo").ValueKind);
+        Assert.False(campus.Log.Contains("still waits for its reply", LogLevel.Info), "no beat was held back by the one before");
+        reports.ForEach(d => d.Dispose());
     }
 
     [Theory]
@@ -56,4 +81,7 @@ public sealed class StartupTests
         // No event of the fixture can start: the loop keeps drawing once a second.
         Assert.Equal(SpecialEventRunState.PrePare, manager.State);
     }
+
+    private static (int Reports, int TimeRequests) Beats(FakeReportServer server) =>
+        (server.CountOf(NetworkManager.GamePath), server.CountOf(NetworkManager.ServerTimePath));
 }

@@ -25,10 +25,18 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
     public const string TipPath = "Container/Away";
     public const string AmountPath = "Container/Amount";
     public const string DoubleAmountPath = "Container/AdBtn/Amount";
+    public const string DoubleTipPath = "Container/DoubleTip";
+    public const string ExcuteTipPath = "Container/CollectTip";
+    public const string RatePath = "Container/Rate";
+    public const string BonusPath = "Container/Bonus";
 
     public string welcomeStr = "text_32";
     public string continueStr = "text_1882";
     public string doubleBtnDescStr = "text_152";
+    public string doubleTipStr = "text_33";
+    public string tribleBtnDescStr = "text_35";
+    public string offlineExcuteTipStr = "text_36";
+    public OfflineProfitDomain offlineProfitDomain = new();
 
     public Text? welcomeText;
     public Text? offlineTip;
@@ -38,6 +46,13 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
     public Text? maxTimeTipText;
     public Text? continueText;
     public Text? doubleBtnDescText;
+    public Text? doubleTipText;
+    public Text? offlineExcuteTipText;
+    public Text? tribleBtnDescText;
+    public Text? tribleBtnCountText;
+    public Text? addIconDesc;
+    public Text? addIconCount;
+    public Image? addIcon;
     public Button? adBtn;
     public Button? collectBtn;
 
@@ -58,6 +73,13 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
         maxTimeTipText = this.Part<Text>("Container/MaxTip");
         continueText = this.Part<Text>(CollectPath + "/Label");
         doubleBtnDescText = this.Part<Text>(AdBtnPath + "/Label");
+        doubleTipText = this.Part<Text>(DoubleTipPath);
+        offlineExcuteTipText = this.Part<Text>(ExcuteTipPath);
+        tribleBtnDescText = this.Part<Text>(RatePath + "/Desc");
+        tribleBtnCountText = this.Part<Text>(RatePath + "/Count");
+        addIcon = this.Part<Image>(BonusPath + "/Icon");
+        addIconDesc = this.Part<Text>(BonusPath + "/Desc");
+        addIconCount = this.Part<Text>(BonusPath + "/Count");
         adBtn = this.Part<Button>(AdBtnPath);
         collectBtn = this.Part<Button>(CollectPath);
         adBtn?.OnClick.AddPersistentListener(WatchAd);
@@ -73,6 +95,9 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
         RewardViews.SetText(welcomeText, texts.GetString(welcomeStr));
         RewardViews.SetText(continueText, texts.GetString(continueStr));
         RewardViews.SetText(doubleBtnDescText, texts.GetString(doubleBtnDescStr));
+        RewardViews.SetText(doubleTipText, texts.GetString(doubleTipStr));
+        RewardViews.SetText(offlineExcuteTipText, texts.GetString(offlineExcuteTipStr));
+        RewardViews.SetText(tribleBtnDescText, texts.GetString(tribleBtnDescStr));
         UpdateDomain();
         ShowButtons();
     }
@@ -94,6 +119,10 @@ public sealed class OfflineProfit : UIViewCtrlBase, IRewardAdCallBack, NetworkMa
         RewardViews.SetText(offlineTip, string.Format(CultureInfo.InvariantCulture, texts.GetString(OfflineEarningsRules.TipKey(away, cap)), TimeUtil.TimeFormat(away)));
         RewardViews.SetText(offlineTipText, texts.GetString("text_28"));
         RewardViews.SetText(maxTimeTipText, texts.GetString("text_29"));
+        RewardViews.SetText(tribleBtnCountText, texts.GetString(offlineProfitDomain.tribleProfit));
+        addIcon?.SetSprite(offlineProfitDomain.icon);
+        RewardViews.SetText(addIconDesc, texts.GetString(offlineProfitDomain.iconDesc));
+        RewardViews.SetText(addIconCount, offlineProfitDomain.iconAdd);
         var local = GameDataManager.instance.GetOfflineIncome(OfflineEarningsRules.Counted(away, cap));
         ShowAmount(local);
         NetworkManager.GetInstance().PostGetGameData(AdvertLocation, local, this);

@@ -18,9 +18,12 @@ public sealed class LeavingTests
         var money = campus.Data.GetMoney();
         var newcomer = campus.Spawner.CreateStudent(null, 0)!;
         campus.Host.Frame();
+        var numbersTold = 0;
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
 
         Assert.True(newcomer.Register());
         Assert.False(newcomer.Register());
+        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal([(100f, StudentMoney.AdmissionText)], campus.Earnings);
         Assert.Equal(1, campus.Registered);
@@ -32,6 +35,7 @@ public sealed class LeavingTests
         Assert.False(late.Register());
         Assert.Equal(0u, late.RegisterPointUid);
         Assert.False(late.IsRegistered);
+        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal(4, campus.Map.students.Count);
     }
@@ -68,6 +72,8 @@ public sealed class LeavingTests
         campus.Run(Student.DropOutSeconds - 1f);
         campus.Data.CostMoney(campus.Data.GetMoney());
         campus.Data.AddMoney(balance);
+        var numbersTold = 0;
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("the student drops out", () => !student.IsRegistered, 100);
 
         Assert.Equal(1, campus.DroppedOut);
@@ -76,7 +82,7 @@ public sealed class LeavingTests
         Assert.DoesNotContain(campus.Map.students, r => r.property[3] == 0f);
         student.tuiXue();
         student.biYe();
-        Assert.Equal((1, 0), (campus.DroppedOut, campus.Graduated));
+        Assert.Equal((1, 0, 1), (campus.DroppedOut, campus.Graduated, numbersTold));
         campus.Host.Until("the drop-out walks off", () => student.GameObject.IsDestroyed, 4000);
         Assert.Equal(0, GraduationGroups.Of(campus.Manager).GroupCount);
     }

@@ -1,4 +1,5 @@
 using Campus.Engine.Persistence;
+using Campus.Engine.Resources;
 using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Data.Save;
@@ -81,6 +82,34 @@ public sealed class OfflineProfitTests : IDisposable
         Assert.Equal(money + 1f, _campus.Data.GetMoney(), 0.01f);
         Assert.Single(_popups, UIConst.Popup_SevenLogin);
     }
+
+    [Fact]
+    public void Every_caption_of_the_popup_is_filled_from_its_key_and_the_bonus_row_shows_its_icon()
+    {
+        var cases = new (string Path, string Expected)[]
+        {
+            (OfflineProfit.DoubleTipPath, "Watch a video for double"),
+            (OfflineProfit.ExcuteTipPath, "Take it now"),
+            (OfflineProfit.RatePath + "/Desc", "Video reward"),
+            (OfflineProfit.RatePath + "/Count", "X2"),
+            (OfflineProfit.BonusPath + "/Desc", "Offline earnings last longer"),
+            (OfflineProfit.BonusPath + "/Count", "+10min"),
+            ("Container/Earned", "While you were away, your school earned:"),
+            (OfflineProfit.CollectPath + "/Label", "Claim"),
+            (OfflineProfit.AdBtnPath + "/Label", "Claim double"),
+        };
+        foreach (var (path, expected) in cases)
+        {
+            Assert.True(expected == TextOf(path), $"{path}: \"{TextOf(path)}\", expected \"{expected}\"");
+        }
+
+        var icon = UIManager.Of(_campus.Runtime).Find(UIConst.Popup_OfflineProfit + "/" + OfflineProfit.BonusPath + "/Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(Profit.offlineProfitDomain.icon, icon.Sprite);
+        Assert.NotNull(_campus.Runtime.RequireService<ResourceStore>().FindImage(icon.Sprite!));
+    }
+
+    private string TextOf(string path) =>
+        UIManager.Of(_campus.Runtime).Find(UIConst.Popup_OfflineProfit + "/" + path)?.GameObject.GetComponent<Text>()?.Value ?? "(missing)";
 
     [Fact]
     public void The_advert_doubles_the_amount_and_a_late_collect_pays_nothing_more()
