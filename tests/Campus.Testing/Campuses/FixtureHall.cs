@@ -26,11 +26,17 @@ public sealed class FixtureHall : TestCampus
     public const float ServeSeconds = 0.5f;
     public const float WaveSeconds = 0.5f;
 
+    /// <summary>The three action rows.</summary>
+    public const string DefaultActions = """
+        [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"}]
+        """;
+
     private int _made;
 
     /// <param name="tablePoint0">The action field of the table's first point.</param>
-    public FixtureHall(int seed = 12345, string tablePoint0 = "1|3")
-        : base(Files(tablePoint0), seed)
+    /// <param name="actions">The action table in place of the three rows above (same ids).</param>
+    public FixtureHall(int seed = 12345, string tablePoint0 = "1|3", string? actions = null)
+        : base(Files(tablePoint0, actions ?? DefaultActions), seed)
     {
         WorldComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);
@@ -140,9 +146,9 @@ public sealed class FixtureHall : TestCampus
           {"id":3,"isBuilt":1,"workers":[7],"rooms":[{"id":6,"isBuilt":1,"items":[{"id":1025,"Lv":1},{"id":1029,"Lv":1}]}]}]}]}
         """;
 
-    private static IEnumerable<(string Path, string Json)> Files(string tablePoint0)
+    private static IEnumerable<(string Path, string Json)> Files(string tablePoint0, string actions)
     {
-        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0)))
+        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0, actions)))
         {
             yield return ("Config/" + file, json);
         }
@@ -158,11 +164,9 @@ public sealed class FixtureHall : TestCampus
         yield return ("Scenes/hall", SceneJson());
     }
 
-    private static (string File, string Json)[] Tables(string tablePoint0) =>
+    private static (string File, string Json)[] Tables(string tablePoint0, string actions) =>
     [
-        ("actionConfig", """
-            [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"}]
-            """),
+        ("actionConfig", actions),
         ("roomConfig", """[{"id":6,"type":6,"name":"text_1","itemIDs":[1025,1029]}]"""),
         ("buildingConfig", """[{"id":3,"name":"text_1","roomIds":[6]}]"""),
         ("roleConfig", """[{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":10,"targetBuildIds":[3],"targetItemIds":[1029]}]"""),

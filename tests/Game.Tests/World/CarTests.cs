@@ -48,9 +48,65 @@ public sealed class CarTests
         Assert.Equal(Car.CarState.In, car.State);
     }
 
+    public static TheoryData<string, float, bool> BendsWhileReversing => new()
+    {
+        { "a bend of 90°", 90f, true },
+        { "a bend under 1°", 0.5f, false },
+        { "a bend of 130°", 130f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BendsWhileReversing))]
+    public void A_reversing_car_swings_forwards_short_of_a_bend_between_1_and_120_degrees_and_keeps_reversing_at_others(string name, float bend, bool swings)
+    {
+        // In up a long straight road, back down a leg beside it (reversing), then a bend at the leg's foot. The leg keeps
+        // more than the car's radius from the road, so only its top turns the car.
+        var foot = new Vector3(2f, 0f, 20f);
+        var back = Vector3.Normalize(foot - new Vector3(0f, 0f, 30f));
+        var after = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, bend * MathF.PI / 180f));
+        using var road = new Road([new Vector3(0f, 0f, -100f), new Vector3(0f, 0f, 30f), foot, foot + (20f * after)]);
+        var car = road.NewCar();
+        var elapsed = 0f;
+        var reversed = false;
+
+        car.Init(road.Entry, road.Parking);
+        road.Game.Host.Until(name + ": the car swings or stops", () => !car.CanMove || car.State == Car.CarState.Stop, 60 * 60, eachFrame: () => reversed |= car.IsReversing);
+        Assert.True(reversed, name + ": the car backs down the doubled-back road");
+        if (!swings)
+        {
+            Assert.True(car.IsReversing, name + ": still reversing when it stops");
+            road.Game.RunSeconds(1f);
+            Assert.True(car.IsReversing, name + ": a stopped car keeps reversing");
+            return;
+        }
+
+        road.Game.Host.Until(name + ": the swing ends", () => car.CanMove, 60 * 2, eachFrame: () => elapsed += road.Game.Host.Step);
+        Assert.InRange(elapsed, 0.9f, 1.1f);
+        Assert.True(Vector3.Distance(foot - (5f * after), car.Transform.Position) < 0.05f, $"{name}: swung to {car.Transform.Position}");
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation), after) > 0.999f, name + ": faces the new road");
+        Assert.Equal((false, 30f, 300f, 480f), (car.IsReversing, car.MaxSpeed, car.MaxAcceleration, car.RotationSpeed));
+    }
+
     /// <summary>An entry point, a parking place round a corner and a dead-end place up a doubled-back leg, on the two car graphs.</summary>
     private sealed class Road : IDisposable
     {
+        /// <summary>A single road through the points, entered at the first; the car's place is the last.</summary>
+        public Road(IReadOnlyList<Vector3> chain)
+        {
+            Game.Runtime.AddService<ICarPool>(_pool);
+            var inGraph = new PointGraph(Car.InGraph, 2f);
+            var nodes = chain.Select(inGraph.AddNode).ToList();
+            for (var i = 1; i < nodes.Count; i++)
+            {
+                inGraph.Connect(nodes[i - 1], nodes[i]);
+            }
+
+            PathService.Of(Game.Runtime).AddGraph(inGraph);
+            Entry = Place("Entry", chain[0]);
+            Parking = Place("Parking", chain[^1]);
+            DeadEnd = Parking;
+        }
+
         public Road()
         {
             Game.Runtime.AddService<ICarPool>(_pool);

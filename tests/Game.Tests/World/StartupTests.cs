@@ -2,7 +2,9 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.Progression.SpecialEvents;
+using System.Text.Json;
 using Campus.Game.Services;
+using Campus.Game.Tests.Services;
 using Campus.Game.World;
 using QZ.Data;
 
@@ -23,6 +25,36 @@ public sealed class StartupTests
         campus.Host.RunSeconds(20.2);
         Assert.Equal(40, Config.onlineTime);
         Assert.Null(NetworkManager.GetInstance().ReportHost);
+    }
+
+    [Fact]
+    public void Each_heartbeat_posts_the_game_report_and_asks_the_server_time_once_and_only_the_first_carries_the_save()
+    {
+        using var server = new FakeReportServer();
+        using var campus = SmallCampus.Started(start: false);
+        campus.Runtime.AddService(new ServiceOptions { ReportUrl = server.Url, Environment = static _ => null });
+        var network = NetworkManager.GetInstance();
+
+        campus.StartScene();
+        for (var beat = 1; beat <= 3; beat++)
+        {
+            if (beat > 1)
+            {
+                campus.Until("beat " + beat + " is due", () => Config.onlineTime == 20 * (beat - 1), 21 * 60);
+            }
+
+            campus.Host.Until(
+                "beat " + beat + " reaches the server and its time reply is handled",
+                () => server.CountOf(NetworkManager.GamePath) == beat && server.CountOf(NetworkManager.ServerTimePath) == beat && !network.IsGettingNetWork,
+                TimeSpan.FromSeconds(10));
+        }
+
+        var beats = server.Requests.Where(r => r.Path == NetworkManager.GamePath).Select(r => JsonDocument.Parse(r.Body).RootElement).ToList();
+        Assert.Equal([true, false, false], beats.Select(b => b.GetProperty("isFirstSend").GetBoolean()));
+        Assert.Equal([JsonValueKind.Object, JsonValueKind.Null, JsonValueKind.Null], beats.Select(b => b.GetProperty("dataInfo").ValueKind));
+        Assert.True(beats[0].GetProperty("dataInfo").TryGetProperty("maps", out _), "the first beat carries the save");
+        Assert.All(server.Requests, r => Assert.Equal(r.Path == NetworkManager.ServerTimePath ? "GET" : "POST", r.Method));
+        Assert.DoesNotContain(campus.Log.Entries, e => e.Message.Contains("still waits for its reply", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -71,6 +71,37 @@ public sealed class TeacherTests
         Assert.Null(teacher.CheckRole);
     }
 
+    [Fact]
+    public void A_teacher_sent_off_duty_in_a_lesson_leaves_the_classroom_waits_out_the_periods_then_goes_through_its_work_room_and_home()
+    {
+        using var world = new StaffCampus(hour: 7);
+        world.SetTime(7, 20);
+        var teacher = world.Hire<Teacher>(RoleID.LaoShi, BuildingID.TeachingBuilding, atWork: true);
+        world.Host.Until("at its desk", () => teacher.IsInPosition, 60 * 20);
+        world.SetTime(7, 30);
+        world.Host.Until("teaching", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe && teacher.IsInRoom, 60 * 60);
+
+        world.SetTime(8, 30);
+        Assert.True(teacher.Dismissal());
+        world.Host.Until("out of the classroom", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.OutRoom && !teacher.IsInRoom, 60 * 30);
+        world.Host.RunSeconds(5);
+        Assert.Same(teacher.GoToShangKe, teacher.CurrentRE);
+        Assert.False(teacher.IsInRoom, "it waits outside while a period is due");
+
+        world.SetTime(11, 59);
+        var steps = new List<RE_GoToWork.MetaEventName>();
+        world.Host.Until("gone home", () => teacher.IsRemoved, 60 * 120, eachFrame: () =>
+        {
+            if (ReferenceEquals(teacher.CurrentRE, teacher.GoToWork) && (steps.Count == 0 || steps[^1] != teacher.GoToWork.Current))
+            {
+                steps.Add(teacher.GoToWork.Current);
+            }
+        });
+        Assert.Equal(
+            [RE_GoToWork.MetaEventName.EnterRoom, RE_GoToWork.MetaEventName.Work, RE_GoToWork.MetaEventName.OutRoom, RE_GoToWork.MetaEventName.OutSchool],
+            steps);
+    }
+
     /// <summary>A student at a staff item that, like a waiting use, checks every 0.1 s whether it was served and then leaves.</summary>
     private sealed class WaitingStudent : Role
     {
