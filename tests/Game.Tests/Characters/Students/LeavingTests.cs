@@ -137,6 +137,36 @@ public sealed class LeavingTests
     }
 
     /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
+    [Fact]
+    public void The_student_numbers_are_announced_once_the_saved_students_are_back_and_once_per_admission_graduation_and_drop_out()
+    {
+        var info = 0;
+        var redPoint = 0;
+        using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 12, Saved = [(0, Fine, 0), (1, Graduate, 1), (2, Fine, 0)], TableChanges = { ["studentActivities"] = "[]" } });
+        EventManager.OnStudentInfoChange.AddEventHandler(() => info++);
+        EventManager.OnShowPropertyRedPoint.AddEventHandler(() => redPoint++);
+        campus.RunUntilReady();
+        Assert.Equal((1, 1), (info, redPoint));
+
+        var students = campus.Students.OrderBy(s => s.RegisterPointUid).ToList();
+        var steps = new (string Name, Action Act, int Info)[]
+        {
+            ("an admission", () => Assert.True(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("an admission without a free bed", () => Assert.False(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("a graduation", () => students[1].biYe(), 3),
+            ("a drop-out", () => students[0].tuiXue(), 4),
+            ("the same student leaving again", () => students[0].tuiXue(), 4),
+        };
+        foreach (var (name, act, expected) in steps)
+        {
+            campus.Host.Frame();
+            act();
+            Assert.True(expected == info, $"{name}: {info} notices, expected {expected}");
+        }
+
+        Assert.Equal(1, redPoint);
+    }
+
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)
     {
         var campus = new StudentCampus(new StudentCampusFiles { StartHour = hour, Saved = saved, TableChanges = { ["studentActivities"] = "[]" } });

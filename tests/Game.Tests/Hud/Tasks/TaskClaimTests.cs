@@ -7,6 +7,7 @@ using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.LvUp;
 using Campus.Game.Hud.Maps;
+using Campus.Game.Hud.Recruit;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -376,5 +377,17 @@ public sealed class TaskClaimTests : IDisposable
         _campus.Game.RunSeconds(0.5f);
         Assert.False(tasks.Popup!.IsVisible, "go hides the task popup");
         Assert.True(UIManager.Of(_campus.Runtime).Find(UIConst.Popup_Map)!.GameObject.GetComponent<Map>()!.Popup!.IsVisible, "the map popup shows");
+    }
+
+    [Fact]
+    public void Go_to_a_hire_task_opens_the_recruitment_popup()
+    {
+        var row = new TaskConfig { id = 2, taskType = (int)TaskType.HireWorker, des = "text_4004", minDes = "text_4005", targetData = "9,1", awardType = 1, awardValue = 300f };
+        Give([TaskDomain.Create(row, out _)!], Open((2, 0)));
+        var tasks = OpenPopup();
+        _campus.Press("Task/Container/Scroll/Content/0/UIButton");
+        _campus.Game.RunSeconds(0.5f);
+        Assert.False(tasks.Popup!.IsVisible, "go hides the task popup");
+        Assert.True(UIManager.Of(_campus.Runtime).Find(UIConst.Popup_ZhaoMu)!.GameObject.GetComponent<ZhaoMuYuanGong>()!.Popup!.IsVisible, "the recruitment popup shows");
     }
 }

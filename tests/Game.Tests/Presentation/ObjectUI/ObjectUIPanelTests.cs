@@ -165,6 +165,25 @@ public sealed class ObjectUIPanelTests
     }
 
     [Fact]
+    public void An_expression_whose_property_has_no_icon_flips_between_the_face_and_an_empty_side()
+    {
+        using var panel = new Panel();
+        var student = panel.At(0, 0, 0);
+        panel.Show(student, new ExpressionParameter(panel.Needs(20f), StudentPropertyName.Default));
+        var widget = panel.Widget(student, ObjectUIType.Expression).Transform;
+        var sad = widget.Find("sad")!.GameObject;
+        var icons = widget.Find(ExpressionParameter.PropertyGroup)!.Children.Select(c => c.GameObject).ToList();
+
+        panel.Game.RunSeconds(2.3f);
+        Assert.True(sad.ActiveSelf, "the face first");
+        panel.Game.RunSeconds(0.2f);
+        Assert.False(sad.ActiveSelf, "the face turned away");
+        Assert.All(icons, icon => Assert.False(icon.ActiveSelf, icon.Name));
+        panel.Game.RunSeconds(2.4f);
+        Assert.True(sad.ActiveSelf, "the face again");
+    }
+
+    [Fact]
     public void An_old_timer_never_takes_back_a_newer_showing_of_the_same_pair()
     {
         using var panel = new Panel();
