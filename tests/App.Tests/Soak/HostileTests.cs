@@ -148,9 +148,13 @@ public sealed class HostileTests(PlayedGame played) : IClassFixture<PlayedGame>,
         Assert.Contains("user:***@127.0.0.1", run.StandardError, StringComparison.Ordinal);
         Assert.DoesNotContain("pw@", run.StandardError + File.ReadAllText(Path.Combine(data, "campus.log")), StringComparison.Ordinal);
         Console.WriteLine($"A host that never answers, 600 s of play: {accepted} connections opened");
-        // At most one waiting request of each kind: as many connections as the client has report paths, whatever the play reached.
+        // At most one waiting request of each kind: as many connections as the client has report paths, whatever the
+        // play reached, and one more of a kind only after the waiting one has gone stale on the machine's clock (the
+        // reply timeout and 5 s), which a slow machine can reach within the run.
         string[] kinds = [NetworkManager.StartPath, NetworkManager.GamePath, NetworkManager.AdPath, NetworkManager.CostPath, NetworkManager.CustomEventPath, NetworkManager.ServerTimePath];
-        Assert.InRange(accepted, 1, kinds.Length);
+        var staleAfter = new ServiceOptions().ReportTimeout.TotalSeconds + 5d;
+        var rounds = 1 + (int)(run.Wall.TotalSeconds / staleAfter);
+        Assert.InRange(accepted, 1, kinds.Length * rounds);
     }
 
     public void Dispose()

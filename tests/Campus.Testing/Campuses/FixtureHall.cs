@@ -23,20 +23,17 @@ public sealed class FixtureHall : TestCampus
     public const int ServeAction = 2;
     public const int WaveAction = 3;
 
+    /// <summary>Rows 10 to 13: the one-shot wave with the "ChiFan" sound at <c>soundPos</c> 0 to 3 (row 10 + soundPos).</summary>
+    public const int SoundedWaveAction = 10;
+
     public const float ServeSeconds = 0.5f;
     public const float WaveSeconds = 0.5f;
-
-    /// <summary>The three action rows.</summary>
-    public const string DefaultActions = """
-        [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"}]
-        """;
 
     private int _made;
 
     /// <param name="tablePoint0">The action field of the table's first point.</param>
-    /// <param name="actions">The action table in place of the three rows above (same ids).</param>
-    public FixtureHall(int seed = 12345, string tablePoint0 = "1|3", string? actions = null)
-        : base(Files(tablePoint0, actions ?? DefaultActions), seed)
+    public FixtureHall(int seed = 12345, string tablePoint0 = "1|3")
+        : base(Files(tablePoint0), seed)
     {
         WorldComponents.Register(Runtime.Components);
         CharactersComponents.Register(Runtime.Components);
@@ -146,9 +143,9 @@ public sealed class FixtureHall : TestCampus
           {"id":3,"isBuilt":1,"workers":[7],"rooms":[{"id":6,"isBuilt":1,"items":[{"id":1025,"Lv":1},{"id":1029,"Lv":1}]}]}]}]}
         """;
 
-    private static IEnumerable<(string Path, string Json)> Files(string tablePoint0, string actions)
+    private static IEnumerable<(string Path, string Json)> Files(string tablePoint0)
     {
-        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0, actions)))
+        foreach (var (file, json) in ConfigFixtures.With(Tables(tablePoint0)))
         {
             yield return ("Config/" + file, json);
         }
@@ -164,9 +161,13 @@ public sealed class FixtureHall : TestCampus
         yield return ("Scenes/hall", SceneJson());
     }
 
-    private static (string File, string Json)[] Tables(string tablePoint0, string actions) =>
+    private static (string File, string Json)[] Tables(string tablePoint0) =>
     [
-        ("actionConfig", actions),
+        ("actionConfig", """
+            [{"id":1,"aniName":"Eat","aniLoop":true},{"id":2,"aniName":"Serve"},{"id":3,"aniName":"Wave"},
+             {"id":10,"aniName":"Wave","sound":"ChiFan","soundPos":0},{"id":11,"aniName":"Wave","sound":"ChiFan","soundPos":1},
+             {"id":12,"aniName":"Wave","sound":"ChiFan","soundPos":2},{"id":13,"aniName":"Wave","sound":"ChiFan","soundPos":3}]
+            """),
         ("roomConfig", """[{"id":6,"type":6,"name":"text_1","itemIDs":[1025,1029]}]"""),
         ("buildingConfig", """[{"id":3,"name":"text_1","roomIds":[6]}]"""),
         ("roleConfig", """[{"id":7,"isNeedZhaoMu":true,"name":"text_1","hourCost":10,"targetBuildIds":[3],"targetItemIds":[1029]}]"""),

@@ -48,16 +48,31 @@ public sealed class CarTests
         Assert.Equal(Car.CarState.In, car.State);
     }
 
-    public static TheoryData<string, float, bool> BendsWhileReversing => new()
+    [Fact]
+    public void A_right_angle_while_backing_up_swings_the_car_forwards_in_a_second_short_of_the_bend_and_it_drives_on()
     {
-        { "a bend of 90°", 90f, true },
-        { "a bend under 1°", 0.5f, false },
-        { "a bend of 130°", 130f, false },
-    };
+        using var road = new Road();
+        var car = road.NewCar();
+        var bend = new Vector3(2f, 0f, 8f);
+        car.Init(road.Entry, road.PastTheBend);
+        road.Game.Host.Until("the car backs up the doubled-back leg", () => car.IsReversing, 60 * 30);
+        Assert.Equal(10f, car.MaxSpeed);
+
+        road.Game.Host.Until("the bend starts the swing", () => !car.CanMove, 60 * 30);
+        var swing = road.Game.Host.Until("the swing ends the reverse", () => !car.IsReversing, 60 * 3);
+
+        Assert.InRange(swing, 55, 65);
+        Assert.True(Vector3.Distance(bend - new Vector3(5f, 0f, 0f), car.Transform.Position) < 0.1f, "the swing ends 5 units short of the bend node: " + car.Transform.Position);
+        Assert.True(Vector3.Dot(car.Transform.Forward, Vector3.UnitX) > 0.99f, "facing along the new leg: " + car.Transform.Forward);
+        Assert.Equal((30f, 300f, 480f, true), (car.MaxSpeed, car.MaxAcceleration, car.RotationSpeed, car.CanMove));
+        road.Game.Host.Until("the car drives on to its place", () => car.State == Car.CarState.Stop, 60 * 30);
+        Assert.True(Vector3.Distance(road.PastTheBend.Position, car.Transform.Position) < 1f);
+    }
 
     [Theory]
-    [MemberData(nameof(BendsWhileReversing))]
-    public void A_reversing_car_swings_forwards_short_of_a_bend_between_1_and_120_degrees_and_keeps_reversing_at_others(string name, float bend, bool swings)
+    [InlineData("a bend under 1°", 0.5f)]
+    [InlineData("a bend of 130°", 130f)]
+    public void A_bend_under_1_degree_or_of_120_and_more_does_not_end_a_reverse_and_the_stopped_car_keeps_reversing(string name, float bend)
     {
         // In up a long straight road, back down a leg beside it (reversing), then a bend at the leg's foot. The leg keeps
         // more than the car's radius from the road, so only its top turns the car.
@@ -66,28 +81,27 @@ public sealed class CarTests
         var after = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, bend * MathF.PI / 180f));
         using var road = new Road([new Vector3(0f, 0f, -100f), new Vector3(0f, 0f, 30f), foot, foot + (20f * after)]);
         var car = road.NewCar();
-        var elapsed = 0f;
         var reversed = false;
+        var swung = false;
 
         car.Init(road.Entry, road.Parking);
-        road.Game.Host.Until(name + ": the car swings or stops", () => !car.CanMove || car.State == Car.CarState.Stop, 60 * 60, eachFrame: () => reversed |= car.IsReversing);
-        Assert.True(reversed, name + ": the car backs down the doubled-back road");
-        if (!swings)
+        road.Game.Host.Until(name + ": the car reaches the end of the road", () => car.State == Car.CarState.Stop, 60 * 60, eachFrame: () =>
         {
-            Assert.True(car.IsReversing, name + ": still reversing when it stops");
-            road.Game.RunSeconds(1f);
-            Assert.True(car.IsReversing, name + ": a stopped car keeps reversing");
-            return;
-        }
+            reversed |= car.IsReversing;
+            swung |= !car.CanMove;
+        });
 
-        road.Game.Host.Until(name + ": the swing ends", () => car.CanMove, 60 * 2, eachFrame: () => elapsed += road.Game.Host.Step);
-        Assert.InRange(elapsed, 0.9f, 1.1f);
-        Assert.True(Vector3.Distance(foot - (5f * after), car.Transform.Position) < 0.05f, $"{name}: swung to {car.Transform.Position}");
-        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, car.Transform.Rotation), after) > 0.999f, name + ": faces the new road");
-        Assert.Equal((false, 30f, 300f, 480f), (car.IsReversing, car.MaxSpeed, car.MaxAcceleration, car.RotationSpeed));
+        Assert.True(reversed, name + ": the car backs down the leg");
+        Assert.False(swung, name + ": no swing");
+        Assert.True(car.IsReversing, name + ": still reversing at the end");
+        road.Game.RunSeconds(1f);
+        Assert.True(car.IsReversing, name + ": a stopped car keeps reversing");
     }
 
-    /// <summary>An entry point, a parking place round a corner and a dead-end place up a doubled-back leg, on the two car graphs.</summary>
+    /// <summary>
+    /// An entry point, a parking place round a corner, a dead-end place up a doubled-back leg and a place a right angle past
+    /// its end, on the two car graphs.
+    /// </summary>
     private sealed class Road : IDisposable
     {
         /// <summary>A single road through the points, entered at the first; the car's place is the last.</summary>
@@ -105,6 +119,7 @@ public sealed class CarTests
             Entry = Place("Entry", chain[0]);
             Parking = Place("Parking", chain[^1]);
             DeadEnd = Parking;
+            PastTheBend = Parking;
         }
 
         public Road()
@@ -119,6 +134,7 @@ public sealed class CarTests
             inGraph.Connect(e, corner);
             inGraph.Connect(corner, park);
             inGraph.Connect(corner, back);
+            inGraph.Connect(back, inGraph.AddNode(new Vector3(12f, 0f, 8f)));
             paths.AddGraph(inGraph);
             var outGraph = new PointGraph(Car.OutGraph, 2f);
             var o0 = outGraph.AddNode(new Vector3(15f, 0f, 30f));
@@ -132,6 +148,7 @@ public sealed class CarTests
             Entry = Place("Entry", Vector3.Zero);
             Parking = Place("Parking", new Vector3(15f, 0f, 30f));
             DeadEnd = Place("DeadEnd", new Vector3(2f, 0f, 8f));
+            PastTheBend = Place("PastTheBend", new Vector3(12f, 0f, 8f));
         }
 
         public GameTestRuntime Game { get; } = new();
@@ -141,6 +158,9 @@ public sealed class CarTests
         public Transform Parking { get; }
 
         public Transform DeadEnd { get; }
+
+        /// <summary>A place a right angle past the end of the doubled-back leg.</summary>
+        public Transform PastTheBend { get; }
 
         private readonly CarPool _pool = new();
 

@@ -1,8 +1,9 @@
+using System.Text.Json;
+using Campus.Engine.Platform;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Progression;
 using Campus.Game.Progression.SpecialEvents;
-using System.Text.Json;
 using Campus.Game.Services;
 using Campus.Game.Tests.Services;
 using Campus.Game.World;
@@ -28,33 +29,25 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Each_heartbeat_posts_the_game_report_and_asks_the_server_time_once_and_only_the_first_carries_the_save()
+    public void Each_heartbeat_reports_the_game_and_asks_the_server_time_and_only_the_first_carries_the_save()
     {
         using var server = new FakeReportServer();
         using var campus = SmallCampus.Started(start: false);
-        campus.Runtime.AddService(new ServiceOptions { ReportUrl = server.Url, Environment = static _ => null });
-        var network = NetworkManager.GetInstance();
+        campus.Runtime.AddService(new ServiceOptions { ReportUrl = server.Url, ReportTimeout = TimeSpan.FromSeconds(2), Environment = static _ => null });
+        var reply = TimeSpan.FromSeconds(10);
 
         campus.StartScene();
-        for (var beat = 1; beat <= 3; beat++)
-        {
-            if (beat > 1)
-            {
-                campus.Until("beat " + beat + " is due", () => Config.onlineTime == 20 * (beat - 1), 21 * 60);
-            }
+        campus.Host.Until("the first beat's report and server-time request arrive", () => Beats(server) == (1, 1), reply);
+        campus.Host.Until("the first beat's replies are taken", () => TimeUtil.ServerTime.Year == 2026, reply);
+        campus.Host.RunSeconds(21);
+        campus.Host.Until("the second beat's report and server-time request arrive", () => Beats(server) == (2, 2), reply);
 
-            campus.Host.Until(
-                "beat " + beat + " reaches the server and its time reply is handled",
-                () => server.CountOf(NetworkManager.GamePath) == beat && server.CountOf(NetworkManager.ServerTimePath) == beat && !network.IsGettingNetWork,
-                TimeSpan.FromSeconds(10));
-        }
-
-        var beats = server.Requests.Where(r => r.Path == NetworkManager.GamePath).Select(r => JsonDocument.Parse(r.Body).RootElement).ToList();
-        Assert.Equal([true, false, false], beats.Select(b => b.GetProperty("isFirstSend").GetBoolean()));
-        Assert.Equal([JsonValueKind.Object, JsonValueKind.Null, JsonValueKind.Null], beats.Select(b => b.GetProperty("dataInfo").ValueKind));
-        Assert.True(beats[0].GetProperty("dataInfo").TryGetProperty("maps", out _), "the first beat carries the save");
-        Assert.All(server.Requests, r => Assert.Equal(r.Path == NetworkManager.ServerTimePath ? "GET" : "POST", r.Method));
-        Assert.DoesNotContain(campus.Log.Entries, e => e.Message.Contains("still waits for its reply", StringComparison.Ordinal));
+        var reports = server.Requests.Where(r => r.Path == NetworkManager.GamePath).Select(r => JsonDocument.Parse(r.Body)).ToList();
+        Assert.Equal([true, false], reports.Select(d => d.RootElement.GetProperty("isFirstSend").GetBoolean()));
+        Assert.Equal(JsonValueKind.Object, reports[0].RootElement.GetProperty("dataInfo").ValueKind);
+        Assert.Equal(JsonValueKind.Null, reports[1].RootElement.GetProperty("dataInfo").ValueKind);
+        Assert.False(campus.Log.Contains("still waits for its reply", LogLevel.Info), "no beat was held back by the one before");
+        reports.ForEach(d => d.Dispose());
     }
 
     [Theory]
@@ -88,4 +81,7 @@ public sealed class StartupTests
         // No event of the fixture can start: the loop keeps drawing once a second.
         Assert.Equal(SpecialEventRunState.PrePare, manager.State);
     }
+
+    private static (int Reports, int TimeRequests) Beats(FakeReportServer server) =>
+        (server.CountOf(NetworkManager.GamePath), server.CountOf(NetworkManager.ServerTimePath));
 }

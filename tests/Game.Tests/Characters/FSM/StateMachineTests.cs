@@ -1,6 +1,9 @@
 using System.Numerics;
-using Campus.Game.Characters.FSM;
+using Campus.Engine.Audio;
+using Campus.Engine.Scenes;
 using Campus.Game.Characters;
+using Campus.Game.Characters.FSM;
+using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -34,6 +37,29 @@ public sealed class StateMachineTests
         world.Host.RunFrames(2);
         Assert.Same(role.FSM.idle, role.FSM.activeState);
         Assert.Equal(1, calls);
+    }
+
+    [Theory]
+    [InlineData(0, "load once, play", "load once, play")]
+    [InlineData(1, "load looping, play", "load looping, play, stop")]
+    [InlineData(2, "", "")]
+    [InlineData(3, "load once", "load once, play")]
+    public void An_actions_sound_plays_at_its_start_loops_until_its_end_plays_at_its_end_or_never_by_its_place(int soundPos, string during, string after)
+    {
+        var (world, role) = Standing();
+        using var _ = world;
+        var sounds = new SoundLog();
+        world.Runtime.AddService<IRoleSounds>(sounds);
+        var ended = false;
+
+        role.FSM.TransitionToState(StateName.Work, FixtureHall.SoundedWaveAction + soundPos, string.Empty, () => ended = true, false);
+        world.Host.Frame();
+        Assert.True(role.FSM.activeState == role.FSM.work && !ended, "soundPos " + soundPos + ": the action plays");
+        Assert.Equal(during, string.Join(", ", sounds.Calls));
+        world.Host.Until("soundPos " + soundPos + ": the one-shot action ends", () => ended, 120);
+
+        Assert.Equal(after, string.Join(", ", sounds.Calls));
+        Assert.All(sounds.Calls, c => Assert.DoesNotContain("other", c, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -221,5 +247,24 @@ public sealed class StateMachineTests
             Played.Add(name);
             delayAction?.Invoke();
         }
+    }
+
+    // The character sounds the work state asks for, in order; "other" marks a call about a source it was not given.
+    private sealed class SoundLog : IRoleSounds
+    {
+        private AudioSource? _given;
+
+        public List<string> Calls { get; } = [];
+
+        public AudioSource? PreLoadSound(SoundName name, Transform transform, bool isLoop, bool isTriggerDistance)
+        {
+            Calls.Add(name == SoundName.ChiFan && isTriggerDistance ? (isLoop ? "load looping" : "load once") : "load other");
+            _given = new GameObject("source").AddComponent<AudioSource>();
+            return _given;
+        }
+
+        public void PlaySound(AudioSource? source) => Calls.Add(ReferenceEquals(source, _given) ? "play" : "play other");
+
+        public void StopSound(AudioSource? source) => Calls.Add(ReferenceEquals(source, _given) ? "stop" : "stop other");
     }
 }

@@ -19,6 +19,9 @@ public sealed class SpawnerTests
         using var campus = new StudentCampus(files);
         var listedAt = new List<double>();
         var count = 0;
+        var told = new List<string>();
+        EventManager.OnStudentInfoChange.AddEventHandler(() => told.Add("student numbers after " + campus.Students.Count));
+        EventManager.OnShowPropertyRedPoint.AddEventHandler(() => told.Add("needs point after " + campus.Students.Count));
         campus.Host.Until("the spawner is ready with the saved students restored", () =>
         {
             if (campus.Students.Count != count)
@@ -31,6 +34,7 @@ public sealed class SpawnerTests
         }, 2000);
 
         Assert.Equal(2, campus.Students.Count);
+        Assert.Equal(["needs point after 2", "student numbers after 2"], told);
         Assert.InRange(listedAt[1] - listedAt[0], 0.1 - 1e-4, 0.1 + StudentCampus.Step + 1e-4);
         Assert.Equal([files.BedUid(0), files.BedUid(2)], campus.Map.students.Select(s => s.registerUid));
         var second = campus.Students[1];

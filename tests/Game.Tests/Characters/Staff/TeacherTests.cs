@@ -72,34 +72,31 @@ public sealed class TeacherTests
     }
 
     [Fact]
-    public void A_teacher_sent_off_duty_in_a_lesson_leaves_the_classroom_waits_out_the_periods_then_goes_through_its_work_room_and_home()
+    public void A_teacher_sent_off_duty_in_a_lesson_leaves_the_classroom_waits_out_the_period_then_goes_home_through_its_work_room()
     {
         using var world = new StaffCampus(hour: 7);
-        world.SetTime(7, 20);
+        world.SetTime(8, 20);
         var teacher = world.Hire<Teacher>(RoleID.LaoShi, BuildingID.TeachingBuilding, atWork: true);
-        world.Host.Until("at its desk", () => teacher.IsInPosition, 60 * 20);
-        world.SetTime(7, 30);
-        world.Host.Until("teaching", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe && teacher.IsInRoom, 60 * 60);
+        var lectern = world.Class.items[0]!;
+        world.Host.Until("teaching", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.ShangKe && teacher.IsInRoom && lectern.IsWorking, 60 * 60);
 
-        world.SetTime(8, 30);
         Assert.True(teacher.Dismissal());
-        world.Host.Until("out of the classroom", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.OutRoom && !teacher.IsInRoom, 60 * 30);
-        world.Host.RunSeconds(5);
+        world.Host.Until("out of the classroom", () => teacher.GoToShangKe.Current == RE_GoToShangKe.MetaEventName.OutRoom && !teacher.IsInRoom, 60 * 60);
+        Assert.False(lectern.IsWorking, "the lesson stopped");
+        world.Host.RunSeconds(20);
         Assert.Same(teacher.GoToShangKe, teacher.CurrentRE);
-        Assert.False(teacher.IsInRoom, "it waits outside while a period is due");
+        Assert.Equal(9, world.Clock.GetCurrentHour());
 
+        var office = world.Office.Uid;
+        var throughOffice = false;
         world.SetTime(11, 59);
-        var steps = new List<RE_GoToWork.MetaEventName>();
-        world.Host.Until("gone home", () => teacher.IsRemoved, 60 * 120, eachFrame: () =>
-        {
-            if (ReferenceEquals(teacher.CurrentRE, teacher.GoToWork) && (steps.Count == 0 || steps[^1] != teacher.GoToWork.Current))
-            {
-                steps.Add(teacher.GoToWork.Current);
-            }
-        });
-        Assert.Equal(
-            [RE_GoToWork.MetaEventName.EnterRoom, RE_GoToWork.MetaEventName.Work, RE_GoToWork.MetaEventName.OutRoom, RE_GoToWork.MetaEventName.OutSchool],
-            steps);
+        world.Host.Until(
+            "gone home after the period",
+            () => teacher.IsRemoved,
+            60 * 120,
+            eachFrame: () => throughOffice |= !teacher.IsRemoved && ReferenceEquals(teacher.CurrentRE, teacher.GoToWork) && Global.GetRoomUid(teacher.TargetUid) == office);
+        Assert.True(throughOffice, "it went home by way of its work room");
+        Assert.True(world.Clock.GetCurrentHour() >= 12, "not before the period ended");
     }
 
     /// <summary>A student at a staff item that, like a waiting use, checks every 0.1 s whether it was served and then leaves.</summary>

@@ -18,9 +18,12 @@ public sealed class LeavingTests
         var money = campus.Data.GetMoney();
         var newcomer = campus.Spawner.CreateStudent(null, 0)!;
         campus.Host.Frame();
+        var numbersTold = 0;
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
 
         Assert.True(newcomer.Register());
         Assert.False(newcomer.Register());
+        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal([(100f, StudentMoney.AdmissionText)], campus.Earnings);
         Assert.Equal(1, campus.Registered);
@@ -32,6 +35,7 @@ public sealed class LeavingTests
         Assert.False(late.Register());
         Assert.Equal(0u, late.RegisterPointUid);
         Assert.False(late.IsRegistered);
+        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal(4, campus.Map.students.Count);
     }
@@ -68,6 +72,8 @@ public sealed class LeavingTests
         campus.Run(Student.DropOutSeconds - 1f);
         campus.Data.CostMoney(campus.Data.GetMoney());
         campus.Data.AddMoney(balance);
+        var numbersTold = 0;
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("the student drops out", () => !student.IsRegistered, 100);
 
         Assert.Equal(1, campus.DroppedOut);
@@ -76,7 +82,7 @@ public sealed class LeavingTests
         Assert.DoesNotContain(campus.Map.students, r => r.property[3] == 0f);
         student.tuiXue();
         student.biYe();
-        Assert.Equal((1, 0), (campus.DroppedOut, campus.Graduated));
+        Assert.Equal((1, 0, 1), (campus.DroppedOut, campus.Graduated, numbersTold));
         campus.Host.Until("the drop-out walks off", () => student.GameObject.IsDestroyed, 4000);
         Assert.Equal(0, GraduationGroups.Of(campus.Manager).GroupCount);
     }
@@ -138,15 +144,13 @@ public sealed class LeavingTests
 
     /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
     [Fact]
-    public void The_student_numbers_are_announced_once_the_saved_students_are_back_and_once_per_admission_graduation_and_drop_out()
+    public void The_student_numbers_are_announced_once_per_graduation_and_not_for_a_refused_admission_or_a_second_leave()
     {
         var info = 0;
-        var redPoint = 0;
         using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 12, Saved = [(0, Fine, 0), (1, Graduate, 1), (2, Fine, 0)], TableChanges = { ["studentActivities"] = "[]" } });
         EventManager.OnStudentInfoChange.AddEventHandler(() => info++);
-        EventManager.OnShowPropertyRedPoint.AddEventHandler(() => redPoint++);
         campus.RunUntilReady();
-        Assert.Equal((1, 1), (info, redPoint));
+        Assert.Equal(1, info);
 
         var students = campus.Students.OrderBy(s => s.RegisterPointUid).ToList();
         var steps = new (string Name, Action Act, int Info)[]
@@ -156,6 +160,7 @@ public sealed class LeavingTests
             ("a graduation", () => students[1].biYe(), 3),
             ("a drop-out", () => students[0].tuiXue(), 4),
             ("the same student leaving again", () => students[0].tuiXue(), 4),
+            ("the graduate graduating again", () => students[1].biYe(), 4),
         };
         foreach (var (name, act, expected) in steps)
         {
@@ -163,8 +168,6 @@ public sealed class LeavingTests
             act();
             Assert.True(expected == info, $"{name}: {info} notices, expected {expected}");
         }
-
-        Assert.Equal(1, redPoint);
     }
 
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)

@@ -1,5 +1,6 @@
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
+using QZ.Data;
 
 namespace Campus.Game.Tests.Characters.Students;
 
@@ -132,5 +133,22 @@ public sealed class StudentNeedsTests
         }
 
         return needs;
+    }
+
+    [Fact]
+    public void In_the_first_tutorial_step_a_registered_student_heads_for_a_bedroom_and_nothing_it_gains_reaches_the_save()
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles { GuideStep = 1 });
+        campus.RunUntilReady();
+        var student = campus.Spawner.CreateStudent(null, 0)!;
+        campus.Host.Frame();
+
+        Assert.True(student.Register());
+        student.PropertyAddByItem(StudentPropertyName.Mood, 10f);
+        campus.Run(StudentCampus.HourSeconds + 1f);
+
+        Assert.Empty(campus.Map.students);
+        Assert.Equal(RoomType.SuShe, GameConfigManager.instance.GetRoomType(student.TargetRoomId));
+        Assert.True(student.IsInRoom || student.AI!.MaxSpeed == 20f, "outside its room it hurries at 20");
     }
 }

@@ -1,5 +1,4 @@
 using Campus.Game.Characters.Students;
-using QZ.Data;
 using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 
@@ -69,37 +68,6 @@ public sealed class StudentPaceTests
         });
 
         Assert.Equal(0, insideRunning);
-    }
-
-    [Theory]
-    [InlineData("tutorial step 1", 1, false)]
-    [InlineData("tutorial step 2", 2, true)]
-    public void In_tutorial_step_1_a_student_heads_for_the_dormitory_and_its_property_changes_reach_no_save_record(string name, int step, bool written)
-    {
-        using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 9, Saved = [(0, [120f, 120f, 120f, 120f, 50f], 1)] });
-        campus.RunUntilReady();
-        var student = campus.Students.Single();
-        var record = campus.Map.students.Single();
-        var before = record.property.ToArray();
-        campus.Data.SetGuideStepId(step);
-
-        // Over the full hour every property falls; in the first tutorial step the student only makes for its dormitory.
-        var dormitory = 0;
-        var outsideSlow = 0;
-        campus.SetTime(9, 58);
-        campus.Run(3f, () =>
-        {
-            dormitory += GameConfigManager.instance.GetRoomType(student.TargetRoomId) == RoomType.SuShe ? 1 : 0;
-            outsideSlow += step == 1 && !student.IsInRoom && student.AI!.MaxSpeed < 20f ? 1 : 0;
-        });
-
-        Assert.NotEqual(before, student.property.ToArray());
-        Assert.True(written == !before.SequenceEqual(campus.Map.students.Single().property), $"{name}: record {string.Join(",", campus.Map.students.Single().property)}, was {string.Join(",", before)}");
-        if (step == 1)
-        {
-            Assert.True(dormitory > 0, $"{name}: never heading for the dormitory");
-            Assert.Equal(0, outsideSlow);
-        }
     }
 
     private static bool OnItsWay(Student student) =>
