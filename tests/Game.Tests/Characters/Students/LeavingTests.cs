@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Characters.Steps;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -53,6 +54,36 @@ public sealed class LeavingTests
         Assert.Equal(4, campus.Map.students.Count);
         Assert.Equal(0, campus.Registered);
         Assert.Equal(money, campus.Data.GetMoney());
+    }
+
+    [Theory]
+    [InlineData("a registered student", 3, 0)]
+    [InlineData("a student refused for want of a bed", 4, 1)]
+    public void Out_of_the_registration_room_a_registered_student_takes_its_first_exit_and_any_other_the_nearest(string name, int saved, int exit)
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles
+        {
+            StartHour = 8,
+            SecondRegisterExit = true,
+            Saved = [.. Enumerable.Range(0, saved).Select(i => (i, Fine, 0))],
+            TableChanges = { ["studentActivities"] = "[]" },
+        });
+        campus.RunUntilReady();
+        var desk = campus.Manager.GetRoom(BuildingID.RegisterOffice, 0, 0)!;
+        var newcomer = campus.Spawner.CreateStudent(null, 0)!;
+        Vector3? headed = null;
+
+        campus.Host.Until(name + " walks out of the registration room", () => headed is not null, 6000, eachFrame: () =>
+        {
+            if (!newcomer.IsRemoved && newcomer.CurrentRE?.CurrentMetaEvent is OutRoom && newcomer.TargetUid == desk.Uid && newcomer.AI is { HasPath: true } ai)
+            {
+                headed = ai.Destination;
+            }
+        });
+
+        var exits = desk.outPoints.Select(p => p!.Position).ToList();
+        Assert.True(Vector3.Distance(exits[exit], headed!.Value) < 0.5f, $"{name}: heads for {headed}, exits {string.Join(" ", exits)}");
+        Assert.Equal(saved == 3, newcomer.IsRegistered);
     }
 
     [Theory]
