@@ -101,6 +101,29 @@ public sealed class RewardContentTests : IDisposable
         }
     }
 
+    // The dialog writes the value with its own sign, so a text that adds a plus or words a loss would say it twice ("+-20").
+    [Fact]
+    public void Every_special_event_award_reads_its_value_with_one_sign_in_every_language()
+    {
+        var steps = _c.Config.GoodSpecialConfig.SelectMany(e => new[] { ("good " + e.id + " normal", e.normal), ("good " + e.id + " success", e.success), ("good " + e.id + " fail", e.fail) })
+            .Concat(_c.Config.BadSpecialConfig.SelectMany(e => new[] { ("bad " + e.id + " normal", e.normal), ("bad " + e.id + " success", e.success), ("bad " + e.id + " fail", e.fail) }));
+        foreach (var (name, dialog) in steps)
+        {
+            foreach (var entry in dialog.awardList)
+            {
+                var parts = entry.Split('|');
+                var value = float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                var text = _c.Texts[parts[2]];
+                foreach (var (language, words) in new[] { ("cn", text.cn), ("en", text.en), ("tw", text.tw) })
+                {
+                    var shown = words.Replace("{value}", AmountFormat.Format(value), StringComparison.Ordinal);
+                    Assert.False(shown.Contains("+-", StringComparison.Ordinal), $"{name}, {language}: \"{shown}\"");
+                    Assert.True(value >= 0f || !(shown.Contains("Lose", StringComparison.OrdinalIgnoreCase) || shown.Contains('损') || shown.Contains('損')), $"{name}, {language}: \"{shown}\"");
+                }
+            }
+        }
+    }
+
     [Fact]
     public void Every_bubble_type_has_a_default_row_and_room_rows_name_what_their_rooms_raise()
     {

@@ -14,30 +14,34 @@ namespace Campus.Game.Tests.EndToEnd;
 /// A new player from the first launch on an empty data folder, played as a person plays: through the guides, the
 /// first purchases and rewards, restarts on later days and the move to the second map.
 /// </summary>
-public sealed class NewPlayerTests(ITestOutputHelper output) : IDisposable
+public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposable
 {
     private static readonly DateTime FirstLaunch = new(2026, 12, 29, 9, 0, 0, DateTimeKind.Utc);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "campus-player-" + Guid.NewGuid().ToString("N"));
-    private double _gameSeconds;
 
     [Fact]
     public void A_new_player_plays_from_the_first_launch_through_the_guides_and_the_first_purchases()
     {
         var wall = Stopwatch.StartNew();
-        var campus = ShippedCampus.OnFolder(_folder, FirstLaunch);
+        var player = new ScriptedPlayer(ScriptedPlayer.Install(_folder, FirstLaunch));
         try
         {
-            var player = new ScriptedPlayer(campus);
             FirstLaunchAndGuides(player);
             FirstLogin(player);
             FirstPurchases(player);
-            _gameSeconds += campus.Runtime.Time.RealTimeAsDouble;
+            Tasks(player);
+            Cards(player);
+            SpecialEvents(player);
+            player.SettlesEventDialogs = true;
+            Adverts(player);
+            DoubleIncomeAndNight(player);
         }
         finally
         {
-            campus.Dispose();
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {_gameSeconds / ShippedCampus.HourSeconds:0.0} game hours in {wall.Elapsed.TotalSeconds:0.0} s of wall time"));
+            var played = player.PlayedSeconds;
+            player.Campus.Dispose();
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"played {played / ShippedCampus.HourSeconds:0.0} game hours in {wall.Elapsed.TotalSeconds:0.0} s of wall time, {player.Steps.Count} steps"));
         }
     }
 

@@ -4,6 +4,7 @@ using Campus.Engine.Physics;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
 using Campus.Engine.UI;
+using Campus.Game.Services.Ads;
 using Campus.Testing;
 using Campus.Testing.Campuses;
 
@@ -19,7 +20,41 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     /// <summary>The middle of the 1280 x 720 screen, where a tap on a dialog line lands.</summary>
     public static readonly Vector2 ScreenMiddle = new(640f, 360f);
 
-    public ShippedCampus Campus { get; } = campus;
+    private const string EventDialog = "Dialog";
+
+    public ShippedCampus Campus { get; private set; } = campus;
+
+    /// <summary>The game installed on a data folder, not yet launched, with the wall clock at <paramref name="wall"/>; its adverts play at once.</summary>
+    public static ShippedCampus Install(string folder, DateTime wall)
+    {
+        var campus = ShippedCampus.OnFolder(folder, wall);
+        campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
+        return campus;
+    }
+
+    /// <summary>Game seconds played in the runs before this one.</summary>
+    public double EarlierSeconds { get; private set; }
+
+    /// <summary>Game seconds played in every run so far.</summary>
+    public double PlayedSeconds => EarlierSeconds + Campus.Runtime.Time.RealTimeAsDouble;
+
+    /// <summary>
+    /// Quits the game as a player closes it and starts it again on the same data folder after <paramref name="away"/>
+    /// of wall time, through its loading screen; returns the save the quit left, read between the runs.
+    /// </summary>
+    public string Restart(TimeSpan away)
+    {
+        var folder = Campus.DataDirectory;
+        Campus.Runtime.Quit();
+        var quitAt = Campus.Runtime.WallClock.UtcNow;
+        var stored = Campus.Game.StoredSave ?? throw new InvalidOperationException("the quit left no save");
+        EarlierSeconds += Campus.Runtime.Time.RealTimeAsDouble;
+        Campus.Dispose();
+        Campus = Install(folder, quitAt + away);
+        Campus.Boot();
+        Rejoin();
+        return stored;
+    }
 
     private UIManager Ui => UIManager.Of(Campus.Runtime);
 
@@ -69,9 +104,23 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         Campus.Host.RunFrames(3);
     }
 
+    /// <summary>
+    /// Whether the player, while it waits for something else, settles a special event's dialog that comes up (its OK)
+    /// as a player clears what is in the way.
+    /// </summary>
+    public bool SettlesEventDialogs { get; set; }
+
     /// <summary>Steps frames until the condition holds, within <paramref name="hours"/> game hours; throws naming the wait.</summary>
     public void WaitUntil(string name, Func<bool> condition, float hours, Func<string>? detail = null) =>
-        Campus.Host.Until(name, condition, (int)MathF.Ceiling(hours * HourFrames), detail);
+        Campus.Host.Until(name, condition, (int)MathF.Ceiling(hours * HourFrames), detail, SettlesEventDialogs ? SettleEventDialog : null);
+
+    private void SettleEventDialog()
+    {
+        if (PopupShown(EventDialog) && CanPress(EventDialog + "/Container/Buttons/Ok"))
+        {
+            Press(EventDialog + "/Container/Buttons/Ok");
+        }
+    }
 
     /// <summary>Plays on for a span of game hours.</summary>
     public void PlayHours(float hours) => Campus.RunHours(hours);
@@ -198,7 +247,7 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         var shown = ShownPopups();
         foreach (var name in shown)
         {
-            Press(name + "/Container/Close");
+            Press(name + (name == EventDialog ? "/Container/Buttons/Ok" : "/Container/Close"));
             Campus.Host.Until("the popup " + name + " goes", () => PopupGone(name), 40);
         }
 

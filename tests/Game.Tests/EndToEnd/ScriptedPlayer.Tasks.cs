@@ -1,0 +1,147 @@
+using System.Globalization;
+using Campus.Testing;
+
+namespace Campus.Game.Tests.EndToEnd;
+
+/// <summary>The player's tasks: read on the display and in the task list, worked on where "go" leads, claimed.</summary>
+public sealed partial class ScriptedPlayer
+{
+    public const string Tip = "MainUI/LeftTask";
+    public const string TaskList = "Task";
+    public const string TaskRows = TaskList + "/Container/Scroll/Content";
+    private const string Drawer = "LvUpPanel";
+    private const string DrawerCost = Drawer + "/Panel/BuildContent/Detail/CostButton";
+    private const string Purchase = "NewBuilding";
+    private const string PurchaseBuy = Purchase + "/Container/Content/Buy";
+    private const string StaffList = "ZhaoMuYuanGong";
+    private const string StaffRows = StaffList + "/Container/Scroll/Content";
+
+    /// <summary>Times the player followed a task's "go".</summary>
+    public int GoesFollowed { get; private set; }
+
+    /// <summary>Whether the display's task tip shows a task ready to claim (its award instead of its progress).</summary>
+    public bool TipReady => Shows(Tip + "/Award/Value");
+
+    /// <summary>Opens the task list from the display.</summary>
+    public void OpenTaskList()
+    {
+        Press("MainUI/RightTop/Btns/Btn_Task");
+        Campus.Host.Until("the task list shows", () => PopupShown(TaskList), 40);
+    }
+
+    /// <summary>The rows of the task list whose progress is full (their button claims).</summary>
+    public List<string> ReadyRows() => [.. ShownChildren(TaskRows).Where(r => Progress(TaskRows + "/" + r + "/detail_group/progress_group/progress_target_text") is var (have, need) && need > 0 && have >= need)];
+
+    /// <summary>
+    /// Works on the campus as the tasks lead until <paramref name="done"/> holds: follows the "go" of the first task
+    /// still to do and does what the place offers (a level, a purchase, a hire) once the money covers it.
+    /// </summary>
+    public void WorkOnTasks(string name, Func<bool> done, float hours)
+    {
+        const float Round = 0.25f;
+        Wait.Until(name, done, (int)MathF.Ceiling(hours / Round), () =>
+        {
+            CloseShownPopups();
+            if (!done())
+            {
+                FollowFirstGo();
+                DoWhatShows();
+            }
+
+            PlayHours(Round);
+        }, () => Campus.Runtime.QuitRequested, "rounds of a quarter game hour", () => "the tip shows " + Text(Tip + "/Description") + " " + Text(Tip + "/Progress"));
+    }
+
+    /// <summary>Opens the task list and follows the "go" of its first task still to do; false when every task is ready.</summary>
+    public bool FollowFirstGo()
+    {
+        OpenTaskList();
+        var ready = ReadyRows();
+        var row = ShownChildren(TaskRows).FirstOrDefault(r => !ready.Contains(r));
+        if (row is null)
+        {
+            Press(TaskList + "/Container/Close");
+            return false;
+        }
+
+        Press(TaskRows + "/" + row + "/UIButton");
+        GoesFollowed++;
+        Campus.Host.RunFrames(20);
+        CloseIfShown(TaskList);
+        return true;
+    }
+
+    // What a "go" leads to: the room's drawer, a purchase popup, the staff list, or the camera on the place.
+    private void DoWhatShows()
+    {
+        if (!Shows(DrawerCost) && !PopupShown(Purchase) && !PopupShown(StaffList))
+        {
+            // The camera turned to the place: it is in the middle of the screen now.
+            Campus.Host.RunFrames(40);
+            Tap(ScreenMiddle);
+            Campus.Host.RunFrames(20);
+        }
+
+        if (Shows(DrawerCost))
+        {
+            if (Money >= Number(DrawerCost + "/Cost") && CanPress(DrawerCost))
+            {
+                Press(DrawerCost);
+            }
+
+            CloseDrawer();
+        }
+
+        if (PopupShown(Purchase) && Money >= Number(PurchaseBuy + "/Text") && CanPress(PurchaseBuy))
+        {
+            Press(PurchaseBuy);
+        }
+
+        if (PopupShown(StaffList))
+        {
+            var row = ShownChildren(StaffRows).FirstOrDefault(r => Progress(StaffRows + "/" + r + "/Count/Text") is var (have, places) && have < places
+                && Money >= Number(StaffRows + "/" + r + "/GuYongBtn/Content/Price/Label") && CanPress(StaffRows + "/" + r + "/GuYongBtn"));
+            if (row is not null)
+            {
+                Press(StaffRows + "/" + row + "/GuYongBtn");
+            }
+        }
+
+        CloseShownPopups();
+    }
+
+    /// <summary>Closes the room drawer when it is out.</summary>
+    public void CloseDrawer()
+    {
+        if (Shows(Drawer + "/Panel/Tabs/Close"))
+        {
+            Press(Drawer + "/Panel/Tabs/Close");
+            Campus.Host.Until("the drawer closes", () => !Shows(Drawer + "/Panel"), 40);
+        }
+    }
+
+    private void CloseIfShown(string popup)
+    {
+        if (PopupShown(popup))
+        {
+            Press(popup + "/Container/Close");
+            Campus.Host.Until("the popup " + popup + " goes", () => PopupGone(popup), 40);
+        }
+    }
+
+    /// <summary>A "have/need" count as a text shows it, or (0, -1) when none shows.</summary>
+    public (int Have, int Need) Progress(string path)
+    {
+        var text = Text(path);
+        if (text is null)
+        {
+            return (0, -1);
+        }
+
+        var plain = System.Text.RegularExpressions.Regex.Replace(text, "<[^>]*>", string.Empty);
+        return plain.Split('/') is [var have, var need]
+            && int.TryParse(have, CultureInfo.InvariantCulture, out var h) && int.TryParse(need, CultureInfo.InvariantCulture, out var n)
+            ? (h, n)
+            : (0, -1);
+    }
+}
