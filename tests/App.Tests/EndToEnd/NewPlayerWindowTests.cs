@@ -11,6 +11,7 @@ using Campus.Game.Hud.Maps;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
 using Campus.Game.Progression.Adverts;
+using Campus.Game.Progression.CardPopups;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Services;
@@ -249,7 +250,10 @@ public sealed class NewPlayerWindowTests(WindowDisplay display, ITestOutputHelpe
         var draw = game.Settled(UIConst.Popup_DrawCards);
         Shot(game, "card-draw");
         game.Click("DrawCards/Container/Scroll/Content/0/CardItem/Button");
-        game.Run(30);
+
+        // The draw takes no click while a card turns (its mask catches them).
+        var cards = draw.GameObject.GetComponent<DrawCards>()!;
+        game.Until("the first card turns", () => cards.TurnedCount == 1 && cards.mEventMask is not { RaycastTarget: true });
         game.Click("DrawCards/Container/Open");
         var message = game.Settled(UIConst.Popup_CardItemMessage);
         game.Run(30);
