@@ -19,7 +19,7 @@ public sealed class CameraWindowTests(WindowDisplay display)
     {
         var shot = Repo.Shot("campus-camera-window.png");
         var target = Vector3.Zero;
-        using var game = new WindowGame(display, newPlayer: true, boot: false, layers: [], prepare: app => target = BuildLot(app.Runtime));
+        using var game = new WindowGame(display, storeSave: false, boot: false, layers: [], prepare: app => target = BuildLot(app.Runtime));
         var feed = GestureSystem.Of(game.Runtime).Feed;
         game.Run(4);
         var camera = Camera.Main!;

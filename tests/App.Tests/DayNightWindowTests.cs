@@ -30,7 +30,7 @@ public sealed class DayNightWindowTests(WindowDisplay display)
         var shot = Path.Combine(ShotFolder, file);
         Directory.CreateDirectory(ShotFolder);
         File.Delete(shot);
-        using (var game = new WindowGame(display, newPlayer: true, layers: [new ParticleLayer()], prepare: app =>
+        using (var game = new WindowGame(display, storeSave: false, layers: [new ParticleLayer()], prepare: app =>
         {
             Assert.True(app.Boot());
             Assert.NotNull(app.Runtime.Scenes.LoadScene(DemoBuildIndex));

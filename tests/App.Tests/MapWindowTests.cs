@@ -13,7 +13,7 @@ public sealed class MapWindowTests(WindowDisplay display)
     public void Map_scene_draws_its_campus(MapID map)
     {
         var shot = Repo.Shot($"campus-map-{map}.png");
-        using (var game = new WindowGame(display, newPlayer: true, boot: false, layers: [], prepare: app =>
+        using (var game = new WindowGame(display, storeSave: false, boot: false, layers: [], prepare: app =>
         {
             Global.curMapID = map;
             Assert.NotNull(SceneFiles.RegisterBuildList(app.Runtime, app.Resources));

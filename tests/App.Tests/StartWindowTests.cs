@@ -43,7 +43,7 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     public void The_map_switch_popup_shows_the_next_map_over_the_campus()
     {
         var shot = Repo.Shot("campus-start-switch.png");
-        using var game = new WindowGame(display, newPlayer: true);
+        using var game = new WindowGame(display, storeSave: false);
         game.Until("the loading screen goes", () => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null);
 
         // Asked for as the map popup will.

@@ -36,7 +36,10 @@ public sealed class WindowGame : IDisposable
 
     /// <param name="display">The test display (the collection's); a window test runs only with one.</param>
     /// <param name="save">Changes to a returning player's save (the shipped initial save past the guides), which is stored before the boot.</param>
-    /// <param name="newPlayer">Store no save: the game starts as on a first launch.</param>
+    /// <param name="storeSave">
+    /// Store a returning player's save before the boot; false leaves the data folder as it is: an empty one is a first
+    /// launch, one an earlier run left is a restart.
+    /// </param>
     /// <param name="prepare">Work on the app before the boot: services, preferences, scenes.</param>
     /// <param name="boot">Boot into the boot scene; false when <paramref name="prepare"/> loads the scene itself.</param>
     /// <param name="data">The data folder, kept when given (a restart on it); otherwise a temp folder deleted at the end.</param>
@@ -47,7 +50,7 @@ public sealed class WindowGame : IDisposable
         int height = 720,
         string language = "en",
         Action<JsonObject>? save = null,
-        bool newPlayer = false,
+        bool storeSave = true,
         ServiceOptions? services = null,
         Action<GameApp>? prepare = null,
         bool boot = true,
@@ -68,7 +71,7 @@ public sealed class WindowGame : IDisposable
         // The machine's environment names no reporting host for a test.
         App.Runtime.AddService((services ?? new ServiceOptions()) with { Environment = static _ => null });
         GameServices.Register(App.Runtime);
-        if (!newPlayer)
+        if (storeSave)
         {
             ShippedCampus.StoreReturningPlayer(App, save);
         }
