@@ -16,7 +16,7 @@ namespace Campus.Game.Tests.EndToEnd;
 /// </summary>
 public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly DateTime FirstLaunch = new(2026, 12, 29, 9, 0, 0, DateTimeKind.Utc);
+    private static readonly DateTime FirstLaunch = new(2026, 12, 29, 18, 0, 0, DateTimeKind.Utc);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "campus-player-" + Guid.NewGuid().ToString("N"));
 
@@ -36,6 +36,7 @@ public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposab
             player.SettlesEventDialogs = true;
             Adverts(player);
             DoubleIncomeAndNight(player);
+            Restarts(player);
         }
         finally
         {

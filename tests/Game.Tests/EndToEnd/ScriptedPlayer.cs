@@ -82,6 +82,19 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
             + " from " + Camera.Main?.Transform.Position + ", size " + Camera.Main?.OrthographicSize + ", the middle shows " + Ui.HitTest(ScreenMiddle)?.Transform.Path));
     }
 
+    /// <summary>Taps the scene object when it can be brought into view; false when it cannot.</summary>
+    public bool TryTapScene(GameObject target)
+    {
+        BringIntoView(target);
+        if (ScreenPointOf(target) is not { } at)
+        {
+            return false;
+        }
+
+        Tap(at);
+        return true;
+    }
+
     /// <summary>Drags the campus by a screen distance with the mouse.</summary>
     public void Drag(Vector2 from, Vector2 by)
     {
@@ -245,6 +258,7 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     public List<string> CloseShownPopups()
     {
         var shown = ShownPopups();
+        shown.Reverse();
         foreach (var name in shown)
         {
             Press(name + (name == EventDialog ? "/Container/Buttons/Ok" : "/Container/Close"));
