@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Campus.Bench;
 
 /// <summary>Runs the benchmarks named on the command line (all when none is named) and prints their figures.</summary>
@@ -5,6 +7,12 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // A whole-game window bench runs each size in a process of its own, started through this switch.
+        if (args is [WholeGame.GameWindowBench.ChildSwitch, var save, var width, var height, var aim])
+        {
+            return WholeGame.GameWindowChild.Run(save, int.Parse(width, CultureInfo.InvariantCulture), int.Parse(height, CultureInfo.InvariantCulture), double.Parse(aim, CultureInfo.InvariantCulture));
+        }
+
         var benches = BenchRegistry.All();
         if (args is ["--list"] or ["--help"])
         {

@@ -17,6 +17,10 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     private int _appliedFrameRate = int.MinValue;
     private bool _minimised;
     private bool _focused = true;
+    private bool _open;
+    private RenderWorld? _world;
+    private int _frames;
+    private double _last;
 
     public Runtime Runtime { get; } = runtime;
 
@@ -32,8 +36,9 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     /// <summary>Each recorded frame split by pass, beside <see cref="FrameTimes"/>.</summary>
     public List<FramePasses> Passes { get; } = [];
 
-    /// <summary>Vertices of the merged static meshes and instanced parts drawn in the last frame.</summary>
-    public (int StaticVertices, int Instances, int Culled, int Tiny) LastDrawCounts => (_renderer.StaticVertexCount, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
+    /// <summary>Vertices and draw calls of the merged static meshes, and instanced parts, drawn in the last frame.</summary>
+    public (int StaticVertices, int StaticDraws, int Instances, int Culled, int Tiny) LastDrawCounts =>
+        (_renderer.StaticVertexCount, _renderer.StaticDrawCalls, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
 
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);
@@ -41,30 +46,85 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     /// <summary>Opens the window, runs until it closes (or the bounded run ends), returns the exit code.</summary>
     public int Run()
     {
+        if (!Open())
+        {
+            return 1;
+        }
+
+        try
+        {
+            while (Step())
+            {
+            }
+        }
+        finally
+        {
+            Close();
+        }
+
+        return 0;
+    }
+
+    /// <summary>
+    /// Opens the window and its layers for a caller that steps the frames itself (a test's script between frames);
+    /// false, with a log line, when no window could be opened.
+    /// </summary>
+    public bool Open()
+    {
         if (!OpenWindow())
         {
             Runtime.Logger.Error("The window could not be opened (is a display available?).");
-            return 1;
+            return false;
         }
 
         Runtime.AddService<IClipboard>(new RaylibClipboard());
         Layers.Sort(static (a, b) => a.Order.CompareTo(b.Order));
         _renderer.Open();
         ForEachLayer(static (l, rt) => l.Open(rt), "Open");
-        try
+        _world = RenderWorld.Of(Runtime);
+        _clock.Start();
+        _last = _clock.Elapsed.TotalSeconds;
+        _open = true;
+        return true;
+    }
+
+    /// <summary>Runs and draws one frame; false once the window is closing, the bounded run is over or the game asked to quit.</summary>
+    public bool Step()
+    {
+        if (!_open || RL.WindowShouldClose())
         {
-            RunLoop();
-        }
-        finally
-        {
-            // The quit path runs once however the loop ended; native resources go after it.
-            Runtime.Quit();
-            ForEachLayer(static (l, rt) => l.Close(rt), "Close");
-            _renderer.Close();
-            RL.CloseWindow();
+            return false;
         }
 
-        return 0;
+        ApplyFrameRate();
+        TrackWindowState();
+        var now = _clock.Elapsed.TotalSeconds;
+        var dt = _frames == 0 ? 1f / 60f : (float)(now - _last);
+        _last = now;
+        _frames++;
+        var lastFrame = IsLastFrame(_frames, now);
+        Frame(_world!, dt, lastFrame);
+        if (RecordFrameTimes)
+        {
+            FrameTimes.Add(_clock.Elapsed.TotalSeconds - now);
+        }
+
+        return !lastFrame && !Runtime.QuitRequested;
+    }
+
+    /// <summary>Runs the quit path once, however the frames ended, then lets the native resources go.</summary>
+    public void Close()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        _open = false;
+        Runtime.Quit();
+        ForEachLayer(static (l, rt) => l.Close(rt), "Close");
+        _renderer.Close();
+        RL.CloseWindow();
     }
 
     private bool OpenWindow()
@@ -88,39 +148,6 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
         // Escape belongs to the game (it closes popups), not to the window.
         RL.SetExitKey(KeyboardKey.Null);
         return true;
-    }
-
-    private void RunLoop()
-    {
-        var world = RenderWorld.Of(Runtime);
-        var frames = 0;
-        _clock.Start();
-        var last = _clock.Elapsed.TotalSeconds;
-        while (true)
-        {
-            if (RL.WindowShouldClose())
-            {
-                return;
-            }
-
-            ApplyFrameRate();
-            TrackWindowState();
-            var now = _clock.Elapsed.TotalSeconds;
-            var dt = frames == 0 ? 1f / 60f : (float)(now - last);
-            last = now;
-            frames++;
-            var lastFrame = IsLastFrame(frames, now);
-            Frame(world, dt, lastFrame);
-            if (RecordFrameTimes)
-            {
-                FrameTimes.Add(_clock.Elapsed.TotalSeconds - now);
-            }
-
-            if (lastFrame || Runtime.QuitRequested)
-            {
-                return;
-            }
-        }
     }
 
     // The window library keeps a picture of the window on every F12 press, in the folder current when the window

@@ -3,10 +3,8 @@ using Campus.Engine.Host;
 using Campus.Engine.Input;
 using Campus.Engine.Mathematics;
 using Campus.Engine.Physics;
-using Campus.Engine.Raylib;
 using Campus.Engine.Rendering;
 using Campus.Engine.Scenes;
-using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.World;
 
@@ -19,33 +17,29 @@ public sealed class CameraWindowTests(WindowDisplay display)
     [Fact]
     public void The_camera_is_dragged_zoomed_and_focused_in_the_window()
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         var shot = Repo.Shot("campus-camera-window.png");
-        File.Delete(shot);
-        SingletonRegistry.ResetAll();
-        EventManager.RemoveAllListeners();
-        try
-        {
-            using var app = GameApp.Create(new RuntimeOptions { Headless = false }, AppComponents.Register);
-            GameServices.Register(app.Runtime);
-            var target = BuildLot(app.Runtime);
-            var script = new Script(target);
-            app.Runtime.AddSystem(script);
-            var host = new WindowHost(app.Runtime, new WindowHostOptions { Frames = 150, ScreenshotPath = shot, VSync = false });
+        var target = Vector3.Zero;
+        using var game = new WindowGame(display, newPlayer: true, boot: false, layers: [], prepare: app => target = BuildLot(app.Runtime));
+        var feed = GestureSystem.Of(game.Runtime).Feed;
+        game.Run(4);
+        var camera = Camera.Main!;
+        var (start, startSize) = (camera.Transform.Position, camera.OrthographicSize);
+        feed.Drag(new Vector2(900f, 360f), new Vector2(600f, 360f), 6);
+        game.Run(35);
+        var dragged = camera.Transform.Position;
+        feed.Wheel(-3f, new Vector2(640f, 360f));
+        game.Run(30);
+        var zoomedSize = camera.OrthographicSize;
+        EventManager.OnCameraFocus.BroadCastEvent(target, FocusPos.Center, true);
+        game.Run(79);
+        var focusAtEnd = CameraCtrl.GetInstance()?.IsFocus ?? true;
+        var endSize = camera.OrthographicSize;
+        game.Shot(shot);
 
-            Assert.Equal(0, host.Run());
-
-            Assert.True(script.Dragged.X > script.Start.X + 5f, $"the drag moved the view ({script.Start} to {script.Dragged})");
-            Assert.True(script.ZoomedSize > script.StartSize + 1f, $"the wheel zoomed out ({script.StartSize} to {script.ZoomedSize})");
-            Assert.False(script.FocusAtEnd, "the focus ended");
-            Assert.Equal(CameraCtrl.FocusZoom, script.EndSize, 2);
-            Assert.True(File.Exists(shot), "no screenshot written");
-        }
-        finally
-        {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-        }
+        Assert.True(dragged.X > start.X + 5f, $"the drag moved the view ({start} to {dragged})");
+        Assert.True(zoomedSize > startSize + 1f, $"the wheel zoomed out ({startSize} to {zoomedSize})");
+        Assert.False(focusAtEnd, "the focus ended");
+        Assert.Equal(CameraCtrl.FocusZoom, endSize, 2);
     }
 
     // A grass plate with a row of coloured boxes; the camera looks down at 50° over a 200 × 200 lot.
@@ -83,55 +77,5 @@ public sealed class CameraWindowTests(WindowDisplay display)
         ctrl.AddComponent<BoxCollider>().Size = new Vector3(200f, 10f, 200f);
         ctrl.AddComponent<CameraCtrl>().MaxExtand = 30f;
         return new Vector3(165f, 0f, -110f);
-    }
-
-    /// <summary>Feeds the gestures on set frames, as a player's mouse would, and notes the camera after each.</summary>
-    private sealed class Script(Vector3 target) : IEngineSystem
-    {
-        private int _frame;
-
-        public Vector3 Start { get; private set; }
-
-        public float StartSize { get; private set; }
-
-        public Vector3 Dragged { get; private set; }
-
-        public float ZoomedSize { get; private set; }
-
-        public bool FocusAtEnd { get; private set; } = true;
-
-        public float EndSize { get; private set; }
-
-        public SystemPhase Phase => SystemPhase.EarlyUpdate;
-
-        public int Order => -200;
-
-        public void Step(Runtime runtime)
-        {
-            _frame++;
-            var feed = GestureSystem.Of(runtime).Feed;
-            var camera = Camera.Main!;
-            switch (_frame)
-            {
-                case 5:
-                    (Start, StartSize) = (camera.Transform.Position, camera.OrthographicSize);
-                    feed.Drag(new Vector2(900f, 360f), new Vector2(600f, 360f), 6);
-                    break;
-                case 40:
-                    Dragged = camera.Transform.Position;
-                    feed.Wheel(-3f, new Vector2(640f, 360f));
-                    break;
-                case 70:
-                    ZoomedSize = camera.OrthographicSize;
-                    EventManager.OnCameraFocus.BroadCastEvent(target, FocusPos.Center, true);
-                    break;
-                case 149:
-                    FocusAtEnd = CameraCtrl.GetInstance()?.IsFocus ?? true;
-                    EndSize = camera.OrthographicSize;
-                    break;
-                default:
-                    break;
-            }
-        }
     }
 }

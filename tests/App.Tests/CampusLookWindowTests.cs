@@ -2,17 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Persistence;
-using Campus.Engine.Raylib;
-using Campus.Engine.Raylib.UI;
 using Campus.Engine.Rendering;
-using Campus.Engine.Resources;
-using Campus.Game;
 using Campus.Game.Characters.Spawning;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.World;
-using Campus.Testing.Campuses;
-using QZ.Data;
 using Xunit.Abstractions;
 using RL = Raylib_cs.Raylib;
 
@@ -28,7 +22,6 @@ public sealed class CampusLookWindowTests(WindowDisplay display, ITestOutputHelp
     [Fact]
     public void Night_falls_on_the_campus_and_the_windows_light_up()
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         var noon = Shoot(MapID.QingBei, 12, 1280, 720, close: false);
         var night = Shoot(MapID.QingBei, 22, 1280, 720, close: false);
         output.WriteLine($"mean brightness noon {noon.Mean:F1}, 22:00 {night.Mean:F1} ({night.Mean / noon.Mean * 100f:F0} %); 22:00 window {night.Window:F1}, wall {night.Wall:F1}");
@@ -43,7 +36,6 @@ public sealed class CampusLookWindowTests(WindowDisplay display, ITestOutputHelp
     [InlineData(MapID.ChuShi, 1280, 720)]
     public void Both_maps_by_day_and_by_night_at_two_zooms(MapID map, int width, int height)
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         foreach (var hour in new[] { 12, 21 })
         {
             foreach (var close in new[] { false, true })
@@ -55,147 +47,72 @@ public sealed class CampusLookWindowTests(WindowDisplay display, ITestOutputHelp
         }
     }
 
-    private static Look Shoot(MapID map, int hour, int width, int height, bool close)
+    private Look Shoot(MapID map, int hour, int width, int height, bool close)
     {
         var name = string.Create(CultureInfo.InvariantCulture, $"campus-look-{map}-{hour:00}h-{width}x{height}{(close ? "-close" : string.Empty)}.png");
         var shot = Repo.Shot(name);
-        File.Delete(shot);
-        var data = Directory.CreateTempSubdirectory("campus-look-data-");
-        GameTestRuntime.ResetGameState();
-        var script = new LookScript(hour, close);
-        try
+        Vector2 window, wall;
+
+        // A returning player with both maps open: no login reward covers the view.
+        using (var game = new WindowGame(display, width, height, seed: 5, save: save =>
         {
-            using (var app = GameApp.Create(
-                new RuntimeOptions { Headless = false, DataDirectory = data.FullName, LanguageOverride = "en", Seed = 5, AssetsRoot = GameTestRuntime.RealAssetsRoot },
-                AppComponents.Register))
+            foreach (var m in save["maps"]!.AsArray())
             {
-                // A returning player: no login reward covers the view.
-                ShippedCampus.StoreReturningPlayer(app, save =>
-                {
-                    foreach (var m in save["maps"]!.AsArray())
-                    {
-                        m!["isUnLocked"] = 1;
-                    }
-                });
-                app.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, (int)map);
-                GameServices.Register(app.Runtime);
-                Assert.True(app.Boot());
-                app.Runtime.AddSystem(script);
-                var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = width, Height = height, Seconds = 90, VSync = false, ScreenshotPath = shot });
-                host.AddLayer(new InterfaceLayer());
-                Assert.Equal(0, host.Run());
+                m!["isUnLocked"] = 1;
+            }
+        }, prepare: app => app.Runtime.RequireService<PreferenceStore>().SetInt(Global.CurMapIDKey, (int)map)))
+        {
+            // Once the campus plays: the clock to the hour, the camera onto the dormitory, a few seconds of life.
+            game.Until(name + ": the campus plays", () => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null && Spawner.IsInit && CameraCtrl.GetInstance() is { MainCamera: not null });
+            game.Run(2);
+            TimeManager.GetInstance()!.SetHourAndMinute(hour, 0);
+            if (close)
+            {
+                Camera.Main!.OrthographicSize = 12f;
             }
 
-            Assert.True(script.Done, name + ": the campus never played");
-            var image = RL.LoadImage(shot);
-            try
-            {
-                return new Look(name, Brightness(image, 0, 0, image.Width, image.Height), script.Spot(image, true), script.Spot(image, false));
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            game.Run(237);
+            (window, wall) = Spots(game.Runtime, Camera.Main!);
+            game.Shot(shot);
+        }
+
+        var image = RL.LoadImage(shot);
+        try
+        {
+            return new Look(name, WindowShot.Brightness(image, 0, 0, image.Width, image.Height, 2), Spot(image, window), Spot(image, wall));
         }
         finally
         {
-            GameTestRuntime.ResetGameState();
-            data.Delete(recursive: true);
+            RL.UnloadImage(image);
         }
     }
 
-    private static float Brightness(Raylib_cs.Image image, int x0, int y0, int x1, int y1)
+    /// <summary>Mean brightness around a place on screen (y down).</summary>
+    private static float Spot(Raylib_cs.Image image, Vector2 p) => WindowShot.Brightness(image, (int)p.X - 2, (int)p.Y - 2, (int)p.X + 3, (int)p.Y + 3, 2);
+
+    // A window pane of a built building and the wall beside it, where the camera shows them (y down).
+    private static (Vector2 Window, Vector2 Wall) Spots(Runtime runtime, Camera camera)
     {
-        var sum = 0f;
-        var n = 0;
-        for (var y = Math.Max(y0, 0); y < Math.Min(y1, image.Height); y += 2)
+        foreach (var renderer in runtime.Scenes.FindObjectsOfType<MeshRenderer>())
         {
-            for (var x = Math.Max(x0, 0); x < Math.Min(x1, image.Width); x += 2)
+            if (renderer.Material?.Name.StartsWith("Window", StringComparison.Ordinal) != true || !renderer.IsVisible)
             {
-                var c = RL.GetImageColor(image, x, y);
-                sum += (c.R + c.G + c.B) / 3f;
-                n++;
+                continue;
             }
+
+            var at = renderer.Transform.Position;
+            var v = camera.WorldToScreenPoint(at);
+            if (v.X is < 10f || v.Y < 10f || v.X > camera.PixelWidth - 10f || v.Y > camera.PixelHeight - 10f)
+            {
+                continue;
+            }
+
+            var wall = camera.WorldToScreenPoint(at + new Vector3(0f, -0.9f, 0f));
+            return (new Vector2(v.X, camera.PixelHeight - v.Y), new Vector2(wall.X, camera.PixelHeight - wall.Y));
         }
 
-        return n == 0 ? 0f : sum / n;
+        return (Vector2.Zero, Vector2.Zero);
     }
 
     private readonly record struct Look(string File, float Mean, float Window, float Wall);
-
-    /// <summary>Once the campus plays: the clock to the hour, the camera onto the dormitory, a few seconds of life, a quit.</summary>
-    private sealed class LookScript(int hour, bool close) : IEngineSystem
-    {
-        private int _frame = -1;
-        private Vector2 _window;
-        private Vector2 _wall;
-
-        public bool Done { get; private set; }
-
-        public SystemPhase Phase => SystemPhase.EarlyUpdate;
-
-        public int Order => -200;
-
-        /// <summary>Mean brightness around the lit window's or the wall's place on screen (y down).</summary>
-        public float Spot(Raylib_cs.Image image, bool window)
-        {
-            var p = window ? _window : _wall;
-            return Brightness(image, (int)p.X - 2, (int)p.Y - 2, (int)p.X + 3, (int)p.Y + 3);
-        }
-
-        public void Step(Runtime runtime)
-        {
-            if (_frame < 0)
-            {
-                if (runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null || !Spawner.IsInit || CameraCtrl.GetInstance() is not { MainCamera: not null })
-                {
-                    return;
-                }
-
-                _frame = 0;
-            }
-
-            _frame++;
-            var camera = Camera.Main!;
-            if (_frame == 2)
-            {
-                TimeManager.GetInstance()!.SetHourAndMinute(hour, 0);
-                if (close)
-                {
-                    camera.OrthographicSize = 12f;
-                }
-            }
-
-            if (_frame == 240)
-            {
-                NoteSpots(runtime, camera);
-                Done = true;
-                runtime.Quit();
-            }
-        }
-
-        // A window pane of a built building and the wall beside it, where the camera shows them.
-        private void NoteSpots(Runtime runtime, Camera camera)
-        {
-            foreach (var renderer in runtime.Scenes.FindObjectsOfType<MeshRenderer>())
-            {
-                if (renderer.Material?.Name.StartsWith("Window", StringComparison.Ordinal) != true || !renderer.IsVisible)
-                {
-                    continue;
-                }
-
-                var at = renderer.Transform.Position;
-                var v = camera.WorldToScreenPoint(at);
-                if (v.X is < 10f || v.Y < 10f || v.X > camera.PixelWidth - 10f || v.Y > camera.PixelHeight - 10f)
-                {
-                    continue;
-                }
-
-                _window = new Vector2(v.X, camera.PixelHeight - v.Y);
-                var wall = camera.WorldToScreenPoint(at + new Vector3(0f, -0.9f, 0f));
-                _wall = new Vector2(wall.X, camera.PixelHeight - wall.Y);
-                return;
-            }
-        }
-    }
 }

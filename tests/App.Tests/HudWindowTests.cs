@@ -1,12 +1,5 @@
-using System.Collections;
 using System.Numerics;
-using Campus.Engine.Host;
-using Campus.Engine.Raylib;
-using Campus.Engine.Raylib.UI;
-using Campus.Engine.Timing;
 using Campus.Engine.UI;
-using Campus.Game;
-using Campus.Testing.Campuses;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using RL = Raylib_cs.Raylib;
@@ -18,77 +11,40 @@ namespace Campus.App.Tests;
 /// bars showing. The screenshots stay in the test folder for a look.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class HudWindowTests(WindowDisplay display) : IDisposable
+public sealed class HudWindowTests(WindowDisplay display)
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "campus-hud-tests", Guid.NewGuid().ToString("N"));
-
     [Theory]
     [InlineData(960, 540, "en")]
     [InlineData(1280, 720, "cn")]
     public void The_display_keeps_to_its_corners_with_a_notice_and_earnings_bars_showing(int width, int height, string language)
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         var shot = Repo.Shot($"campus-hud-{width}x{height}-{language}.png");
-        File.Delete(shot);
-        SingletonRegistry.ResetAll();
+        using var game = new WindowGame(display, width, height, language);
+        game.Until("the display is up", () => Global.IsLoadDone && game.Runtime.Scenes.FindObjectOfType<UIMainUICtrl>() is not null);
+        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.GoodNews, 60);
+        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.MoneyBuff, 600);
+        game.For(6.5f - game.Runtime.Time.RealTime);
+        EventManager.OnShowEarnUI.BroadCastEvent(12.25f, "text_9");
+        EventManager.OnShowEarnUI.BroadCastEvent(-100f, "text_51");
+        game.For(8f - game.Runtime.Time.RealTime);
+        game.Shot(shot);
+
+        var ui = game.UI;
+        Assert.Equal(new Vector2(width, height), ui.Camera.ScreenSize);
+        var image = RL.LoadImage(shot);
         try
         {
-            using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = language, AssetsRoot = GameTestRuntime.RealAssetsRoot }, AppComponents.Register);
-            GameServices.Register(app.Runtime);
-            ShippedCampus.StoreReturningPlayer(app);
-            Assert.True(app.Boot());
-            app.Runtime.Routines.Start(ShowNoticeAndBars(app.Runtime, 6.5f));
-            var host = new WindowHost(app.Runtime, new WindowHostOptions { Width = width, Height = height, Seconds = 8, ScreenshotPath = shot, VSync = false });
-            host.AddLayer(new InterfaceLayer());
-            Assert.Equal(0, host.Run());
-
-            var ui = UIManager.Of(app.Runtime);
-            Assert.Equal(new Vector2(width, height), ui.Camera.ScreenSize);
-            var image = RL.LoadImage(shot);
-            try
-            {
-                // The settings plate at the top-right corner, the card plate at the bottom-right, the good news at the left.
-                AssertNear(image, At(ui, height, "MainUI/RightTop/Btns/Btn_Setting", 0.42f), (0xE9, 0xEC, 0xF8), "settings plate");
-                AssertNear(image, At(ui, height, "MainUI/RightBottom/Btn_TongJi", -0.35f, 0.45f), (0xE9, 0xEC, 0xF8), "statistics plate");
-                AssertNear(image, At(ui, height, "MainUI/Left/GoodNews/Panel", 0f, 0.47f), (0x00, 0xC7, 0x63), "good news");
-                AssertNear(image, At(ui, height, "MainUI/LeftTop/EarnGroup", -0.4f), (0x29, 0xB9, 0x21), "first earnings bar");
-                Assert.Equal(2, app.Runtime.Scenes.FindObjectOfType<UIMainUICtrl>()!.earnList.Count);
-            }
-            finally
-            {
-                RL.UnloadImage(image);
-            }
+            // The settings plate at the top-right corner, the card plate at the bottom-right, the good news at the left.
+            AssertNear(image, At(ui, height, "MainUI/RightTop/Btns/Btn_Setting", 0.42f), (0xE9, 0xEC, 0xF8), "settings plate");
+            AssertNear(image, At(ui, height, "MainUI/RightBottom/Btn_TongJi", -0.35f, 0.45f), (0xE9, 0xEC, 0xF8), "statistics plate");
+            AssertNear(image, At(ui, height, "MainUI/Left/GoodNews/Panel", 0f, 0.47f), (0x00, 0xC7, 0x63), "good news");
+            AssertNear(image, At(ui, height, "MainUI/LeftTop/EarnGroup", -0.4f), (0x29, 0xB9, 0x21), "first earnings bar");
+            Assert.Equal(2, game.Runtime.Scenes.FindObjectOfType<UIMainUICtrl>()!.earnList.Count);
         }
         finally
         {
-            SingletonRegistry.ResetAll();
+            RL.UnloadImage(image);
         }
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
-
-    private static IEnumerator ShowNoticeAndBars(Runtime runtime, float barsAt)
-    {
-        while (!Global.IsLoadDone || runtime.Scenes.FindObjectOfType<UIMainUICtrl>() is null)
-        {
-            yield return null;
-        }
-
-        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.GoodNews, 60);
-        EventManager.OnLeftUIShow.BroadCastEvent(LeftUIName.MoneyBuff, 600);
-        while (runtime.Time.RealTime < barsAt)
-        {
-            yield return null;
-        }
-
-        EventManager.OnShowEarnUI.BroadCastEvent(12.25f, "text_9");
-        EventManager.OnShowEarnUI.BroadCastEvent(-100f, "text_51");
     }
 
     // A pixel of the screenshot inside an element: its centre moved by fractions of its size (x right, y down).

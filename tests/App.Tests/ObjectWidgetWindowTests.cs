@@ -1,23 +1,16 @@
 using System.Numerics;
 using Campus.Engine.Host;
 using Campus.Engine.Input;
-using Campus.Engine.Raylib;
 using Campus.Engine.Raylib.Effects;
 using Campus.Engine.Raylib.UI;
 using Campus.Engine.Rendering;
 using Campus.Engine.Resources;
-using Campus.Engine.Scenes;
 using Campus.Engine.UI;
-using Campus.Game;
 using Campus.Game.Characters.Students;
-using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.ObjectUI;
 using Campus.Game.World;
-using Campus.Testing.Campuses;
-using QZ.Data;
-using static Campus.Game.Presentation.UI.UIConst;
 
 namespace Campus.App.Tests;
 
@@ -32,179 +25,108 @@ public sealed class ObjectWidgetWindowTests(WindowDisplay display)
     [Fact]
     public void Widgets_stand_over_their_characters_while_the_camera_is_dragged_and_zoomed()
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         var shot = Repo.Shot("campus-object-widgets.png");
-        File.Delete(shot);
-        var data = Directory.CreateTempSubdirectory("campus-widgets-data-");
-        GameTestRuntime.ResetGameState();
-        try
+        using var game = new WindowGame(display, boot: false, layers: [new ParticleLayer(), new InterfaceLayer()], prepare: app =>
         {
-            using var app = GameApp.Create(new RuntimeOptions { Headless = false, AssetsRoot = GameTestRuntime.RealAssetsRoot, DataDirectory = data.FullName, LanguageOverride = "en" }, AppComponents.Register);
-            GameServices.Register(app.Runtime);
-            ShippedCampus.StoreReturningPlayer(app);
             Global.curMapID = MapID.QingBei;
             Assert.NotNull(SceneFiles.RegisterBuildList(app.Runtime, app.Resources));
             Assert.NotNull(app.Runtime.Scenes.LoadScene(0));
-            var script = new Script();
-            app.Runtime.AddSystem(script);
-            var host = new WindowHost(app.Runtime, new WindowHostOptions { Frames = Script.LastFrame, ScreenshotPath = shot, VSync = false });
-            host.AddLayer(new ParticleLayer());
-            host.AddLayer(new InterfaceLayer());
+        });
+        var runtime = game.Runtime;
+        game.Until("the campus is loaded", () => Global.IsLoadDone && runtime.Scenes.FindObjectOfType<LoadCtrl>() is null, 3 * WindowGame.MinuteOfFrames);
 
-            Assert.Equal(0, host.Run());
-
-            Assert.True(script.Students >= 4, $"only {script.Students} students came");
-            Assert.Equal(["CircleProgress", "DialogBubble", "Expression", "MoneyNum", "PropertyProgress"], script.Shown);
-            Assert.True(script.Checks >= 3, $"the widgets were checked {script.Checks} times");
-            Assert.True(script.WorstOffset < 1.5f, $"a widget stood {script.WorstOffset} units off its character");
-            Assert.True(script.Moved > 40f, $"the drag and zoom moved the widgets by only {script.Moved} units");
-            Assert.True(File.Exists(shot), "no screenshot written");
-        }
-        finally
+        // Students arrive over game time: run it fast until four are on the campus.
+        runtime.Time.TimeScale = 6f;
+        var students = new List<Student>();
+        game.Until("four students are registered", () =>
         {
-            GameTestRuntime.ResetGameState();
-            data.Delete(recursive: true);
-        }
-    }
+            students.Clear();
+            students.AddRange(runtime.Scenes.FindObjectsOfType<Student>().Where(s => s.IsRegistered));
+            return students.Count >= 4;
+        }, 1800, () => $"only {students.Count} students came");
+        runtime.Time.TimeScale = 1f;
+        students.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
+        EventManager.OnCameraFocus.BroadCastEvent(students[0].Transform.Position, FocusPos.Center, true);
 
-    /// <summary>Raises the requests, drags and zooms through the input feed, and checks every widget's place after the camera's move.</summary>
-    private sealed class Script : IEngineSystem
-    {
-        public const int LastFrame = 3000;
-
-        private readonly List<Student> _students = [];
-        private int _frame;
-        private int _start = -1;
-        private Vector2 _firstAt;
-        private RectTransform? _first;
-
-        public int Students => _students.Count;
-
-        public List<string> Shown { get; } = [];
-
-        public int Checks { get; private set; }
-
-        public float WorstOffset { get; private set; }
-
-        public float Moved { get; private set; }
-
-        public SystemPhase Phase => SystemPhase.LateUpdate;
-
-        public int Order => 500;
-
-        public void Step(Runtime runtime)
+        var feed = GestureSystem.Of(runtime).Feed;
+        var panel = runtime.Scenes.FindObjectOfType<ObjectUIPanel>()!;
+        var check = new WidgetCheck(panel);
+        var shown = new List<string>();
+        RectTransform? first = null;
+        var firstAt = Vector2.Zero;
+        var moved = 0f;
+        for (var t = 1; t <= 260; t++)
         {
-            _frame++;
-            if (!Global.IsLoadDone || runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null)
-            {
-                return;
-            }
-
-            if (_start < 0)
-            {
-                // Students arrive over game time: run it fast until four are on the campus.
-                runtime.Time.TimeScale = 6f;
-                _students.Clear();
-                _students.AddRange(runtime.Scenes.FindObjectsOfType<Student>().Where(s => s.IsRegistered));
-                if (_students.Count >= 4 || _frame > 1800)
-                {
-                    runtime.Time.TimeScale = 1f;
-                    _start = _frame;
-                    _students.Sort((a, b) => a.Transform.Position.X.CompareTo(b.Transform.Position.X));
-                    EventManager.OnCameraFocus.BroadCastEvent(_students.Count > 0 ? _students[0].Transform.Position : Vector3.Zero, FocusPos.Center, true);
-                }
-
-                return;
-            }
-
-            var t = _frame - _start;
-            var feed = GestureSystem.Of(runtime).Feed;
-            var panel = runtime.Scenes.FindObjectOfType<ObjectUIPanel>();
-            if (panel is null || _students.Count < 4)
-            {
-                return;
-            }
-
+            game.Frame();
             switch (t)
             {
                 case 90:
-                    Raise(runtime);
+                    Raise(runtime, students);
                     break;
                 case 120:
-                    Note(panel);
-                    _first = panel.WidgetOf(_students[0].Transform, ObjectUIType.DialogBubble) ?? panel.WidgetOf(_students[1].Transform, ObjectUIType.CircleProgress);
-                    _firstAt = _first?.AnchoredPosition ?? Vector2.Zero;
-                    Check(panel);
+                    shown.AddRange(ObjectUIPanel.Kinds.Where(kind => panel.Shown(kind).Count > 0).Select(kind => kind.ToString()));
+                    shown.Sort(StringComparer.Ordinal);
+                    first = panel.WidgetOf(students[0].Transform, ObjectUIType.DialogBubble) ?? panel.WidgetOf(students[1].Transform, ObjectUIType.CircleProgress);
+                    firstAt = first?.AnchoredPosition ?? Vector2.Zero;
+                    check.Run();
                     feed.Drag(new Vector2(800f, 300f), new Vector2(600f, 380f), 8);
                     break;
                 case 160:
-                    Check(panel);
+                    check.Run();
                     feed.Wheel(2f, new Vector2(640f, 360f));
                     break;
                 case 200:
-                    Check(panel);
-                    Moved = _first is null ? 0f : Vector2.Distance(_firstAt, _first.AnchoredPosition);
+                    check.Run();
+                    moved = first is null ? 0f : Vector2.Distance(firstAt, first.AnchoredPosition);
                     break;
                 case 230:
-                    Check(panel);
-                    break;
-                case 260:
-                    // The picture is taken in the frame that quits.
-                    Check(panel);
-                    runtime.RequestQuit();
+                    check.Run();
                     break;
                 default:
                     break;
             }
 
             // The students go on walking while the bubble and the circle show: re-raise them so the picture has every kind.
-            if (t is > 90 and < 250 && t % 20 == 0)
+            if (t is > 90 and < 250 && t % 20 == 0 && panel.WidgetOf(students[1].Transform, ObjectUIType.CircleProgress) is null)
             {
-                Keep(panel);
+                students[1].ShowMyCircleUI(20f);
             }
-
         }
 
-        private void Raise(Runtime runtime)
+        check.Run();
+        game.Shot(shot);
+
+        Assert.Equal(["CircleProgress", "DialogBubble", "Expression", "MoneyNum", "PropertyProgress"], shown);
+        Assert.True(check.Checks >= 3, $"the widgets were checked {check.Checks} times");
+        Assert.True(check.WorstOffset < 1.5f, $"a widget stood {check.WorstOffset} units off its character");
+        Assert.True(moved > 40f, $"the drag and zoom moved the widgets by only {moved} units");
+    }
+
+    private static void Raise(Runtime runtime, List<Student> students)
+    {
+        var speaker = students[0];
+        for (var i = 0; i < 200 && runtime.Scenes.FindObjectOfType<ObjectUIPanel>()!.WidgetOf(speaker.Transform, ObjectUIType.DialogBubble) is null; i++)
         {
-            var speaker = _students[0];
-            for (var i = 0; i < 200 && runtime.Scenes.FindObjectOfType<ObjectUIPanel>()!.WidgetOf(speaker.Transform, ObjectUIType.DialogBubble) is null; i++)
-            {
-                speaker.ShowDialogBubble(DialogBubbleType.SatietyBad);
-            }
-
-            _students[1].ShowMyCircleUI(20f);
-            _students[2].property.Satiety = 30f;
-            _students[2].CheckBuff();
-            EventManager.OnShowObjUI.BroadCastEvent(_students[3].Transform, new PropertyProgressParameter(
-                [new(StudentPropertyName.Clean, 0, 200, 60, 90), new(StudentPropertyName.Mood, 0, 200, 120, 150)], 20f));
-            // A pile tapped as the tap handler takes it (the pile may lie outside the view).
-            runtime.Scenes.FindObjectsOfType<TapMoney>().FirstOrDefault()?.OnTap(null);
+            speaker.ShowDialogBubble(DialogBubbleType.SatietyBad);
         }
 
-        private void Keep(ObjectUIPanel panel)
-        {
-            if (panel.WidgetOf(_students[1].Transform, ObjectUIType.CircleProgress) is null)
-            {
-                _students[1].ShowMyCircleUI(20f);
-            }
-        }
+        students[1].ShowMyCircleUI(20f);
+        students[2].property.Satiety = 30f;
+        students[2].CheckBuff();
+        EventManager.OnShowObjUI.BroadCastEvent(students[3].Transform, new PropertyProgressParameter(
+            [new(StudentPropertyName.Clean, 0, 200, 60, 90), new(StudentPropertyName.Mood, 0, 200, 120, 150)], 20f));
+        // A pile tapped as the tap handler takes it (the pile may lie outside the view).
+        runtime.Scenes.FindObjectsOfType<TapMoney>().FirstOrDefault()?.OnTap(null);
+    }
 
-        private void Note(ObjectUIPanel panel)
-        {
-            foreach (var kind in ObjectUIPanel.Kinds)
-            {
-                if (panel.Shown(kind).Count > 0)
-                {
-                    Shown.Add(kind.ToString());
-                }
-            }
+    /// <summary>Each widget at the panel point of its character's head point, as the camera shows it this frame.</summary>
+    private sealed class WidgetCheck(ObjectUIPanel panel)
+    {
+        public int Checks { get; private set; }
 
-            Shown.Sort(StringComparer.Ordinal);
-        }
+        public float WorstOffset { get; private set; }
 
-        // Each widget at the panel point of its character's head point, as the camera shows it this frame.
-        private void Check(ObjectUIPanel panel)
+        public void Run()
         {
             Checks++;
             var camera = Camera.Main!;

@@ -1,13 +1,6 @@
-using System.Collections;
-using Campus.Engine.Host;
-using Campus.Engine.Raylib;
-using Campus.Engine.Raylib.UI;
 using Campus.Engine.UI;
-using Campus.Game;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation;
-using QZ.Data;
-using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;
 
@@ -36,8 +29,8 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         Assert.Contains("loading OnProgress End", full, StringComparison.Ordinal);
         Assert.DoesNotContain("loading stopped", full, StringComparison.Ordinal);
 
-        var loaderColours = Colours(loaderShot);
-        var mapColours = Colours(mapShot);
+        var loaderColours = WindowShot.Colours(loaderShot, 3);
+        var mapColours = WindowShot.Colours(mapShot, 3);
         Assert.True(loaderColours.Count > 20, $"only {loaderColours.Count} colours on the loading screen");
         Assert.True(mapColours.Count > 100, $"only {mapColours.Count} colours: the map looks empty");
 
@@ -49,30 +42,19 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
     [Fact]
     public void The_map_switch_popup_shows_the_next_map_over_the_campus()
     {
-        Assert.False(string.IsNullOrEmpty(display.Display));
         var shot = Repo.Shot("campus-start-switch.png");
-        File.Delete(shot);
-        SingletonRegistry.ResetAll();
-        try
-        {
-            using var app = GameApp.Create(new RuntimeOptions { Headless = false, DataDirectory = _data, LanguageOverride = "en", AssetsRoot = Path.Combine(AppProcess.RepoRoot, "assets") }, AppComponents.Register);
-            GameServices.Register(app.Runtime);
-            Assert.True(app.Boot());
-            ChangeScene? change = null;
-            app.Runtime.Routines.Start(OpenSwitch(app.Runtime, c => change = c));
-            var host = new WindowHost(app.Runtime, new WindowHostOptions { Seconds = 6, ScreenshotPath = shot, VSync = false });
-            host.AddLayer(new InterfaceLayer());
-            Assert.Equal(0, host.Run());
+        using var game = new WindowGame(display, newPlayer: true);
+        game.Until("the loading screen goes", () => game.Runtime.Scenes.FindObjectOfType<LoadCtrl>() is null);
 
-            Assert.NotNull(change);
-            Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
-            Assert.Equal("Stonebrook Campus", change.MapName!.Value);
-            Assert.True(Colours(shot).Count > 20);
-        }
-        finally
-        {
-            SingletonRegistry.ResetAll();
-        }
+        // Asked for as the map popup will.
+        var change = ChangeScene.Open(MapID.ChuShi);
+        game.For(6f - game.Runtime.Time.RealTime);
+        game.Shot(shot);
+
+        Assert.NotNull(change);
+        Assert.True(change.GameObject.GetComponent<Popup>()!.IsVisible);
+        Assert.Equal("Stonebrook Campus", change.MapName!.Value);
+        Assert.True(WindowShot.Colours(shot, 3).Count > 20);
     }
 
     [Fact]
@@ -134,37 +116,4 @@ public sealed class StartWindowTests(WindowDisplay display) : IDisposable
         return log;
     }
 
-    // Once the loading screen is gone, asks for the second map as the map popup will.
-    private static IEnumerator OpenSwitch(Runtime runtime, Action<ChangeScene?> opened)
-    {
-        while (runtime.Scenes.FindObjectOfType<LoadCtrl>() is not null)
-        {
-            yield return null;
-        }
-
-        opened(ChangeScene.Open(MapID.ChuShi));
-    }
-
-    private static HashSet<int> Colours(string file)
-    {
-        var image = RL.LoadImage(file);
-        try
-        {
-            var colours = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 3)
-            {
-                for (var x = 0; x < image.Width; x += 3)
-                {
-                    var c = RL.GetImageColor(image, x, y);
-                    colours.Add((c.R << 16) | (c.G << 8) | c.B);
-                }
-            }
-
-            return colours;
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
-    }
 }

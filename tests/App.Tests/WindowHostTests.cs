@@ -1,7 +1,6 @@
 using Campus.Demo;
 using Campus.Engine.Host;
 using Campus.Engine.Raylib;
-using RL = Raylib_cs.Raylib;
 
 namespace Campus.App.Tests;
 
@@ -28,7 +27,7 @@ public sealed class WindowHostTests(WindowDisplay display)
         Assert.Equal((1, 120, 120, 120, 1), (layer.Opened, layer.Polled, layer.Drawn3D, layer.Drawn2D, layer.Closed));
         Assert.Equal(1, quit.Calls);
         Assert.True(File.Exists(shot), "no screenshot written");
-        Assert.True(DistinctColours(shot) >= 8, "the screenshot looks blank");
+        Assert.True(WindowShot.Colours(shot, 8).Count >= 8, "the screenshot looks blank");
         dir.Delete(recursive: true);
     }
 
@@ -44,31 +43,8 @@ public sealed class WindowHostTests(WindowDisplay display)
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.True(File.Exists(shot), run.ToString());
-        Assert.True(DistinctColours(shot) >= 8, "the screenshot looks blank");
+        Assert.True(WindowShot.Colours(shot, 8).Count >= 8, "the screenshot looks blank");
         dir.Delete(recursive: true);
-    }
-
-    private static int DistinctColours(string png)
-    {
-        var image = RL.LoadImage(png);
-        try
-        {
-            var seen = new HashSet<int>();
-            for (var y = 0; y < image.Height; y += 8)
-            {
-                for (var x = 0; x < image.Width; x += 8)
-                {
-                    var c = RL.GetImageColor(image, x, y);
-                    seen.Add((c.R << 16) | (c.G << 8) | c.B);
-                }
-            }
-
-            return seen.Count;
-        }
-        finally
-        {
-            RL.UnloadImage(image);
-        }
     }
 
     private sealed class CountingLayer : IWindowLayer

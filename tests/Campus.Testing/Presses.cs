@@ -17,7 +17,17 @@ public static class Presses
     /// </summary>
     public static void Press(this HeadlessHost host, string path)
     {
-        var ui = UIManager.Of(host.Runtime);
+        GestureSystem.Of(host.Runtime).Feed.Tap(PressablePoint(host.Runtime, path));
+        host.Frame();
+    }
+
+    /// <summary>
+    /// The screen point (y up) where a press reaches the interface element at <paramref name="path"/> below the master
+    /// canvas: its centre. Throws when the element is missing, hidden or covered at its centre by another.
+    /// </summary>
+    public static Vector2 PressablePoint(Runtime runtime, string path)
+    {
+        var ui = UIManager.Of(runtime);
         var element = ui.Find(path) ?? throw new InvalidOperationException("No interface element at \"" + path + "\".");
         if (!element.GameObject.ActiveInHierarchy)
         {
@@ -35,8 +45,7 @@ public static class Presses
             throw new InvalidOperationException("\"" + path + "\" cannot be pressed: its centre shows " + shown + ".");
         }
 
-        GestureSystem.Of(host.Runtime).Feed.Tap(centre);
-        host.Frame();
+        return centre;
     }
 
     /// <summary>

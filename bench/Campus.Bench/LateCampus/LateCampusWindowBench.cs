@@ -23,7 +23,6 @@ public sealed class LateCampusWindowBench : IBench
 {
     private const int Warmup = 90;
     private const int Measured = 600;
-    private const float GameZoom = Config.CAMERA_ZOOM_MAX;
 
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
@@ -82,8 +81,8 @@ public sealed class LateCampusWindowBench : IBench
             }
 
             report.Note($"{width}x{height}: {script.Students} students and {script.StandIns} stand-ins of {script.PartsPerStudent} parts each");
-            Print(report, $"{width}x{height}, whole campus in view (size {script.WideSize:0})", host, script.Wide.Value, script.WideCounts);
-            Print(report, $"{width}x{height}, game zoom (size {GameZoom:0})", host, script.Zoomed.Value, script.ZoomedCounts);
+            Print(report, $"{width}x{height}, whole campus in view (size {script.WideSize:0})", host, script.Wide.Value, script.WideCounts, script.WideCpu);
+            Print(report, $"{width}x{height}, game zoom (size {CampusViews.GameZoom:0})", host, script.Zoomed.Value, script.ZoomedCounts, script.ZoomedCpu);
         }
         finally
         {
@@ -97,21 +96,31 @@ public sealed class LateCampusWindowBench : IBench
     private static string? Shot(int width, int height) =>
         Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int) counts)
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int, int) counts, TimeSpan cpu)
     {
         CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
-        var passes = host.Passes.GetRange(range.From, range.Count);
+
+        // Other work on the machine stretches the wall times; the processor time of every thread of the process
+        // (the rasteriser's included) is the steadier figure of what a frame costs.
+        report.Figure("  processor time a frame, all threads", cpu.TotalMilliseconds / range.Count, "ms");
+        PrintPasses(report, host.Passes.GetRange(range.From, range.Count));
+        var (vertices, draws, instances, culled, tiny) = counts;
+        report.Figure("  static vertices drawn", vertices);
+        report.Figure("  static draw calls", draws);
+        report.Figure("  instanced parts drawn", instances);
+        report.Figure("  parts culled", culled);
+        report.Figure("  parts under a pixel left out", tiny);
+    }
+
+    /// <summary>Where the frames' wall time went, pass by pass (means in ms).</summary>
+    internal static void PrintPasses(BenchReport report, List<FramePasses> passes)
+    {
         report.Figure("  simulation (game step)", passes.Average(static p => p.Simulation) * 1000.0, "ms");
         report.Figure("  static geometry", passes.Average(static p => p.Static) * 1000.0, "ms");
         report.Figure("  instanced parts", passes.Average(static p => p.Instanced) * 1000.0, "ms");
         report.Figure("  world overlays", passes.Average(static p => p.Overlay) * 1000.0, "ms");
         report.Figure("  interface", passes.Average(static p => p.Interface) * 1000.0, "ms");
         report.Figure("  present (pixels filled)", passes.Average(static p => p.Present) * 1000.0, "ms");
-        var (vertices, instances, culled, tiny) = counts;
-        report.Figure("  static vertices drawn", vertices);
-        report.Figure("  instanced parts drawn", instances);
-        report.Figure("  parts culled", culled);
-        report.Figure("  parts under a pixel left out", tiny);
     }
 
     /// <summary>Waits for the map, lifts the frame cap, then shows the whole campus and the game zoom in turn.</summary>
@@ -119,6 +128,7 @@ public sealed class LateCampusWindowBench : IBench
     {
         private long _ready = -1;
         private Vector3 _start;
+        private TimeSpan _cpu;
 
         public WindowHost? Host { get; set; }
 
@@ -126,11 +136,15 @@ public sealed class LateCampusWindowBench : IBench
 
         public (int From, int Count)? Zoomed { get; private set; }
 
-        public (int, int, int, int) WideCounts { get; private set; }
+        public (int, int, int, int, int) WideCounts { get; private set; }
 
-        public (int, int, int, int) ZoomedCounts { get; private set; }
+        public (int, int, int, int, int) ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
+
+        public TimeSpan WideCpu { get; private set; }
+
+        public TimeSpan ZoomedCpu { get; private set; }
 
         public int Students { get; private set; }
 
@@ -155,7 +169,7 @@ public sealed class LateCampusWindowBench : IBench
                     runtime.Time.TargetFrameRate = 0;
                     _start = RenderWorld.Of(runtime).MainCamera!.Transform.Position;
                     AddCrowd(runtime);
-                    WideSize = ShowWholeCampus(runtime);
+                    WideSize = CampusViews.ShowWholeCampus(runtime);
                 }
 
                 return;
@@ -166,25 +180,39 @@ public sealed class LateCampusWindowBench : IBench
             var zoomAt = wideFrom + Measured;
             var zoomFrom = zoomAt + Warmup;
             var recorded = Host!.FrameTimes.Count;
+            if (frame == wideFrom || frame == zoomFrom)
+            {
+                _cpu = Cpu();
+            }
+
             if (frame == zoomAt)
             {
+                WideCpu = Cpu() - _cpu;
                 Wide = (recorded - Measured, Measured);
                 WideCounts = Host.LastDrawCounts;
-                ShowGameZoom(runtime, _start);
+                CampusViews.ShowGameZoom(runtime, _start);
             }
             else if (frame == zoomFrom + Measured)
             {
+                ZoomedCpu = Cpu() - _cpu;
                 Zoomed = (recorded - Measured, Measured);
                 ZoomedCounts = Host.LastDrawCounts;
                 runtime.RequestQuit();
             }
         }
 
+        private static TimeSpan Cpu()
+        {
+            using var process = System.Diagnostics.Process.GetCurrentProcess();
+            return process.TotalProcessorTime;
+        }
+
         // The map's beds hold fewer students than the crowd the bench wants: copies of a student's look walk for the rest.
         private void AddCrowd(Runtime runtime)
         {
             Students = GameManager.GetInstance()?.GetRoleAmount(RoleID.XueSheng) ?? 0;
-            var sample = runtime.Scenes.FindObjectOfType<Campus.Game.Characters.Students.Student>();
+            // A student on its feet: one asleep in bed would lay the whole crowd on its side.
+            var sample = runtime.Scenes.FindObjectsOfType<Campus.Game.Characters.Students.Student>().Find(static s => StandInCrowd.IsUpright(s.GameObject));
             var box = runtime.Scenes.FindObjectOfType<CameraCtrl>()?.GetComponent<Campus.Engine.Physics.BoxCollider>();
             if (sample is null || box is null || Students >= LateCampusSave.Students)
             {
@@ -193,43 +221,6 @@ public sealed class LateCampusWindowBench : IBench
 
             StandIns = LateCampusSave.Students - Students;
             PartsPerStudent = StandInCrowd.Add(runtime, sample.GameObject, box.Bounds, StandIns);
-        }
-
-        // The widest zoom the player has, centred on the middle of the campus.
-        private static float ShowWholeCampus(Runtime runtime)
-        {
-            var ctrl = runtime.Scenes.FindObjectOfType<CameraCtrl>()!;
-            var pinch = ctrl.GetComponent<PinchCamera>() ?? runtime.Scenes.FindObjectOfType<PinchCamera>()!;
-            pinch.Zoom = pinch.MaxZoom;
-            var box = ctrl.GetComponent<Campus.Engine.Physics.BoxCollider>();
-            if (box is not null)
-            {
-                CentreOn(RenderWorld.Of(runtime).MainCamera!, box.Bounds.Center);
-            }
-
-            return pinch.MaxZoom;
-        }
-
-        // The player's own zoom, back where the map opened.
-        private static void ShowGameZoom(Runtime runtime, Vector3 start)
-        {
-            RenderWorld.Of(runtime).MainCamera!.Transform.Position = start;
-            var ctrl = runtime.Scenes.FindObjectOfType<CameraCtrl>()!;
-            var pinch = ctrl.GetComponent<PinchCamera>() ?? runtime.Scenes.FindObjectOfType<PinchCamera>()!;
-            pinch.Zoom = GameZoom;
-        }
-
-        private static void CentreOn(Camera camera, Vector3 target)
-        {
-            var ray = camera.ScreenPointToRay(new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f));
-            if (MathF.Abs(ray.Direction.Y) < 1e-4f)
-            {
-                return;
-            }
-
-            var t = (target.Y - ray.Origin.Y) / ray.Direction.Y;
-            var centre = ray.Origin + (ray.Direction * t);
-            camera.Transform.Position += new Vector3(target.X - centre.X, 0f, target.Z - centre.Z);
         }
     }
 }

@@ -46,6 +46,20 @@ internal static class StandInCrowd
         return parts.Count;
     }
 
+    /// <summary>Whether every part of the character stands within 60 degrees of upright (a sleeper lies at 90).</summary>
+    public static bool IsUpright(GameObject character)
+    {
+        foreach (var r in character.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (Vector3.Dot(Vector3.Normalize(r.Transform.Up), Vector3.UnitY) < 0.5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static Vector3 Point(Random random, Bounds b) =>
         new(b.Min.X + ((float)random.NextDouble() * b.Size.X), 0f, b.Min.Z + ((float)random.NextDouble() * b.Size.Z));
 

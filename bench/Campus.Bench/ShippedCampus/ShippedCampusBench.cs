@@ -56,12 +56,7 @@ public sealed class ShippedCampusBench : IBench
             report.Figure("first game day wall time (compilation included)", first, "s");
             var allocated = GC.GetTotalAllocatedBytes();
             var wall = Day(host, dayFrames);
-            var characters = 0;
-            foreach (var (_, roles) in GameManager.GetInstance()!.RoleDic)
-            {
-                characters += roles.Count;
-            }
-
+            var characters = WholeGame.WholeGameCounts.Characters();
             report.Figure("second game day wall time", wall, "s");
             report.Figure("game time / wall time", gameSeconds / wall, "x");
             report.Figure("frame", wall * 1000.0 / dayFrames, "ms");
@@ -79,7 +74,8 @@ public sealed class ShippedCampusBench : IBench
         }
     }
 
-    private static double Day(HeadlessHost host, int frames)
+    /// <summary>Runs the given number of frames and returns their wall time in seconds.</summary>
+    public static double Day(HeadlessHost host, int frames)
     {
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)

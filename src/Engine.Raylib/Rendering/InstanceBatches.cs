@@ -7,23 +7,21 @@ namespace Campus.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Moving renderers gathered per shape and drawn with one instanced call each: the instance matrix carries the
-/// pose, and its spare bottom row the surface colour. Opaque first, transparent after. Round parts only a few
-/// pixels across go to the coarse shapes; parts under a pixel are left out.
+/// pose, and its spare bottom row the surface colour. Opaque first, transparent after. Round parts a dozen pixels
+/// across or fewer go to the medium or coarse shapes; parts under a pixel are left out.
 /// </summary>
 internal sealed unsafe class InstanceBatches
 {
-    private readonly Group[] _opaque;
-    private readonly Group[] _transparent;
-    private readonly Group[] _coarseOpaque;
-    private readonly Group[] _coarseTransparent;
+    // Indexed by detail drawn (full, medium, coarse), then by shape.
+    private static readonly PartDetail[] Drawn = [PartDetail.Full, PartDetail.Medium, PartDetail.Coarse];
+    private readonly Group[][] _opaque;
+    private readonly Group[][] _transparent;
 
     public InstanceBatches()
     {
         var n = Enum.GetValues<PrimitiveShape>().Length;
-        _opaque = Groups(n);
-        _transparent = Groups(n);
-        _coarseOpaque = Groups(n);
-        _coarseTransparent = Groups(n);
+        _opaque = Array.ConvertAll(Drawn, _ => Groups(n));
+        _transparent = Array.ConvertAll(Drawn, _ => Groups(n));
     }
 
     /// <summary>Pixels per world unit of the view being drawn; 0 draws every part in full.</summary>
@@ -34,14 +32,21 @@ internal sealed unsafe class InstanceBatches
 
     public int Count { get; private set; }
 
+    public int Culled { get; private set; }
+
+    /// <summary>The meshes of every shape at each detail drawn, uploaded once.</summary>
+    public static Mesh[][] UploadMeshes() =>
+        Array.ConvertAll(Drawn, d => Array.ConvertAll(Enum.GetValues<PrimitiveShape>(), s => GpuMesh.Upload(PrimitiveMeshes.Get(s, d))));
+
     public void Clear()
     {
-        for (var i = 0; i < _opaque.Length; i++)
+        for (var d = 0; d < Drawn.Length; d++)
         {
-            _opaque[i].Count = 0;
-            _transparent[i].Count = 0;
-            _coarseOpaque[i].Count = 0;
-            _coarseTransparent[i].Count = 0;
+            for (var i = 0; i < _opaque[d].Length; i++)
+            {
+                _opaque[d][i].Count = 0;
+                _transparent[d][i].Count = 0;
+            }
         }
 
         Count = 0;
@@ -49,13 +54,11 @@ internal sealed unsafe class InstanceBatches
         Tiny = 0;
     }
 
-    public int Culled { get; private set; }
-
     /// <summary>Queues a renderer unless it lies outside the view.</summary>
     public void Add(MeshRenderer r, DirectionalLight? sun, in ViewFrustum view)
     {
         var m = r.Transform.LocalToWorld;
-        var scale = LargestScale(m);
+        var scale = PartDetails.WidestSide(m);
         if (!view.IntersectsSphere(m.Translation, BoundingRadius(scale, r.Shape)))
         {
             Culled++;
@@ -75,17 +78,16 @@ internal sealed unsafe class InstanceBatches
         m.M24 = c.G;
         m.M34 = c.B;
         m.M44 = c.A;
-        var coarse = detail == PartDetail.Coarse && r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule;
-        var groups = (material.IsTransparent, coarse) switch
-        {
-            (false, false) => _opaque,
-            (true, false) => _transparent,
-            (false, true) => _coarseOpaque,
-            (true, true) => _coarseTransparent,
-        };
-        groups[(int)r.Shape].Add(Matrix4x4.Transpose(m));
+
+        // Boxes and planes have one mesh at every detail: they share the full groups.
+        var drawn = r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? Array.IndexOf(Drawn, detail) : 0;
+        (material.IsTransparent ? _transparent : _opaque)[drawn][(int)r.Shape].Add(Matrix4x4.Transpose(m));
         Count++;
     }
+
+    public void DrawOpaque(Mesh[][] meshes, ShaderSet shader) => Draw(_opaque, meshes, shader);
+
+    public void DrawTransparent(Mesh[][] meshes, ShaderSet shader) => Draw(_transparent, meshes, shader);
 
     private static Group[] Groups(int n)
     {
@@ -98,15 +100,6 @@ internal sealed unsafe class InstanceBatches
         return groups;
     }
 
-    // The part's widest side: every primitive fits a unit cube, so that is its largest axis scale.
-    private static float LargestScale(Matrix4x4 m)
-    {
-        var sx = (m.M11 * m.M11) + (m.M12 * m.M12) + (m.M13 * m.M13);
-        var sy = (m.M21 * m.M21) + (m.M22 * m.M22) + (m.M23 * m.M23);
-        var sz = (m.M31 * m.M31) + (m.M32 * m.M32) + (m.M33 * m.M33);
-        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
-    }
-
     // Half the unit cube's diagonal, times the largest axis scale (the capsule is two tall).
     private static float BoundingRadius(float scale, PrimitiveShape shape)
     {
@@ -114,25 +107,16 @@ internal sealed unsafe class InstanceBatches
         return shape == PrimitiveShape.Capsule ? radius * 2f : radius;
     }
 
-    public void DrawOpaque(Mesh[] meshes, Mesh[] coarse, ShaderSet shader)
+    private static void Draw(Group[][] groups, Mesh[][] meshes, ShaderSet shader)
     {
-        Draw(_opaque, meshes, shader);
-        Draw(_coarseOpaque, coarse, shader);
-    }
-
-    public void DrawTransparent(Mesh[] meshes, Mesh[] coarse, ShaderSet shader)
-    {
-        Draw(_transparent, meshes, shader);
-        Draw(_coarseTransparent, coarse, shader);
-    }
-
-    private static void Draw(Group[] groups, Mesh[] meshes, ShaderSet shader)
-    {
-        for (var i = 0; i < groups.Length; i++)
+        for (var d = 0; d < groups.Length; d++)
         {
-            if (groups[i].Count > 0)
+            for (var i = 0; i < groups[d].Length; i++)
             {
-                DrawGroup(meshes[i], shader.Material, groups[i]);
+                if (groups[d][i].Count > 0)
+                {
+                    DrawGroup(meshes[d][i], shader.Material, groups[d][i]);
+                }
             }
         }
     }

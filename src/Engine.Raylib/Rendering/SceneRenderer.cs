@@ -12,16 +12,15 @@ namespace Campus.Engine.Raylib.Rendering;
 internal sealed class SceneRenderer
 {
     private static readonly Vector3 DefaultLight = Vector3.Normalize(new Vector3(0.35f, -1f, 0.5f));
-    private readonly Dictionary<StaticGeometry, StaticBatch> _statics = new(ReferenceEqualityComparer.Instance);
+    private readonly StaticCells _statics = new();
     private readonly InstanceBatches _instances = new();
     private readonly Vector4[] _palette = new Vector4[LitShaders.PaletteSize];
     private ShaderSet? _static;
     private ShaderSet? _instanced;
-    private Mesh[] _meshes = [];
-    private Mesh[] _coarse = [];
-    private long _frame;
+    private Mesh[][] _meshes = [];
+    public int StaticVertexCount => _statics.DrawnVertices;
 
-    public int StaticVertexCount { get; private set; }
+    public int StaticDrawCalls => _statics.DrawCalls;
 
     public int InstanceCount => _instances.Count;
 
@@ -29,14 +28,7 @@ internal sealed class SceneRenderer
     {
         _static = new ShaderSet(LitShaders.StaticVertex, instanced: false);
         _instanced = new ShaderSet(LitShaders.InstancedVertex, instanced: true);
-        var shapes = Enum.GetValues<PrimitiveShape>();
-        _meshes = new Mesh[shapes.Length];
-        _coarse = new Mesh[shapes.Length];
-        foreach (var s in shapes)
-        {
-            _meshes[(int)s] = GpuMesh.Upload(PrimitiveMeshes.Get(s));
-            _coarse[(int)s] = GpuMesh.Upload(PrimitiveMeshes.GetCoarse(s));
-        }
+        _meshes = InstanceBatches.UploadMeshes();
     }
 
     public int CulledCount => _instances.Culled;
@@ -51,42 +43,38 @@ internal sealed class SceneRenderer
             return System.Diagnostics.Stopwatch.GetTimestamp();
         }
 
-        _frame++;
         var sun = world.Sun;
         SetLight(_static, sun);
         SetLight(_instanced, sun);
         _instances.Clear();
         _instances.PixelsPerUnit = PartDetails.PixelsPerUnit(camera);
         var view = ViewFrustum.Of(camera);
-        DrawStatics(world, _static, sun, view);
+
+        // Opaque surfaces cover what is behind them: blending them would only read back pixels to no effect, and a
+        // software rasteriser pays for that read on every pixel.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        _statics.Draw(world, camera, _static, sun, _palette, view, _instances);
         var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
-        _instances.DrawOpaque(_meshes, _coarse, _instanced);
-        _instances.DrawTransparent(_meshes, _coarse, _instanced);
-        DropUnseenStatics();
+        _instances.DrawOpaque(_meshes, _instanced);
+        Rlgl.EnableColorBlend();
+        _instances.DrawTransparent(_meshes, _instanced);
         return staticsDone;
     }
 
     public void Close()
     {
-        foreach (var b in _statics.Values)
+        _statics.Unload();
+        foreach (var set in _meshes)
         {
-            b.Unload();
-        }
-
-        _statics.Clear();
-        foreach (var m in _meshes)
-        {
-            RL.UnloadMesh(m);
-        }
-
-        foreach (var m in _coarse)
-        {
-            RL.UnloadMesh(m);
+            foreach (var m in set)
+            {
+                RL.UnloadMesh(m);
+            }
         }
 
         _meshes = [];
-        _coarse = [];
         _static?.Unload();
         _instanced?.Unload();
         _static = _instanced = null;
@@ -105,45 +93,6 @@ internal sealed class SceneRenderer
         shader.SetLight(sun.Transform.Forward, new Vector3(c.R, c.G, c.B), new Vector3(a.R, a.G, a.B));
     }
 
-    private void DrawStatics(RenderWorld world, ShaderSet shader, DirectionalLight? sun, in ViewFrustum view)
-    {
-        var total = 0;
-        // Index loops: the world hands out read-only list interfaces, whose enumerators would allocate.
-        var roots = world.StaticRoots;
-        for (var i = 0; i < roots.Count; i++)
-        {
-            var root = roots[i];
-            if (!_statics.TryGetValue(root, out var batch))
-            {
-                batch = new StaticBatch();
-                _statics[root] = batch;
-            }
-
-            if (batch.Version != root.Version)
-            {
-                batch.Rebuild(root);
-            }
-
-            batch.SeenFrame = _frame;
-            if (!batch.Draw(root, shader, sun, _palette, view))
-            {
-                root.Touch();
-            }
-
-            foreach (var r in batch.Loose)
-            {
-                if (r.IsVisible)
-                {
-                    _instances.Add(r, sun, view);
-                }
-            }
-
-            total += batch.VertexCount;
-        }
-
-        StaticVertexCount = total;
-    }
-
     private void GatherMoving(RenderWorld world, DirectionalLight? sun, in ViewFrustum view)
     {
         var renderers = world.Renderers;
@@ -156,18 +105,6 @@ internal sealed class SceneRenderer
             }
 
             _instances.Add(r, sun, view);
-        }
-    }
-
-    private void DropUnseenStatics()
-    {
-        foreach (var kv in _statics)
-        {
-            if (kv.Value.SeenFrame != _frame)
-            {
-                kv.Value.Unload();
-                _statics.Remove(kv.Key);
-            }
         }
     }
 }

@@ -325,7 +325,7 @@ public sealed class AgentSimulation : IEngineSystem
         {
             var key = Key(new Vector2(p.X + (((c % 3) - 1) * CellSize), p.Y + (((c / 3) - 1) * CellSize)));
             keys[c] = key;
-            if (keys[..c].Contains(key) || !_cells.TryGet(key, out var start, out var end))
+            if (SeenBefore(keys, c) || !_cells.TryGet(key, out var start, out var end))
             {
                 continue;
             }
@@ -335,5 +335,18 @@ public sealed class AgentSimulation : IEngineSystem
         }
 
         return count;
+    }
+
+    private static bool SeenBefore(Span<int> keys, int c)
+    {
+        for (var k = 0; k < c; k++)
+        {
+            if (keys[k] == keys[c])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

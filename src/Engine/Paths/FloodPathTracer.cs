@@ -27,6 +27,13 @@ public sealed class FloodPathTracer(Vector3 start, FloodPath flood) : Path
             return;
         }
 
+        var length = 0;
+        for (var n = from; n is not null; n = Flood.Parent(n))
+        {
+            length++;
+        }
+
+        Nodes.EnsureCapacity(length);
         for (var n = from; n is not null; n = Flood.Parent(n))
         {
             Nodes.Add(n);

@@ -89,12 +89,19 @@ public partial class MovementAgent
             _waypoint++;
         }
 
-        var rest = 0f;
-        for (var i = _waypoint + 1; i < _points.Count; i++)
+        // The length of the path beyond the steering point changes only when the point moves on.
+        if (_restFrom != _waypoint)
         {
-            rest += PathGeometry.GroundDistance(_points[i - 1], _points[i]);
+            _rest = 0f;
+            for (var i = _waypoint + 1; i < _points.Count; i++)
+            {
+                _rest += PathGeometry.GroundDistance(_points[i - 1], _points[i]);
+            }
+
+            _restFrom = _waypoint;
         }
 
+        var rest = _rest;
         RemainingDistance = _points.Count == 0 ? float.PositiveInfinity : PathGeometry.GroundDistance(p, _points[_waypoint]) + rest;
     }
 

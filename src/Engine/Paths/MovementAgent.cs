@@ -16,6 +16,8 @@ public partial class MovementAgent : Component
     private Path? _path;
     private Path? _pendingPath;
     private int _waypoint;
+    private int _restFrom = -1;
+    private float _rest;
     private bool _reachedEnd;
     private Quaternion _rotation = Quaternion.Identity;
 
@@ -146,6 +148,7 @@ public partial class MovementAgent : Component
     {
         _path = null;
         _points.Clear();
+        _restFrom = -1;
         _reachedEnd = false;
         RemainingDistance = float.PositiveInfinity;
     }

@@ -66,8 +66,11 @@ public abstract class Path
     internal void BuildVectorPath(Vector3 start, Vector3 end)
     {
         VectorPath.Clear();
-        VectorPath.Add(start);
         var count = Nodes.Count;
+
+        // Sized once: a path is made for every walk, and growing the list step by step leaves an array each step.
+        VectorPath.EnsureCapacity(count + 2);
+        VectorPath.Add(start);
 
         // An end point already inside the corridor of the first (last) link needs no detour over the end node:
         // the straight line to the next node stays inside that corridor.

@@ -30,6 +30,13 @@ internal static class PathSearch
             return false;
         }
 
+        var length = 0;
+        for (var i = to; i >= 0; i = s.Parent[i])
+        {
+            length++;
+        }
+
+        result.EnsureCapacity(result.Count + length);
         for (var i = to; i >= 0; i = s.Parent[i])
         {
             result.Add(graph.Nodes[i]);

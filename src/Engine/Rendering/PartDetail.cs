@@ -6,6 +6,9 @@ public enum PartDetail
     /// <summary>Its own mesh.</summary>
     Full,
 
+    /// <summary>The shape with two thirds of the sides (<see cref="PrimitiveMeshes.GetMedium"/>).</summary>
+    Medium,
+
     /// <summary>The shape with fewer sides (<see cref="PrimitiveMeshes.GetCoarse"/>).</summary>
     Coarse,
 

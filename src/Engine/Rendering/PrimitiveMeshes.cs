@@ -10,12 +10,29 @@ public static class PrimitiveMeshes
 {
     private const int Segments = 12;
     private const int Rings = 8;
+    private const int MediumSegments = 8;
+    private const int MediumRings = 6;
     private const int CoarseSegments = 6;
     private const int CoarseRings = 4;
     private static readonly MeshData[] Cache = Build(Segments, Rings);
+    private static readonly MeshData[] MediumCache = Build(MediumSegments, MediumRings);
     private static readonly MeshData[] CoarseCache = Build(CoarseSegments, CoarseRings);
 
     public static MeshData Get(PrimitiveShape shape) => Cache[(int)shape];
+
+    /// <summary>The shape as drawn at a detail: <see cref="Get"/>, <see cref="GetMedium"/> or <see cref="GetCoarse"/> (a hidden part has no mesh of its own).</summary>
+    public static MeshData Get(PrimitiveShape shape, PartDetail detail) => detail switch
+    {
+        PartDetail.Medium => GetMedium(shape),
+        PartDetail.Coarse or PartDetail.Hidden => GetCoarse(shape),
+        _ => Get(shape),
+    };
+
+    /// <summary>
+    /// The same shape with two thirds of the sides, for parts a dozen pixels across, where a round outline of eight
+    /// sides cannot be told from one of twelve; a box and a plane are the same as <see cref="Get"/>.
+    /// </summary>
+    public static MeshData GetMedium(PrimitiveShape shape) => MediumCache[(int)shape];
 
     /// <summary>
     /// The same shape with fewer sides, for parts only a few pixels across, where the round outline cannot be told

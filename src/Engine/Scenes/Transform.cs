@@ -17,13 +17,23 @@ public sealed class Transform
     private bool _dirty = true;
     private int _treeVersion;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    // Kept only while this transform is clean (so every transform above it is clean too); marking it dirty drops them.
+    private Matrix4x4 _worldInverse;
+    private bool _hasInverse;
+    private Quaternion _worldRotation;
+    private bool _hasRotation;
+
+    internal Transform(GameObject owner)
+    {
+        GameObject = owner;
+        Children = new TransformChildren(_children);
+    }
 
     public GameObject GameObject { get; }
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public TransformChildren Children { get; }
 
     public int ChildCount => _children.Count;
 
@@ -105,7 +115,20 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var world = LocalToWorld;
+            if (!_hasInverse)
+            {
+                _worldInverse = Matrix4x4.Invert(world, out var inv) ? inv : Matrix4x4.Identity;
+                _hasInverse = true;
+            }
+
+            return _worldInverse;
+        }
+    }
 
     public Vector3 Position
     {
@@ -115,7 +138,28 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get
+        {
+            if (Parent is null)
+            {
+                return _localRotation;
+            }
+
+            if (_hasRotation)
+            {
+                return _worldRotation;
+            }
+
+            var rotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            if (!_dirty)
+            {
+                _worldRotation = rotation;
+                _hasRotation = true;
+            }
+
+            return rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -325,6 +369,8 @@ public sealed class Transform
         }
 
         _dirty = true;
+        _hasInverse = false;
+        _hasRotation = false;
         foreach (var c in _children)
         {
             c.MarkDirty();

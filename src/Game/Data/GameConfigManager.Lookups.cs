@@ -20,10 +20,31 @@ public sealed partial class GameConfigManager
     private static readonly IReadOnlyDictionary<ScheduleType, ActivityRow> NoSchedules = new OrderedDictionary<ScheduleType, ActivityRow>();
     private static readonly IReadOnlyDictionary<int, TaskRow> NoTasks = new OrderedDictionary<int, TaskRow>();
     private readonly HashSet<string> _missingShares = new(StringComparer.Ordinal);
+    private IReadOnlyDictionary<ScheduleType, ActivityRow>? _scheduleRowsOf;
+    private IReadOnlyList<ActivityRow> _scheduleRows = [];
 
     /// <summary>The current map's schedule periods in file order (empty, with an error log, when the map has none).</summary>
     public IReadOnlyDictionary<ScheduleType, ActivityRow> ActivitySchedule =>
         CurrentMapShare(MapSchedule, NoSchedules, scheduleFile);
+
+    /// <summary>
+    /// The rows of <see cref="ActivitySchedule"/> in the same order, as a list: the clock walks them every frame, and
+    /// a loop over a dictionary's values behind its interface allocates each time.
+    /// </summary>
+    public IReadOnlyList<ActivityRow> ActivityScheduleRows
+    {
+        get
+        {
+            var share = ActivitySchedule;
+            if (!ReferenceEquals(share, _scheduleRowsOf))
+            {
+                _scheduleRows = [.. share.Values];
+                _scheduleRowsOf = share;
+            }
+
+            return _scheduleRows;
+        }
+    }
 
     /// <summary>The current map's tasks in file order (empty, with an error log, when the map has none).</summary>
     public IReadOnlyDictionary<int, TaskRow> TaskConfig => CurrentMapShare(MapTaskConfig, NoTasks, taskFile);
@@ -73,11 +94,12 @@ public sealed partial class GameConfigManager
             return new ActivityRow();
         }
 
-        foreach (var schedule in ActivitySchedule.Values)
+        var schedules = ActivityScheduleRows;
+        for (var i = 0; i < schedules.Count; i++)
         {
-            if (Contains(schedule.impactRoomTypes, room.type))
+            if (Contains(schedules[i].impactRoomTypes, room.type))
             {
-                return schedule;
+                return schedules[i];
             }
         }
 

@@ -251,13 +251,34 @@ public sealed partial class GameDataManager
         {
             if (student.registerUid == registerUid)
             {
-                student.property = [.. property];
+                // Written on every change of a need: the record's own list takes the values where it can.
+                CopyInto(student.property, property);
                 student.sex = sex;
                 return;
             }
         }
 
         map.students.Add(new StudentData { registerUid = registerUid, property = [.. property], sex = sex });
+    }
+
+    private static void CopyInto(List<float> into, IReadOnlyList<float> values)
+    {
+        if (into.Count != values.Count)
+        {
+            into.Clear();
+            into.EnsureCapacity(values.Count);
+            for (var i = 0; i < values.Count; i++)
+            {
+                into.Add(values[i]);
+            }
+
+            return;
+        }
+
+        for (var i = 0; i < values.Count; i++)
+        {
+            into[i] = values[i];
+        }
     }
 
     public void RemoveStudent(uint registerUid) => GetMapData()?.students.RemoveAll(s => s.registerUid == registerUid);

@@ -171,8 +171,9 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
     {
         Transform? best = null;
         var bestD = float.MaxValue;
-        foreach (var p in points)
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             if (p == null)
             {
                 continue;

@@ -130,11 +130,12 @@ public partial class TimeManager
         }
 
         var id = ScheduleType.Default;
-        foreach (var row in config.ActivitySchedule.Values)
+        var rows = config.ActivityScheduleRows;
+        for (var i = 0; i < rows.Count; i++)
         {
-            if (GameConfigManager.Contains(row.impactRoomTypes, room.type))
+            if (GameConfigManager.Contains(rows[i].impactRoomTypes, room.type))
             {
-                id = (ScheduleType)row.id;
+                id = (ScheduleType)rows[i].id;
             }
         }
 
@@ -144,8 +145,10 @@ public partial class TimeManager
     /// <summary>Whether a room type is in business now, and in which period of its schedule row (-1 when not).</summary>
     public bool IsBusiness(RoomType roomType, out int idx)
     {
-        foreach (var row in GameConfigManager.instance.ActivitySchedule.Values)
+        var rows = GameConfigManager.instance.ActivityScheduleRows;
+        for (var r = 0; r < rows.Count; r++)
         {
+            var row = rows[r];
             if (!GameConfigManager.Contains(row.impactRoomTypes, (int)roomType))
             {
                 continue;

@@ -11,7 +11,9 @@ public sealed class PartDetailsTests
     [InlineData(0.99f, PartDetail.Hidden)]
     [InlineData(1f, PartDetail.Coarse)]
     [InlineData(4.99f, PartDetail.Coarse)]
-    [InlineData(5f, PartDetail.Full)]
+    [InlineData(5f, PartDetail.Medium)]
+    [InlineData(15.99f, PartDetail.Medium)]
+    [InlineData(16f, PartDetail.Full)]
     [InlineData(300f, PartDetail.Full)]
     public void A_part_is_drawn_by_its_width_in_pixels(float pixels, PartDetail expected) =>
         Assert.Equal(expected, PartDetails.For(pixels));
@@ -25,9 +27,9 @@ public sealed class PartDetailsTests
         world.ScreenHeight = 720;
         var camera = (Camera)new GameObject(rt, "Cam").AddComponent(new Camera { Orthographic = true, OrthographicSize = 20f });
 
-        // 720 pixels over 40 units: a head 0.42 across is 7.6 pixels, drawn in full at the game's zoom.
+        // 720 pixels over 40 units: a head 0.42 across is 7.6 pixels, drawn round (the medium shape) at the game's zoom.
         Assert.Equal(18f, PartDetails.PixelsPerUnit(camera));
-        Assert.Equal(PartDetail.Full, PartDetails.For(0.42f * PartDetails.PixelsPerUnit(camera)));
+        Assert.Equal(PartDetail.Medium, PartDetails.For(0.42f * PartDetails.PixelsPerUnit(camera)));
         camera.Orthographic = false;
         Assert.Equal(0f, PartDetails.PixelsPerUnit(camera));
     }
@@ -41,7 +43,9 @@ public sealed class PartDetailsTests
     public void The_coarse_shapes_have_fewer_vertices_only_where_round(PrimitiveShape shape, bool fewer)
     {
         var full = PrimitiveMeshes.Get(shape);
-        var coarse = PrimitiveMeshes.GetCoarse(shape);
+        var medium = PrimitiveMeshes.Get(shape, PartDetail.Medium);
+        var coarse = PrimitiveMeshes.Get(shape, PartDetail.Coarse);
         Assert.True(fewer ? coarse.VertexCount * 3 < full.VertexCount * 2 : coarse.VertexCount == full.VertexCount, shape.ToString());
+        Assert.True(fewer ? coarse.VertexCount < medium.VertexCount && medium.VertexCount < full.VertexCount : medium.VertexCount == full.VertexCount, shape + " (medium)");
     }
 }

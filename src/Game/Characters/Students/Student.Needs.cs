@@ -7,6 +7,9 @@ namespace Campus.Game.Characters.Students;
 
 public partial class Student
 {
+    // The values handed to the save record on every change of a need, refilled each time.
+    private readonly List<float> _savedValues = new(5);
+
     /// <summary>One game hour: the needs fall, the buffs follow, the hourly bubble, and hour-limited activities wait one tick less.</summary>
     public void PropertyReduceByHour()
     {
@@ -129,6 +132,7 @@ public partial class Student
             return;
         }
 
-        GameDataManager.instance.UpdateStudentData(RegisterPointUid, _needs.property.ToArray(), Sex);
+        _needs.property.CopyTo(_savedValues);
+        GameDataManager.instance.UpdateStudentData(RegisterPointUid, _savedValues, Sex);
     }
 }

@@ -67,6 +67,17 @@ public partial class Student
         /// <summary>A new list of the five values in order, as the save record keeps them.</summary>
         public readonly List<float> ToArray() => [Clean, Satiety, Mood, Health, Study];
 
+        /// <summary>Puts the five values in order into <paramref name="list"/>, in place of what it held.</summary>
+        public readonly void CopyTo(List<float> list)
+        {
+            list.Clear();
+            list.Add(Clean);
+            list.Add(Satiety);
+            list.Add(Mood);
+            list.Add(Health);
+            list.Add(Study);
+        }
+
         /// <summary>The largest of the four needs (never study); a tie goes to the earlier property.</summary>
         public readonly float GetMax(out StudentPropertyName name)
         {

@@ -107,9 +107,10 @@ public abstract partial class RE_RoomVisit : RoleEvent
 
         _eventConfig = _script.Row;
         _useItemDomains.Clear();
-        foreach (var row in _eventConfig.events)
+        var events = _eventConfig.events;
+        for (var i = 0; i < events.Count; i++)
         {
-            _useItemDomains.Add(new ItemEventDomain(row));
+            _useItemDomains.Add(new ItemEventDomain(events[i]));
         }
 
         _targetRoom = GetRoom();

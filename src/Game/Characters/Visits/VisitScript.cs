@@ -80,9 +80,10 @@ public sealed class VisitScript
 
     private static bool HasEvent(EventConfig row, int itemId)
     {
-        foreach (var e in row.events)
+        var events = row.events;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (e.targetItemId == itemId)
+            if (events[i].targetItemId == itemId)
             {
                 return true;
             }
