@@ -59,7 +59,7 @@ public sealed partial class ScriptedPlayer
     /// Grows the campus as a player who follows the tasks does, until <paramref name="done"/> holds or the tutor
     /// starts speaking: claims the tip's task when it is ready, else works on the first task still to do.
     /// </summary>
-    public void Grow(string name, Func<bool> done, float hours)
+    public void Grow(string name, Func<bool> done, float hours, bool saving = false)
     {
         const float Round = 0.5f;
         bool Stop() => done() || TutorShows;
@@ -71,11 +71,17 @@ public sealed partial class ScriptedPlayer
             {
                 Press(Tip);
             }
+            else if (!Stop() && saving)
+            {
+                SettleEvent();
+                WatchOffers();
+            }
             else if (!Stop())
             {
                 FollowFirstGo();
                 DoWhatShows();
                 SettleEvent();
+                BuildNext();
                 LevelNextRoom();
             }
 
@@ -113,10 +119,12 @@ public sealed partial class ScriptedPlayer
             return;
         }
 
-        for (var bought = 0; bought < 5; bought++)
+        // Something that comes up over the drawer (an offer, an event's dialog, the tutor) ends the shopping.
+        for (var bought = 0; bought < 5 && ShownPopups().Count == 0 && !TutorShows; bought++)
         {
             var cheapest = ShownChildren(DrawerRows)
-                .Where(r => Shows(DrawerRows + "/" + r + "/CanLvUp") || Shows(DrawerRows + "/" + r + "/NewItem"))
+                .Where(r => (Shows(DrawerRows + "/" + r + "/CanLvUp") || Shows(DrawerRows + "/" + r + "/NewItem")) && CanReach(DrawerRows + "/" + r))
+                .TakeWhile(r => ShownPopups().Count == 0 && CanReach(DrawerRows + "/" + r))
                 .Select(r =>
                 {
                     Press(DrawerRows + "/" + r);
@@ -130,7 +138,7 @@ public sealed partial class ScriptedPlayer
             }
 
             Press(DrawerRows + "/" + cheapest.Row);
-            if (!CanPress(DrawerCost))
+            if (!CanPress(DrawerCost) || ShownPopups().Count > 0)
             {
                 break;
             }
@@ -138,7 +146,75 @@ public sealed partial class ScriptedPlayer
             Press(DrawerCost);
         }
 
-        CloseDrawer();
+        if (!TutorShows)
+        {
+            CloseShownPopups();
+            CloseDrawer();
+        }
+    }
+
+    private readonly Dictionary<GameObject, float> _prices = [];
+
+    /// <summary>
+    /// Buys the cheapest building or room on offer that the money covers: the player taps the build signs it has not
+    /// priced yet (or can now afford) and remembers each price it read.
+    /// </summary>
+    public void BuildNext()
+    {
+        var world = GameManager.GetInstance()!;
+        var signs = world.Buildings.Where(b => !b.IsBuilt).Select(b => b.GameObject)
+            .Concat(world.Rooms.Where(r => r.IsPreBuilt && !r.IsBuilt && r.Parent is { IsBuilt: true }).Select(r => r.GameObject))
+            .Where(g => !_prices.TryGetValue(g, out var price) || price <= Money)
+            .OrderBy(g => _prices.GetValueOrDefault(g))
+            .Take(3)
+            .ToList();
+        foreach (var sign in signs)
+        {
+            if (!TryTapScene(sign))
+            {
+                continue;
+            }
+
+            Campus.Host.RunFrames(10);
+            if (!PopupShown(Purchase))
+            {
+                _prices[sign] = float.MaxValue;
+                CloseShownPopups();
+                CloseDrawer();
+                continue;
+            }
+
+            var price = Number(PurchaseBuy + "/Text");
+            _prices[sign] = price;
+            if (Money >= price && CanPress(PurchaseBuy))
+            {
+                Press(PurchaseBuy);
+                Campus.Host.Until("the purchase popup goes", () => PopupGone(Purchase), 40);
+                return;
+            }
+
+            CloseShownPopups();
+        }
+    }
+
+    /// <summary>Watches the advert offers of the car and the principal when they wait on the display.</summary>
+    public void WatchOffers()
+    {
+        foreach (var button in new[] { "MainUI/Right/Btn_AdCar", "MainUI/Right/Btn_AdSchoolmaster" })
+        {
+            if (CanPress(button))
+            {
+                Press(button);
+                Campus.Host.Until("the offer shows", () => PopupShown("AD"), 40);
+                if (CanPress("AD/Container/Buttons/Watch"))
+                {
+                    Press("AD/Container/Buttons/Watch");
+                }
+
+                Campus.Host.RunFrames(40);
+                CloseShownPopups();
+            }
+        }
     }
 
     /// <summary>Taps a special event's marker when one shows and settles its dialog: the events count for tasks.</summary>
