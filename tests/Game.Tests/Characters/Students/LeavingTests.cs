@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Characters.Steps;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -53,6 +54,36 @@ public sealed class LeavingTests
         Assert.Equal(4, campus.Map.students.Count);
         Assert.Equal(0, campus.Registered);
         Assert.Equal(money, campus.Data.GetMoney());
+    }
+
+    [Theory]
+    [InlineData("a registered student", 3, 0)]
+    [InlineData("a student refused for want of a bed", 4, 1)]
+    public void Out_of_the_registration_room_a_registered_student_takes_its_first_exit_and_any_other_the_nearest(string name, int saved, int exit)
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles
+        {
+            StartHour = 8,
+            SecondRegisterExit = true,
+            Saved = [.. Enumerable.Range(0, saved).Select(i => (i, Fine, 0))],
+            TableChanges = { ["studentActivities"] = "[]" },
+        });
+        campus.RunUntilReady();
+        var desk = campus.Manager.GetRoom(BuildingID.RegisterOffice, 0, 0)!;
+        var newcomer = campus.Spawner.CreateStudent(null, 0)!;
+        Vector3? headed = null;
+
+        campus.Host.Until(name + " walks out of the registration room", () => headed is not null, 6000, eachFrame: () =>
+        {
+            if (!newcomer.IsRemoved && newcomer.CurrentRE?.CurrentMetaEvent is OutRoom && newcomer.TargetUid == desk.Uid && newcomer.AI is { HasPath: true } ai)
+            {
+                headed = ai.Destination;
+            }
+        });
+
+        var exits = desk.outPoints.Select(p => p!.Position).ToList();
+        Assert.True(Vector3.Distance(exits[exit], headed!.Value) < 0.5f, $"{name}: heads for {headed}, exits {string.Join(" ", exits)}");
+        Assert.Equal(saved == 3, newcomer.IsRegistered);
     }
 
     [Theory]
@@ -143,6 +174,33 @@ public sealed class LeavingTests
     }
 
     /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
+    [Fact]
+    public void The_student_numbers_are_announced_once_per_graduation_and_not_for_a_refused_admission_or_a_second_leave()
+    {
+        var info = 0;
+        using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 12, Saved = [(0, Fine, 0), (1, Graduate, 1), (2, Fine, 0)], TableChanges = { ["studentActivities"] = "[]" } });
+        EventManager.OnStudentInfoChange.AddEventHandler(() => info++);
+        campus.RunUntilReady();
+        Assert.Equal(1, info);
+
+        var students = campus.Students.OrderBy(s => s.RegisterPointUid).ToList();
+        var steps = new (string Name, Action Act, int Info)[]
+        {
+            ("an admission", () => Assert.True(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("an admission without a free bed", () => Assert.False(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("a graduation", () => students[1].biYe(), 3),
+            ("a drop-out", () => students[0].tuiXue(), 4),
+            ("the same student leaving again", () => students[0].tuiXue(), 4),
+            ("the graduate graduating again", () => students[1].biYe(), 4),
+        };
+        foreach (var (name, act, expected) in steps)
+        {
+            campus.Host.Frame();
+            act();
+            Assert.True(expected == info, $"{name}: {info} notices, expected {expected}");
+        }
+    }
+
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)
     {
         var campus = new StudentCampus(new StudentCampusFiles { StartHour = hour, Saved = saved, TableChanges = { ["studentActivities"] = "[]" } });

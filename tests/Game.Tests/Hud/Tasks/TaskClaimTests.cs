@@ -6,7 +6,6 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.LvUp;
-using Campus.Game.Hud.Maps;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -366,15 +365,17 @@ public sealed class TaskClaimTests : IDisposable
         Assert.Equal(1, drawer.SelectedItemIndex);
     }
 
-    [Fact]
-    public void Go_to_an_unlock_task_opens_the_map_popup()
+    [Theory]
+    [InlineData(TaskType.UnLockMap, "2", UIConst.Popup_Map)]
+    [InlineData(TaskType.HireWorker, "9,1", UIConst.Popup_ZhaoMu)]
+    public void Go_to_an_unlock_or_a_hire_task_hides_the_task_popup_and_opens_its_own(TaskType type, string target, string popup)
     {
-        var row = new TaskConfig { id = 1, taskType = (int)TaskType.UnLockMap, des = "text_1605", minDes = "text_1606", targetData = "2", awardType = 2, awardValue = 5f };
+        var row = new TaskConfig { id = 1, taskType = (int)type, des = "text_1605", minDes = "text_1606", targetData = target, awardType = 2, awardValue = 5f };
         Give([TaskDomain.Create(row, out _)!], Open((1, 0)));
         var tasks = OpenPopup();
         _campus.Press("Task/Container/Scroll/Content/0/UIButton");
         _campus.Game.RunSeconds(0.5f);
-        Assert.False(tasks.Popup!.IsVisible, "go hides the task popup");
-        Assert.True(UIManager.Of(_campus.Runtime).Find(UIConst.Popup_Map)!.GameObject.GetComponent<Map>()!.Popup!.IsVisible, "the map popup shows");
+        Assert.False(tasks.Popup!.IsVisible, type + ": go hides the task popup");
+        Assert.True(UIManager.Of(_campus.Runtime).Find(popup)!.GameObject.GetComponent<Popup>()!.IsVisible, type + ": the popup " + popup + " shows");
     }
 }
