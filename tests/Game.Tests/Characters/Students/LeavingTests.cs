@@ -132,6 +132,8 @@ public sealed class LeavingTests
         var stood = new Dictionary<Student, Vector3>();
         var groupsSeen = new HashSet<int>();
         var lateJoined = false;
+        var (numbersTold, registeredBefore) = (0, campus.Registered);
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("every graduate walks off", () =>
         {
             foreach (var s in graduates.Where(s => !s.GameObject.IsDestroyed && s.CurrentRE is RE_Leave { CurMEName: 1 }))
@@ -157,6 +159,7 @@ public sealed class LeavingTests
         }, 20000);
 
         Assert.Equal(4, campus.Graduated);
+        Assert.Equal(4, numbersTold - (campus.Registered - registeredBefore));
         Assert.Equal(2, groupsSeen.Count);
         Assert.Equal(2, shown);
         Assert.False(fireworks.ActiveSelf);
