@@ -212,7 +212,8 @@ public sealed class TaskClaimTests : IDisposable
 
     // The real chain of map 1 as a new game opens it: 1 raise two desks, 2 hire a librarian, 3 build the office.
     private const int OfficeTask = 3;
-    private const float OfficeAward = 400f;
+    // The award in the shipped task table.
+    private static float OfficeAward => (float)ConfigFixtures.ShippedRow("taskConfig", 1)["tasks"]!.AsArray().First(t => (int)t!["id"]! == OfficeTask)!["awardValue"]!;
 
     private Button TipButton => UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask")!.GameObject.GetComponent<Button>()!;
 
@@ -314,7 +315,7 @@ public sealed class TaskClaimTests : IDisposable
         _campus.Press(UIConst.Popup_NewBuilding + "/Container/Content/Buy");
         Assert.Equal(1, data.GetBuildingData((int)BuildingID.Office, 0)!.isBuilt);
         Assert.Equal(TextManager.instance.GetString("text_131"), Tip("Heading").Value);
-        Assert.Equal("+400", Tip("Award/Value").Value);
+        Assert.Equal("+" + OfficeAward.ToString(CultureInfo.InvariantCulture), Tip("Award/Value").Value);
         var afterBuy = data.GetMoney();
         Assert.True(afterBuy < money0, "the office was paid for");
 
