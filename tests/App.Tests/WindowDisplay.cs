@@ -10,6 +10,7 @@ namespace Campus.App.Tests;
 public sealed class WindowDisplay : IDisposable
 {
     private readonly Process? _xvfb;
+    private readonly int _number;
 
     public WindowDisplay()
     {
@@ -22,7 +23,7 @@ public sealed class WindowDisplay : IDisposable
 
         var xvfb = FindOnPath("Xvfb") ?? throw new InvalidOperationException(
             "Window tests need a display: DISPLAY is unset and Xvfb is not installed (apt-get install xvfb).");
-        var number = FreeDisplayNumber();
+        var number = _number = FreeDisplayNumber();
         Display = $":{number}";
         _xvfb = Process.Start(new ProcessStartInfo(xvfb, $"{Display} -screen 0 1280x720x24 -nolisten tcp")
         {
@@ -46,14 +47,38 @@ public sealed class WindowDisplay : IDisposable
 
     public void Dispose()
     {
-        if (_xvfb is { HasExited: false })
+        if (_xvfb is null)
         {
-            _xvfb.Kill();
-            _xvfb.WaitForExit(5000);
+            return;
         }
 
-        _xvfb?.Dispose();
+        // A server asked to stop removes its lock and socket; a killed one leaves them behind, and each run would
+        // use up another display number.
+        if (!_xvfb.HasExited)
+        {
+            _ = SendSignal(_xvfb.Id, Terminate);
+            if (!_xvfb.WaitForExit(5000))
+            {
+                _xvfb.Kill();
+                _xvfb.WaitForExit(5000);
+            }
+        }
+
+        foreach (var leftover in new[] { $"/tmp/.X{_number}-lock", $"/tmp/.X11-unix/X{_number}" })
+        {
+            if (File.Exists(leftover))
+            {
+                File.Delete(leftover);
+            }
+        }
+
+        _xvfb.Dispose();
     }
+
+    private const int Terminate = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 
     [DllImport("libc", EntryPoint = "setenv")]
     private static extern int SetNativeEnvironment(string name, string value, int overwrite);

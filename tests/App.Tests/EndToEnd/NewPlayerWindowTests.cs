@@ -104,7 +104,10 @@ public sealed class NewPlayerWindowTests(WindowDisplay display, ITestOutputHelpe
 
             // Stars and money enough for map 2 from the developer panel; the map popup unlocks it and the game moves there.
             game.UntilPlaying();
-            Developer(game, "LvMax_true", "AddMoney_100000");
+            // As many of the panel's 100,000 coins as the second campus asks to be held, read from its table row.
+            var cost = GameConfigManager.instance.MapConfig[MapID.ChuShi].unlockCost;
+            var grants = (int)Math.Ceiling(Math.Max(0f, cost - GameDataManager.instance.GetMoney()) / 100_000f);
+            Developer(game, ["LvMax_true", .. Enumerable.Repeat("AddMoney_100000", grants)]);
             game.Click("MainUI/LeftBottom/Btn_Map");
             game.Settled(UIConst.Popup_Map);
             Shot(game, "map-popup");
