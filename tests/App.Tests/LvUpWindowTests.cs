@@ -53,7 +53,8 @@ public sealed class LvUpWindowTests(WindowDisplay display)
         game.Click(LvUpPath(UILvUpPanelCtrl.CostButtonPath));
         game.Until("the seats reach level 1", () => drawer.RoomRecord!.items[2].Lv == 1);
         game.Run(30);
-        Assert.Equal(80f, money - data.GetMoney(), 1);
+        // The waiting seats' first level, in the shipped item table.
+        Assert.Equal((float)ConfigFixtures.ShippedRow("itemConfig", (int)ItemID.DengHouYi)["datachangearray"]![0]!["cost"]!, money - data.GetMoney(), 1);
         game.Shot(Shot("levelled"));
 
         game.Key("Escape");

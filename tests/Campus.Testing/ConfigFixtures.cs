@@ -1,3 +1,5 @@
+using System.Text.Json.Nodes;
+
 namespace Campus.Testing;
 
 /// <summary>A small, valid set of the twenty tables (not the game's content), one JSON text per file.</summary>
@@ -83,6 +85,18 @@ public static class ConfigFixtures
     };
 
     /// <summary>The valid set with some files replaced.</summary>
+    /// <summary>
+    /// The row with <paramref name="id"/> of a shipped table (the game's own content): a test states a price or an
+    /// award in the table's number, so a change of the tables does not break what it checks.
+    /// </summary>
+    public static JsonObject ShippedRow(string table, int id) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(Repo.Assets, "Config", table + ".json")))!.AsArray()
+            .Select(row => row!.AsObject())
+            .First(row => (int)row["id"]! == id);
+
+    /// <summary>A number of a shipped table's row (see <see cref="ShippedRow"/>).</summary>
+    public static float ShippedNumber(string table, int id, string field) => (float)ShippedRow(table, id)[field]!;
+
     public static Dictionary<string, string> With(params (string File, string Json)[] changes)
     {
         var tables = Valid();

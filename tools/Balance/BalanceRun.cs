@@ -96,8 +96,14 @@ public static class BalanceRun
             }
         }
 
+        if (options.KeepSave is { } keep)
+        {
+            data.SaveGame();
+            File.WriteAllText(keep, campus.Game.StoredSave);
+        }
+
         return new RunResult(options.WatchesAdverts ? "watches adverts" : "refuses adverts", tutorialHours, hours, absences,
-            rewards.Offline, rewards.Logins, rewards.FailedEvents, builder.Hired, rewards.AdvertsBy, [.. rewards.Unpressable]);
+            rewards.Offline, rewards.Logins, rewards.BadEvents, rewards.FailedEvents, builder.Hired, rewards.AdvertsBy, [.. rewards.Unpressable]);
     }
 
     /// <summary>The guide step a player reaches when the first three guides are over.</summary>

@@ -1,8 +1,8 @@
+using Campus.Game.Cards;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.LvUp;
 using Campus.Game.Presentation.Popups;
-using Campus.Game.Cards;
 using Campus.Game.Progression.Tasks;
 using QZ.Data;
 

@@ -5,7 +5,8 @@ namespace Campus.Tools.Balance;
 /// <summary>
 /// The balance run of both advert habits on the shipped tables: prints every game hour of each and then the
 /// milestones side by side with the pacing aims they break.
-/// Usage: dotnet run --project tools/Balance -c Release [-- --days N --seed N --session HOURS --quiet]
+/// Usage: dotnet run --project tools/Balance -c Release [-- --days N --seed N --session HOURS --quiet --keep FILE]
+/// (--keep writes the advert refuser's save at the end of its run to FILE)
 /// </summary>
 public static class Program
 {
@@ -23,7 +24,7 @@ public static class Program
         var runs = new List<(RunResult Run, Milestones Milestones)>();
         foreach (var watches in new[] { false, true })
         {
-            var habit = options with { WatchesAdverts = watches };
+            var habit = options with { WatchesAdverts = watches, KeepSave = watches ? null : Value(args, "--keep") };
             Console.WriteLine(watches ? "## The player watches every advert offered" : "## The player refuses every advert");
             if (!quiet)
             {
@@ -68,7 +69,8 @@ public static class Program
         ("first star", static (_, m) => Pacing.Hour(m.FirstStar)),
         ("campus 2 can be unlocked", static (_, m) => m.Campus2 is { } h ? Pacing.Hour(h) + string.Create(CultureInfo.InvariantCulture, $" (day {(h + 23) / 24})") : Pacing.Hour(null)),
         ("hours with earnings below wages", static (_, m) => m.HoursBelowWages.Count.ToString(CultureInfo.InvariantCulture)),
-        ("task claims, boxes, events taken / left to fail", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Claims}, {r.Hours[^1].Boxes}, {r.Hours[^1].Events} / {r.EventsLeftToFail}"),
+        ("task claims, free boxes", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Claims}, {r.Hours[^1].Boxes}"),
+        ("events tapped (bad ones among them), bad left to fail", static (r, _) => r.Hours.Count == 0 ? "-" : $"{r.Hours[^1].Events} ({r.BadEvents - r.EventsLeftToFail}), {r.EventsLeftToFail}"),
         ("adverts watched", static (r, _) => r.Hours.Count == 0 ? "-" : r.Hours[^1].Adverts.ToString(CultureInfo.InvariantCulture)
             + (r.AdvertsBy.Count == 0 ? string.Empty : " (" + string.Join(", ", r.AdvertsBy.Select(a => a.Key + " " + a.Value.ToString(CultureInfo.InvariantCulture))) + ")")),
         ("absences, offline collections, login rewards", static (r, _) => $"{r.Absences}, {r.OfflineCollections}, {r.LoginRewards}"),
@@ -80,15 +82,15 @@ public static class Program
 
     private static string Hours(float hours) => string.Create(CultureInfo.InvariantCulture, $"{hours:0.#} game hours");
 
-    private static int Option(string[] args, string name, int fallback)
-    {
-        var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) ? value : fallback;
-    }
+    private static int Option(string[] args, string name, int fallback) =>
+        int.TryParse(Value(args, name), CultureInfo.InvariantCulture, out var value) ? value : fallback;
 
-    private static float Option(string[] args, string name, float fallback)
+    private static float Option(string[] args, string name, float fallback) =>
+        float.TryParse(Value(args, name), CultureInfo.InvariantCulture, out var value) ? value : fallback;
+
+    private static string? Value(string[] args, string name)
     {
         var at = Array.IndexOf(args, name);
-        return at >= 0 && at + 1 < args.Length && float.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) ? value : fallback;
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 }

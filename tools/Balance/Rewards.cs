@@ -1,17 +1,16 @@
 using Campus.Engine.Host;
 using Campus.Engine.UI;
-using Campus.Game.Progression.Adverts;
+using Campus.Game.Cards;
 using Campus.Game.Foundation;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Cards;
+using Campus.Game.Progression.Adverts;
 using Campus.Game.Progression.Rewards;
 using Campus.Game.Progression.SpecialEvents;
 using Campus.Game.Progression.Tasks;
 using Campus.Game.Services.Ads;
 using Campus.Game.World;
 using Campus.Testing;
-using Constant.UI.PopUp;
 using QZ.Data;
 
 namespace Campus.Tools.Balance;
@@ -37,7 +36,6 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
     private readonly Dictionary<string, int> _answered = new(StringComparer.Ordinal);
     private const int LooksBeforeRetry = 10;
     private object? _decided;
-    private int _badEvents;
 
     public bool WatchesAdverts => watchesAdverts;
 
@@ -46,6 +44,9 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
     public int Boxes { get; private set; }
 
     public int Events { get; private set; }
+
+    /// <summary>Bad events that came; every third was left to fail.</summary>
+    public int BadEvents { get; private set; }
 
     public int FailedEvents { get; private set; }
 
@@ -79,7 +80,8 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
     }
 
     // A popup that has finished showing gets its advert button (a watcher, when it can be pressed) or its plain one,
-    // once per showing: a popup that stays a moment after its answer is not answered again.
+    // once per showing: a popup that stays a moment after its answer is not answered again. True while the popup is
+    // answered or waits on its answer; false when it is not up or its button is covered (another popup is on top).
     private bool Answer(string popup, string advert, string plain, Action? counted)
     {
         var shown = UIManager.Of(host.Runtime).Find(popup)?.GameObject.GetComponent<Popup>();
@@ -91,7 +93,7 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
 
         if (shown.IsShowing)
         {
-            return false;
+            return true;
         }
 
         var retry = false;
@@ -100,26 +102,28 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
             _answered[popup] = ++looks;
             if (looks < LooksBeforeRetry)
             {
-                return false;
+                return true;
             }
 
             retry = true;
         }
 
         var useAdvert = watchesAdverts && !retry && Pressable(advert);
-        if (Press(useAdvert ? advert : plain))
+        if (!Press(useAdvert ? advert : plain))
         {
-            _answered[popup] = 0;
-            if (!retry)
-            {
-                counted?.Invoke();
-            }
+            return false;
+        }
 
-            if (useAdvert)
-            {
-                Adverts++;
-                AdvertsBy[popup] = AdvertsBy.GetValueOrDefault(popup) + 1;
-            }
+        _answered[popup] = 0;
+        if (!retry)
+        {
+            counted?.Invoke();
+        }
+
+        if (useAdvert)
+        {
+            Adverts++;
+            AdvertsBy[popup] = AdvertsBy.GetValueOrDefault(popup) + 1;
         }
 
         return true;
@@ -160,7 +164,12 @@ public sealed class Rewards(HeadlessHost host, bool watchesAdverts)
         }
 
         _decided = current;
-        if (current.type == SpecialEventType.Bad && ++_badEvents % 3 == 0)
+        if (current.type == SpecialEventType.Bad)
+        {
+            BadEvents++;
+        }
+
+        if (current.type == SpecialEventType.Bad && BadEvents % 3 == 0)
         {
             FailedEvents++;
             return;

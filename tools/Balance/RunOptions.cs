@@ -14,6 +14,9 @@ public sealed record RunOptions
     /// <summary>Real hours of play a day; the rest of the day the player is away.</summary>
     public float SessionHours { get; init; } = 1f;
 
+    /// <summary>A file the save is written to when the run ends (a fixture for the benches), or null.</summary>
+    public string? KeepSave { get; init; }
+
     /// <summary>The run ends in the hour campus 2 could be unlocked.</summary>
     public bool StopAtCampus2 { get; init; } = true;
 }

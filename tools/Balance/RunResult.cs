@@ -8,6 +8,7 @@ public sealed record RunResult(
     int Absences,
     int OfflineCollections,
     int LoginRewards,
+    int BadEvents,
     int EventsLeftToFail,
     int Hired,
     IReadOnlyDictionary<string, int> AdvertsBy,

@@ -3,10 +3,10 @@ using System.Text.Json.Nodes;
 namespace Campus.Tools.InitSave;
 
 /// <summary>
-/// Tidies the transforms of a scene file. Position and scale: every active object (<see cref="IsAll"/>) or the
-/// listed roots, each with its direct children, rounded to 2 decimals. Rotation: the listed roots and their direct
-/// children; x and z rounded to whole degrees and y set to 90. Objects neither listed nor a listed one's child are
-/// never turned.
+/// Tidies the transforms of a scene file. Position: every active object (<see cref="IsAll"/>) or the listed roots,
+/// each with its direct children, rounded to 2 decimals. Scale: the listed roots and their direct children, rounded
+/// likewise, whatever <see cref="IsAll"/> says. Rotation: the listed roots and their direct children; x and z rounded
+/// to whole degrees and y set to 90. Objects neither listed nor a listed one's child are never turned or scaled.
 /// </summary>
 public sealed class ResetScript(JsonObject scene)
 {

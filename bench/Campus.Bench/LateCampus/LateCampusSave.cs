@@ -30,13 +30,7 @@ internal static class LateCampusSave
         var data = Directory.CreateTempSubdirectory("campus-bench-late-save-").FullName;
         try
         {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, ShippedCampusBench.FixtureSave());
-            GameServices.Register(app.Runtime);
+            using var app = ShippedCampusBench.CreateGame(data, ShippedCampusBench.FixtureSave(), headless: true);
             var runtime = app.Runtime;
             var host = new HeadlessHost(runtime, 1f / 20f);
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());

@@ -53,13 +53,7 @@ public sealed class LateCampusWindowBench : IBench
         var data = Directory.CreateTempSubdirectory("campus-bench-late-").FullName;
         try
         {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = false, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, save);
-            GameServices.Register(app.Runtime);
+            using var app = ShippedCampusBench.CreateGame(data, save, headless: false);
             var runtime = app.Runtime;
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
             runtime.Scenes.LoadScene(0);

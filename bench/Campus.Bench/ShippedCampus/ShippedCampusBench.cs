@@ -27,13 +27,7 @@ public sealed class ShippedCampusBench : IBench
         var data = Directory.CreateTempSubdirectory("campus-bench-shipped-").FullName;
         try
         {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = AssetsRoot(), DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, FixtureSave());
-            GameServices.Register(app.Runtime);
+            using var app = CreateGame(data, FixtureSave(), headless: true);
             var runtime = app.Runtime;
             var host = new HeadlessHost(runtime, Step);
             var watch = Stopwatch.StartNew();
@@ -84,6 +78,22 @@ public sealed class ShippedCampusBench : IBench
         }
 
         return watch.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// A fresh game on the shipped assets with <paramref name="save"/> in the data folder and the game's services
+    /// registered, the singletons and listeners of an earlier run in this process cleared first.
+    /// </summary>
+    public static GameApp CreateGame(string data, string save, bool headless)
+    {
+        SingletonRegistry.ResetAll();
+        EventManager.RemoveAllListeners();
+        var app = GameApp.Create(
+            new RuntimeOptions { AssetsRoot = AssetsRoot(), DataDirectory = data, Seed = 7, Headless = headless, LogToConsole = false },
+            GameComponents.Register);
+        app.Saves.Save(GameDataManager.SaveKey, save);
+        GameServices.Register(app.Runtime);
+        return app;
     }
 
     /// <summary>The save the balance run left after five game days.</summary>

@@ -31,14 +31,8 @@ public sealed class ShippedCampusWindowBench : IBench
         try
         {
             using var display = new BenchDisplay();
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
             var launch = Stopwatch.StartNew();
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = false, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, ShippedCampusBench.FixtureSave());
-            GameServices.Register(app.Runtime);
+            using var app = ShippedCampusBench.CreateGame(data, ShippedCampusBench.FixtureSave(), headless: false);
             var runtime = app.Runtime;
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());
             runtime.Scenes.LoadScene(0);

@@ -33,13 +33,7 @@ public sealed class GameDayBench : IBench
         var data = Directory.CreateTempSubdirectory("campus-bench-game-day-").FullName;
         try
         {
-            SingletonRegistry.ResetAll();
-            EventManager.RemoveAllListeners();
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = true, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, late.Save);
-            GameServices.Register(app.Runtime);
+            using var app = ShippedCampusBench.CreateGame(data, late.Save, headless: true);
             var runtime = app.Runtime;
             var host = new HeadlessHost(runtime, Step);
             SceneFiles.RegisterBuildList(runtime, runtime.RequireService<ResourceStore>());

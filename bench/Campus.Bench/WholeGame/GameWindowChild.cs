@@ -33,11 +33,7 @@ internal static class GameWindowChild
         var data = Directory.CreateTempSubdirectory("campus-bench-game-window-run-").FullName;
         try
         {
-            using var app = GameApp.Create(
-                new RuntimeOptions { AssetsRoot = ShippedCampusBench.AssetsRoot(), DataDirectory = data, Seed = 7, Headless = false, LogToConsole = false },
-                GameComponents.Register);
-            app.Saves.Save(GameDataManager.SaveKey, File.ReadAllText(save));
-            GameServices.Register(app.Runtime);
+            using var app = ShippedCampusBench.CreateGame(data, File.ReadAllText(save), headless: false);
             var runtime = app.Runtime;
             if (!app.Boot())
             {

@@ -24,6 +24,7 @@ internal sealed class StaticCells
     private readonly List<MeshRenderer> _collected = [];
     private readonly List<StaticGeometry> _gone = [];
     private readonly List<(int X, int Z)> _empty = [];
+    private readonly List<(Chunk Chunk, Cell Cell)> _order = [];
     private long _frame;
 
     /// <summary>Vertices of the merged meshes drawn in the last frame.</summary>
@@ -44,6 +45,7 @@ internal sealed class StaticCells
         Vector3? facing = camera.Orthographic ? Vector3.Normalize(camera.Transform.Forward) : null;
         DrawnVertices = 0;
         DrawCalls = 0;
+        _order.Clear();
         foreach (var cell in _cells.Values)
         {
             var set = far ? cell.Far : cell.Near;
@@ -52,7 +54,20 @@ internal sealed class StaticCells
                 set.Build(cell, facing, far);
             }
 
-            if (!Draw(set, shader, sun, palette, view))
+            foreach (var chunk in set.Chunks)
+            {
+                if (view.IntersectsBox(chunk.Bounds))
+                {
+                    _order.Add((chunk, cell));
+                }
+            }
+        }
+
+        // Nearest first, as within each chunk: the grounds, reaching furthest, come last.
+        _order.Sort(static (a, b) => a.Chunk.Depth.CompareTo(b.Chunk.Depth));
+        foreach (var (chunk, cell) in _order)
+        {
+            if (!Draw(chunk, shader, sun, palette))
             {
                 // A material turned transparent: its root collects again, leaving that renderer out of the merge.
                 foreach (var root in cell.Roots)
@@ -188,33 +203,24 @@ internal sealed class StaticCells
         root.Loose.Clear();
     }
 
-    /// <summary>Draws a set's meshes in view; false when a material turned transparent (collect again).</summary>
-    private bool Draw(MergedSet set, ShaderSet shader, DirectionalLight? sun, Vector4[] palette, in ViewFrustum view)
+    /// <summary>Draws a merged mesh; false when one of its materials turned transparent (collect again).</summary>
+    private bool Draw(Chunk c, ShaderSet shader, DirectionalLight? sun, Vector4[] palette)
     {
-        foreach (var c in set.Chunks)
+        for (var i = 0; i < c.Materials.Length; i++)
         {
-            if (!view.IntersectsBox(c.Bounds))
+            var m = c.Materials[i];
+            if (m.IsTransparent)
             {
-                continue;
+                return false;
             }
 
-            for (var i = 0; i < c.Materials.Length; i++)
-            {
-                var m = c.Materials[i];
-                if (m.IsTransparent)
-                {
-                    return false;
-                }
-
-                palette[i] = SurfaceShading.Surface(m, sun).ToVector4();
-            }
-
-            shader.SetPalette(palette, c.Materials.Length);
-            RL.DrawMesh(c.Mesh, shader.Material, Matrix4x4.Identity);
-            DrawnVertices += c.Mesh.VertexCount;
-            DrawCalls++;
+            palette[i] = SurfaceShading.Surface(m, sun).ToVector4();
         }
 
+        shader.SetPalette(palette, c.Materials.Length);
+        RL.DrawMesh(c.Mesh, shader.Material, Matrix4x4.Identity);
+        DrawnVertices += c.Mesh.VertexCount;
+        DrawCalls++;
         return true;
     }
 
@@ -254,7 +260,12 @@ internal sealed class StaticCells
         public void Unload() => Changed();
     }
 
-    private sealed record Chunk(Mesh Mesh, Material[] Materials, Bounds Bounds);
+    /// <summary>A merged mesh, its materials and box, and how far along the view its box reaches.</summary>
+    private sealed record Chunk(Mesh Mesh, Material[] Materials, Bounds Bounds, float Depth);
+
+    /// <summary>How far along <paramref name="forward"/> the box's furthest corner lies.</summary>
+    private static float FarDepth(Bounds box, Vector3 forward) =>
+        Vector3.Dot(box.Center, forward) + Vector3.Dot(box.Extents, Vector3.Abs(forward));
 
     /// <summary>One cell's merged meshes at one detail, for one view direction (or for every direction).</summary>
     private sealed class MergedSet
@@ -278,7 +289,7 @@ internal sealed class StaticCells
             _built = true;
             _facing = facing;
             var chunk = new MergedMeshBuilder(LitShaders.PaletteSize);
-            foreach (var (r, toWorld) in Members(cell))
+            foreach (var (r, toWorld) in Members(cell, facing))
             {
                 var detail = far ? PartDetails.InFarView(toWorld) : PartDetail.Full;
                 if (detail == PartDetail.Hidden)
@@ -312,15 +323,22 @@ internal sealed class StaticCells
             _built = false;
         }
 
-        private static IEnumerable<(MeshRenderer Renderer, Matrix4x4 ToWorld)> Members(Cell cell)
+        // Under an orthographic camera the parts come nearest first, so the depth test turns away the pixels of
+        // what lies behind them (the lawn under a building) before they are shaded.
+        private static List<(MeshRenderer Renderer, Matrix4x4 ToWorld)> Members(Cell cell, Vector3? facing)
         {
+            var members = new List<(MeshRenderer Renderer, Matrix4x4 ToWorld, float Depth)>();
             foreach (var root in cell.Roots)
             {
                 foreach (var r in root.ByCell[cell.Key])
                 {
-                    yield return (r, r.Transform.LocalToWorld);
+                    var toWorld = r.Transform.LocalToWorld;
+                    members.Add((r, toWorld, facing is { } f ? FarDepth(r.LocalBounds.Transform(toWorld), f) : 0f));
                 }
             }
+
+            members.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            return members.ConvertAll(static m => (m.Renderer, m.ToWorld));
         }
 
         private void Flush(MergedMeshBuilder b)
@@ -331,7 +349,8 @@ internal sealed class StaticCells
             }
 
             var mesh = GpuMesh.Upload([.. b.Positions], [.. b.Normals], [.. b.Slots], b.Count, [.. b.Indices], b.Indices.Count);
-            Chunks.Add(new Chunk(mesh, [.. b.Materials], b.Bounds()));
+            var bounds = b.Bounds();
+            Chunks.Add(new Chunk(mesh, [.. b.Materials], bounds, _facing is { } f ? FarDepth(bounds, f) : 0f));
         }
     }
 }

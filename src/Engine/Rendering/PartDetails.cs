@@ -12,7 +12,7 @@ public static class PartDetails
     public const float HiddenBelow = 1f;
 
     /// <summary>Parts narrower than this many pixels are drawn with the coarse shapes.</summary>
-    public const float CoarseBelow = 5f;
+    public const float CoarseBelow = 8f;
 
     /// <summary>Parts narrower than this many pixels are drawn with the medium shapes.</summary>
     public const float MediumBelow = 16f;

@@ -60,6 +60,10 @@ public abstract class Component
 
     internal int LiveIndex { get; set; } = -1;
 
+    internal int UpdateIndex { get; set; } = -1;
+
+    internal int LateUpdateIndex { get; set; } = -1;
+
     internal bool HasUpdate { get; }
 
     internal bool HasLateUpdate { get; }

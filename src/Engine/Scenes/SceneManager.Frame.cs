@@ -16,6 +16,18 @@ public sealed partial class SceneManager
         c.IsLive = true;
         c.LiveIndex = _live.Count;
         _live.Add(c);
+        if (c.HasUpdate)
+        {
+            c.UpdateIndex = _updaters.Count;
+            _updaters.Add(c);
+        }
+
+        if (c.HasLateUpdate)
+        {
+            c.LateUpdateIndex = _lateUpdaters.Count;
+            _lateUpdaters.Add(c);
+        }
+
         SafeCall(c, static x => x.OnEnable(), "OnEnable");
         if (!c.IsStarted)
         {
@@ -38,6 +50,18 @@ public sealed partial class SceneManager
         }
 
         c.LiveIndex = -1;
+        if (c.UpdateIndex >= 0 && c.UpdateIndex < _updaters.Count && ReferenceEquals(_updaters[c.UpdateIndex], c))
+        {
+            _updaters[c.UpdateIndex] = null;
+        }
+
+        if (c.LateUpdateIndex >= 0 && c.LateUpdateIndex < _lateUpdaters.Count && ReferenceEquals(_lateUpdaters[c.LateUpdateIndex], c))
+        {
+            _lateUpdaters[c.LateUpdateIndex] = null;
+        }
+
+        c.UpdateIndex = -1;
+        c.LateUpdateIndex = -1;
         SafeCall(c, static x => x.OnDisable(), "OnDisable");
     }
 
@@ -71,13 +95,16 @@ public sealed partial class SceneManager
         _pendingStart.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
     }
 
+    // The updates walk only the components that have one, in the order they went live: most of a campus's
+    // components (renderers, colliders, texts) have none, and visiting each of them every frame cost more than the
+    // updates themselves. A slot emptied during the walk is skipped, one filled after it waits for the next frame.
     internal void RunUpdates()
     {
-        var n = _live.Count;
+        var n = _updaters.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _live[i];
-            if (c is null || !c.HasUpdate || !c.IsStarted)
+            var c = _updaters[i];
+            if (c is null || !c.IsStarted)
             {
                 continue;
             }
@@ -95,11 +122,11 @@ public sealed partial class SceneManager
 
     internal void RunLateUpdates()
     {
-        var n = _live.Count;
+        var n = _lateUpdaters.Count;
         for (var i = 0; i < n; i++)
         {
-            var c = _live[i];
-            if (c is null || !c.HasLateUpdate || !c.IsStarted)
+            var c = _lateUpdaters[i];
+            if (c is null || !c.IsStarted)
             {
                 continue;
             }
@@ -128,20 +155,27 @@ public sealed partial class SceneManager
 
     private void CompactLive()
     {
+        Compact(_live, static (c, i) => c.LiveIndex = i);
+        Compact(_updaters, static (c, i) => c.UpdateIndex = i);
+        Compact(_lateUpdaters, static (c, i) => c.LateUpdateIndex = i);
+        _liveHoles = 0;
+    }
+
+    private static void Compact(List<Component?> list, Action<Component, int> moved)
+    {
         var j = 0;
-        for (var i = 0; i < _live.Count; i++)
+        for (var i = 0; i < list.Count; i++)
         {
-            var c = _live[i];
+            var c = list[i];
             if (c is null)
             {
                 continue;
             }
 
-            c.LiveIndex = j;
-            _live[j++] = c;
+            moved(c, j);
+            list[j++] = c;
         }
 
-        _live.RemoveRange(j, _live.Count - j);
-        _liveHoles = 0;
+        list.RemoveRange(j, list.Count - j);
     }
 }

@@ -16,6 +16,8 @@ public sealed partial class SceneManager
     private readonly List<GameObject> _destroyQueue = [];
     private readonly List<Component> _destroyComponentQueue = [];
     private readonly List<Component?> _live = [];
+    private readonly List<Component?> _updaters = [];
+    private readonly List<Component?> _lateUpdaters = [];
     private readonly List<Component> _pendingStart = [];
     private readonly List<GameObject> _building = [];
     private readonly Stack<Scene> _creationScenes = new();

@@ -23,6 +23,9 @@ public sealed class StudentCampusFiles
 
     public int Desks { get; init; } = 2;
 
+    /// <summary>A second exit of the registration room ("Out2", listed after "Out"), nearer its desk than the first.</summary>
+    public bool SecondRegisterExit { get; init; }
+
     public int StartHour { get; init; } = 8;
 
     public int GuideStep { get; init; } = 100;
@@ -316,8 +319,7 @@ public sealed class StudentCampusFiles
         {
             ["objects"] = new JsonArray(
                 Obj("Environment", 0, 0, null,
-                    BuildingObj("Register", "RegisterOffice", RoomObj("Desk", "RegisterRoom", 0, 10f, 10f,
-                        ItemObj("DengJiChu", "DengJiChu", 14f, 12f, ("XueSheng", 0f, 0f), ("DengJiYuan", 0f, 1f)))),
+                    BuildingObj("Register", "RegisterOffice", RegisterRoom()),
                     BuildingObj("Dorm", "Dormitory", [.. dormRooms]),
                     BuildingObj("Canteen", "Canteen", RoomObj("Hall", "CanteenRoom", 0, 10f, 30f, [.. tables])),
                     BuildingObj("Teaching", "TeachingBuilding", RoomObj("Class", "ChangGeRoom", 0, 40f, 30f, [.. desks]))),
@@ -330,6 +332,18 @@ public sealed class StudentCampusFiles
                     Obj("Park", 0, 0, null, [.. Enumerable.Range(0, ParkPlaces).Select(i => Obj("P" + i, -8, 10 + (4 * i), null))])),
                 Obj("PathGraph", -10, -10, Comp("PathGraph", new JsonObject { ["grid"] = new JsonArray(45, 40), ["spacing"] = 2, ["walkRadius"] = 1.2 }))),
         }.ToJsonString();
+    }
+
+    private JsonObject RegisterRoom()
+    {
+        var room = RoomObj("Desk", "RegisterRoom", 0, 10f, 10f, ItemObj("DengJiChu", "DengJiChu", 14f, 12f, ("XueSheng", 0f, 0f), ("DengJiYuan", 0f, 1f)));
+        if (SecondRegisterExit)
+        {
+            room["components"]![0]!["fields"]!["outPoints"]!.AsArray().Add("Out2");
+            room["children"]!.AsArray().Add(Obj("Out2", 16f, 12f, null));
+        }
+
+        return room;
     }
 
     private JsonObject SpawnerFields() => ParkPlaces == 0 ? [] : new JsonObject

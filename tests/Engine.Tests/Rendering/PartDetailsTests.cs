@@ -10,8 +10,8 @@ public sealed class PartDetailsTests
     [InlineData(0f, PartDetail.Hidden)]
     [InlineData(0.99f, PartDetail.Hidden)]
     [InlineData(1f, PartDetail.Coarse)]
-    [InlineData(4.99f, PartDetail.Coarse)]
-    [InlineData(5f, PartDetail.Medium)]
+    [InlineData(7.99f, PartDetail.Coarse)]
+    [InlineData(8f, PartDetail.Medium)]
     [InlineData(15.99f, PartDetail.Medium)]
     [InlineData(16f, PartDetail.Full)]
     [InlineData(300f, PartDetail.Full)]
@@ -27,9 +27,9 @@ public sealed class PartDetailsTests
         world.ScreenHeight = 720;
         var camera = (Camera)new GameObject(rt, "Cam").AddComponent(new Camera { Orthographic = true, OrthographicSize = 20f });
 
-        // 720 pixels over 40 units: a head 0.42 across is 7.6 pixels, drawn round (the medium shape) at the game's zoom.
+        // 720 pixels over 40 units: a head 0.625 across is 11 pixels, drawn round (the medium shape) at the game's zoom.
         Assert.Equal(18f, PartDetails.PixelsPerUnit(camera));
-        Assert.Equal(PartDetail.Medium, PartDetails.For(0.42f * PartDetails.PixelsPerUnit(camera)));
+        Assert.Equal(PartDetail.Medium, PartDetails.For(0.625f * PartDetails.PixelsPerUnit(camera)));
         camera.Orthographic = false;
         Assert.Equal(0f, PartDetails.PixelsPerUnit(camera));
     }

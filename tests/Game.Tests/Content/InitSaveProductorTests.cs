@@ -111,6 +111,42 @@ public sealed class InitSaveProductorTests
     }
 
     [Fact]
+    public void Position_tidy_over_the_whole_scene_takes_every_active_object_and_scale_tidy_only_the_listed_ones()
+    {
+        var scene = JsonNode.Parse("""
+            {"objects":[{"name":"A","transform":{"position":[1.005,0,0],"scale":[1.005,1,1]},"children":[
+                {"name":"Off","active":false,"transform":{"position":[2.345,0,0]},"children":[{"name":"Deep","transform":{"position":[3.333,0,0]}}]},
+                {"name":"On","transform":{"position":[4.444,0,0]},"children":[{"name":"Deeper","transform":{"position":[5.555,0,0]}}]}]},
+             {"name":"B","active":false,"transform":{"position":[6.666,0,0],"scale":[1.234,1,1]},"children":[
+                {"name":"Kid","transform":{"position":[7.777,0,0],"scale":[2.345,1,1]}}]}]}
+            """)!.AsObject();
+        var tool = new ResetScript(scene);
+        tool.roots.Add("B");
+
+        tool.ResetPosition();
+        tool.ResetScale();
+
+        var cases = new (string Path, string Key, string Expected)[]
+        {
+            ("A", "position", "[1,0,0]"),
+            ("A/Off", "position", "[2.35,0,0]"), // a direct child of an active object, though switched off
+            ("A/Off/Deep", "position", "[3.333,0,0]"),
+            ("A/On", "position", "[4.44,0,0]"),
+            ("A/On/Deeper", "position", "[5.56,0,0]"),
+            ("B", "position", "[6.666,0,0]"),
+            ("B/Kid", "position", "[7.777,0,0]"),
+            ("A", "scale", "[1.005,1,1]"),
+            ("B", "scale", "[1.23,1,1]"),
+            ("B/Kid", "scale", "[2.35,1,1]"),
+        };
+        foreach (var (path, key, expected) in cases)
+        {
+            var found = SceneTree.FindWithParents(scene, path)![^1]["transform"]![key]!.ToJsonString();
+            Assert.True(expected == found, $"{path} {key}: {found}, expected {expected}");
+        }
+    }
+
+    [Fact]
     public void Way_points_fill_each_gap_under_its_first_point_in_world_space_once_and_clear_removes_them()
     {
         var scene = JsonNode.Parse("""

@@ -85,7 +85,7 @@ public sealed class InitialSaveTests : IDisposable
     {
         var data = GameDataManager.instance;
 
-        Assert.Equal((3000f, 50, 1), (data.GetMoney(), data.GetDiamond(), data.GetGuideStepId()));
+        Assert.Equal((_c.Init.money, 50, 1), (data.GetMoney(), data.GetDiamond(), data.GetGuideStepId()));
         Assert.Equal((9, 8), (data.GetOfflineHour(1), data.GetOfflineHour(2)));
         // The starting rooms of both campuses count, so both start with a fraction of a star.
         Assert.All(new[] { 1, 2 }, m => Assert.InRange(data.GetStarByMap(m), 0.01f, 0.99f));

@@ -20,7 +20,15 @@ public sealed partial class NewPlayerTests
             var kind = "";
             player.Step($"special events, round {round}: the next event comes", () =>
             {
-                player.WaitUntil("a special event's notice shows", () => player.Shows(Good) || player.Shows(Bad), hours: 24f);
+                player.WaitUntil("a special event's notice shows", () => player.Shows(Good) || player.Shows(Bad) || player.PopupShown(EventDialog), hours: 24f);
+                if (player.PopupShown(EventDialog))
+                {
+                    // An event came and ran out while the player was busy elsewhere: its dialog is cleared first.
+                    player.Press(EventOk);
+                    player.WaitUntil("the dialog goes", () => player.PopupGone(EventDialog), 0.2f);
+                    player.WaitUntil("a special event's notice shows", () => player.Shows(Good) || player.Shows(Bad), hours: 24f);
+                }
+
                 kind = player.Shows(Good) ? "good" : "bad";
             });
 

@@ -57,6 +57,20 @@ public sealed class BridgeTests
         Assert.Equal(10, rig.Runtime.LogCapture.Count("Native bridge", LogLevel.Warning));
     }
 
+    [Fact]
+    public void The_host_is_fetched_once_and_every_later_call_reuses_it()
+    {
+        using var rig = new ServicesRig();
+        var first = new NamedBridge("first");
+        rig.Runtime.AddService<INativeBridge>(first);
+        Assert.Equal("first", NativeBridgeManager.getChannel());
+
+        rig.Runtime.AddService<INativeBridge>(new NamedBridge("second"));
+
+        Assert.Equal(["first", "first", "first"], new[] { NativeBridgeManager.getChannel(), NativeBridgeManager.GetPositionID(), NativeBridgeManager.GetDeviceID() });
+        Assert.Same(first, NativeBridgeManager.GetNativeBridge());
+    }
+
     /// <summary>One run over a data folder: the reporting client's set-up, the bridge's answers; gives the device id.</summary>
     private static string Run(string folder)
     {
@@ -102,5 +116,30 @@ public sealed class BridgeTests
         public bool IsDebug() => throw new InvalidOperationException("no host");
 
         public void sendUmengEvent(string eventName) => throw new InvalidOperationException("no host");
+    }
+
+    private sealed class NamedBridge(string name) : INativeBridge
+    {
+        public string getChannel() => name;
+
+        public string getPositionID() => name;
+
+        public string getDeviceID() => name;
+
+        public string getImei() => name;
+
+        public string getAndroidID() => name;
+
+        public string getOaid() => name;
+
+        public string GetSign() => name;
+
+        public string GetUrl() => name;
+
+        public bool IsDebug() => false;
+
+        public void sendUmengEvent(string eventName)
+        {
+        }
     }
 }

@@ -69,12 +69,59 @@ public sealed class CarTests
         Assert.True(Vector3.Distance(road.PastTheBend.Position, car.Transform.Position) < 1f);
     }
 
+    [Theory]
+    [InlineData("a bend under 1°", 0.5f)]
+    [InlineData("a bend of 130°", 130f)]
+    public void A_bend_under_1_degree_or_of_120_and_more_does_not_end_a_reverse_and_the_stopped_car_keeps_reversing(string name, float bend)
+    {
+        // In up a long straight road, back down a leg beside it (reversing), then a bend at the leg's foot. The leg keeps
+        // more than the car's radius from the road, so only its top turns the car.
+        var foot = new Vector3(2f, 0f, 20f);
+        var back = Vector3.Normalize(foot - new Vector3(0f, 0f, 30f));
+        var after = Vector3.Transform(back, Quaternion.CreateFromAxisAngle(Vector3.UnitY, bend * MathF.PI / 180f));
+        using var road = new Road([new Vector3(0f, 0f, -100f), new Vector3(0f, 0f, 30f), foot, foot + (20f * after)]);
+        var car = road.NewCar();
+        var reversed = false;
+        var swung = false;
+
+        car.Init(road.Entry, road.Parking);
+        road.Game.Host.Until(name + ": the car reaches the end of the road", () => car.State == Car.CarState.Stop, 60 * 60, eachFrame: () =>
+        {
+            reversed |= car.IsReversing;
+            swung |= !car.CanMove;
+        });
+
+        Assert.True(reversed, name + ": the car backs down the leg");
+        Assert.False(swung, name + ": no swing");
+        Assert.True(car.IsReversing, name + ": still reversing at the end");
+        road.Game.RunSeconds(1f);
+        Assert.True(car.IsReversing, name + ": a stopped car keeps reversing");
+    }
+
     /// <summary>
     /// An entry point, a parking place round a corner, a dead-end place up a doubled-back leg and a place a right angle past
     /// its end, on the two car graphs.
     /// </summary>
     private sealed class Road : IDisposable
     {
+        /// <summary>A single road through the points, entered at the first; the car's place is the last.</summary>
+        public Road(IReadOnlyList<Vector3> chain)
+        {
+            Game.Runtime.AddService<ICarPool>(_pool);
+            var inGraph = new PointGraph(Car.InGraph, 2f);
+            var nodes = chain.Select(inGraph.AddNode).ToList();
+            for (var i = 1; i < nodes.Count; i++)
+            {
+                inGraph.Connect(nodes[i - 1], nodes[i]);
+            }
+
+            PathService.Of(Game.Runtime).AddGraph(inGraph);
+            Entry = Place("Entry", chain[0]);
+            Parking = Place("Parking", chain[^1]);
+            DeadEnd = Parking;
+            PastTheBend = Parking;
+        }
+
         public Road()
         {
             Game.Runtime.AddService<ICarPool>(_pool);

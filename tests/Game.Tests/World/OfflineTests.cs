@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Campus.Engine.Persistence;
 using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Game.Data.Save;
@@ -74,6 +75,31 @@ public sealed class OfflineTests
         Assert.True(campus.Log.Contains("事件类型=sudaro_game_logout  json={\n  \"onlinetime\": 40\n}", LogLevel.Info));
         Assert.Equal(4, campus.Clock.Hour);
         Assert.Equal(2, campus.Log.Count("离线时间为", LogLevel.Info));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pause_keeps_the_main_camera_s_pose_for_the_map_and_without_one_writes_no_camera_preferences(bool withCamera)
+    {
+        using var campus = SmallCampus.Started();
+        if (withCamera)
+        {
+            var eye = new Engine.Scenes.GameObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
+            eye.Transform.Position = new Vector3(3f, 40f, -7f);
+            eye.AddComponent<Engine.Rendering.Camera>().OrthographicSize = 12f;
+        }
+
+        campus.Host.Frame();
+        campus.Runtime.SetPaused(true);
+        var prefs = campus.Runtime.RequireService<PreferenceStore>();
+        var map = Global.curMapID.ToString();
+        var keys = new[] { TimeManager.CameraXKey + map, TimeManager.CameraZKey + map, TimeManager.CameraZoomKey + map };
+
+        Assert.Equal(withCamera ? [3f, -7f, 12f] : [0f, 0f, 0f], keys.Select(k => prefs.GetFloat(k)));
+        Assert.Equal([withCamera, withCamera, withCamera], keys.Select(prefs.HasKey));
+        Assert.True(SaveTime.TryParseQuitTime(GameDataManager.Deserialize(campus.StoredSave!, out _)!.offLineTime, out _), "the quit time is saved either way");
+        campus.Runtime.SetPaused(false);
     }
 
     [Fact]

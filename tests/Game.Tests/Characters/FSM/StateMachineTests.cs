@@ -5,6 +5,7 @@ using Campus.Game.Characters;
 using Campus.Game.Characters.FSM;
 using Campus.Game.Data.Config;
 using Campus.Game.Foundation;
+using Campus.Game.World;
 
 namespace Campus.Game.Tests.Characters.FSM;
 
@@ -131,6 +132,26 @@ public sealed class StateMachineTests
     }
 
     [Fact]
+    public void Off_screen_a_stuck_walker_and_a_jump_to_an_item_point_move_without_the_jump_particle()
+    {
+        var (world, role) = Standing();
+        using var _ = world;
+        var particles = new ParticleLog();
+        world.Runtime.AddService<IParticles>(particles);
+        var destination = new Vector3(6, 0, -6);
+        role.AI!.Destination = destination;
+        role.FSM.TransitionToState(StateName.Walk, null, false);
+        world.Host.Frame();
+        role.AI.MaxSpeed = 0f;
+        world.Host.RunSeconds(1.2);
+        Assert.Equal(destination, role.Transform.Position);
+
+        RoleView.JumpTo(role, new Vector3(-6, 0, 6), null, withParticle: true);
+        Assert.Equal(new Vector3(-6, 0, 6), role.Transform.Position);
+        Assert.Empty(particles.Played);
+    }
+
+    [Fact]
     public void A_one_shot_asked_for_again_as_it_ends_plays_in_full_again()
     {
         var (world, role) = Standing();
@@ -215,6 +236,17 @@ public sealed class StateMachineTests
         Assert.Same(role.FSM.idle, role.FSM.activeState);
         Assert.StartsWith("XueSheng_daiji_", role.Animator!.CurrentClip.Name);
         Assert.Equal("Dj_001_RHAND_tray", role.GetObjectShow());
+    }
+
+    private sealed class ParticleLog : IParticles
+    {
+        public List<ParticleName> Played { get; } = [];
+
+        public void PlayParticle(ParticleName name, Vector3 pos, Vector3 dir, Vector3 scale, Action? delayAction = null)
+        {
+            Played.Add(name);
+            delayAction?.Invoke();
+        }
     }
 
     // The character sounds the work state asks for, in order; "other" marks a call about a source it was not given.

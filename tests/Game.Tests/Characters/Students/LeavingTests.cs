@@ -1,5 +1,6 @@
 using System.Numerics;
 using Campus.Engine.Scenes;
+using Campus.Game.Characters.Steps;
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
 using Campus.Game.World;
@@ -56,6 +57,36 @@ public sealed class LeavingTests
     }
 
     [Theory]
+    [InlineData("a registered student", 3, 0)]
+    [InlineData("a student refused for want of a bed", 4, 1)]
+    public void Out_of_the_registration_room_a_registered_student_takes_its_first_exit_and_any_other_the_nearest(string name, int saved, int exit)
+    {
+        using var campus = new StudentCampus(new StudentCampusFiles
+        {
+            StartHour = 8,
+            SecondRegisterExit = true,
+            Saved = [.. Enumerable.Range(0, saved).Select(i => (i, Fine, 0))],
+            TableChanges = { ["studentActivities"] = "[]" },
+        });
+        campus.RunUntilReady();
+        var desk = campus.Manager.GetRoom(BuildingID.RegisterOffice, 0, 0)!;
+        var newcomer = campus.Spawner.CreateStudent(null, 0)!;
+        Vector3? headed = null;
+
+        campus.Host.Until(name + " walks out of the registration room", () => headed is not null, 6000, eachFrame: () =>
+        {
+            if (!newcomer.IsRemoved && newcomer.CurrentRE?.CurrentMetaEvent is OutRoom && newcomer.TargetUid == desk.Uid && newcomer.AI is { HasPath: true } ai)
+            {
+                headed = ai.Destination;
+            }
+        });
+
+        var exits = desk.outPoints.Select(p => p!.Position).ToList();
+        Assert.True(Vector3.Distance(exits[exit], headed!.Value) < 0.5f, $"{name}: heads for {headed}, exits {string.Join(" ", exits)}");
+        Assert.Equal(saved == 3, newcomer.IsRegistered);
+    }
+
+    [Theory]
     [InlineData(1000f, 100f)]
     [InlineData(30f, 30f)]
     public void A_drop_out_after_four_minutes_without_health_costs_what_its_notice_shows_and_happens_once(float balance, float taken)
@@ -101,6 +132,8 @@ public sealed class LeavingTests
         var stood = new Dictionary<Student, Vector3>();
         var groupsSeen = new HashSet<int>();
         var lateJoined = false;
+        var (numbersTold, registeredBefore) = (0, campus.Registered);
+        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("every graduate walks off", () =>
         {
             foreach (var s in graduates.Where(s => !s.GameObject.IsDestroyed && s.CurrentRE is RE_Leave { CurMEName: 1 }))
@@ -126,6 +159,7 @@ public sealed class LeavingTests
         }, 20000);
 
         Assert.Equal(4, campus.Graduated);
+        Assert.Equal(4, numbersTold - (campus.Registered - registeredBefore));
         Assert.Equal(2, groupsSeen.Count);
         Assert.Equal(2, shown);
         Assert.False(fireworks.ActiveSelf);
@@ -143,6 +177,33 @@ public sealed class LeavingTests
     }
 
     /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
+    [Fact]
+    public void The_student_numbers_are_announced_once_per_graduation_and_not_for_a_refused_admission_or_a_second_leave()
+    {
+        var info = 0;
+        using var campus = new StudentCampus(new StudentCampusFiles { StartHour = 12, Saved = [(0, Fine, 0), (1, Graduate, 1), (2, Fine, 0)], TableChanges = { ["studentActivities"] = "[]" } });
+        EventManager.OnStudentInfoChange.AddEventHandler(() => info++);
+        campus.RunUntilReady();
+        Assert.Equal(1, info);
+
+        var students = campus.Students.OrderBy(s => s.RegisterPointUid).ToList();
+        var steps = new (string Name, Action Act, int Info)[]
+        {
+            ("an admission", () => Assert.True(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("an admission without a free bed", () => Assert.False(campus.Spawner.CreateStudent(null, 0)!.Register()), 2),
+            ("a graduation", () => students[1].biYe(), 3),
+            ("a drop-out", () => students[0].tuiXue(), 4),
+            ("the same student leaving again", () => students[0].tuiXue(), 4),
+            ("the graduate graduating again", () => students[1].biYe(), 4),
+        };
+        foreach (var (name, act, expected) in steps)
+        {
+            campus.Host.Frame();
+            act();
+            Assert.True(expected == info, $"{name}: {info} notices, expected {expected}");
+        }
+    }
+
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)
     {
         var campus = new StudentCampus(new StudentCampusFiles { StartHour = hour, Saved = saved, TableChanges = { ["studentActivities"] = "[]" } });

@@ -13,8 +13,8 @@ namespace Campus.Game.Tests.Hud.LvUp;
 
 /// <summary>
 /// The room drawer on the shipped campus of map 1, opened the way a tap on a room opens it and pressed as a mouse
-/// does. The registration hall holds three items: the desk 1034 (level 1 of 5, next row cost 320), the counter 2017
-/// and the waiting seats 1035 (both unbuilt; 1035's first row costs 80, pays 0, gives mood 4 and takes 4 s).
+/// does. The registration hall holds three items: the desk 1034 (level 1 of 5), the counter 2017 and the waiting
+/// seats 1035 (both unbuilt; 1035's first row pays 0, gives mood 4 and takes 4 s). Prices come from the item table.
 /// </summary>
 public sealed class LvUpPanelTests : IDisposable
 {
@@ -23,27 +23,38 @@ public sealed class LvUpPanelTests : IDisposable
     public const string Cost = Drawer + "/" + UILvUpPanelCtrl.CostButtonPath;
     private const string Detail = Drawer + "/" + UILvUpPanelCtrl.DetailPath;
 
+    private const int Desk = (int)ItemID.DengJiChu;
+    private const int Seats = (int)ItemID.DengHouYi;
+
     private ShippedCampus? _campus;
+
+    // What raising the item from level <paramref name="row"/> costs on map 1, from the shipped item table.
+    private static float LevelCost(int item, int row) =>
+        (float)ConfigFixtures.ShippedRow("itemConfig", item)["datachangearray"]![row]!["cost"]!;
+
+    private static string N(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void Dispose() => _campus?.Dispose();
 
     [Fact]
     public void A_level_up_charges_the_shown_price_once_raises_the_selected_item_and_refreshes()
     {
-        var drawer = Open(money: 1000f);
+        // Enough for this level and the next, so the row shows it can go on.
+        var left = 1000f + LevelCost(Seats, 1);
+        var drawer = Open(money: left + LevelCost(Seats, 0));
         var ups = new List<string>();
         EventManager.OnItemLevelUp.Subscribe((b, bi, r, i) => ups.Add($"{b}-{bi}-{r}-{i}"));
         var campus = _campus!;
 
         campus.Press(Rows + "/2");
         Assert.Equal(2, drawer.SelectedItemIndex);
-        Assert.Equal("80", Label(Cost + "/Cost"));
+        Assert.Equal(N(LevelCost(Seats, 0)), Label(Cost + "/Cost"));
         campus.Press(Cost);
-        Assert.Equal(920f, campus.Data.GetMoney());
+        Assert.Equal(left, campus.Data.GetMoney());
         Assert.Equal(["RegisterOffice-0-0-2"], ups);
         Assert.Equal(1, drawer.RoomRecord!.items[2].Lv);
         Assert.Equal("LV.1", Label(Detail + "/Lv"));
-        Assert.Equal("190", Label(Cost + "/Cost"));
+        Assert.Equal(N(LevelCost(Seats, 1)), Label(Cost + "/Cost"));
         Assert.Equal(TextManager.instance.GetString("text_5"), Label(Cost + "/FuncName"));
         Assert.True(Shown(Rows + "/2/CanLvUp") && Label(Rows + "/2/CanLvUp/text") == "1", "the row shows its new level");
         Assert.Equal(2f / 13f, drawer.GeneralProgressor!.Value, 4);
@@ -64,11 +75,11 @@ public sealed class LvUpPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("exactly affordable", 320f, "CanLvUp", true)]
-    [InlineData("one less", 319f, "MaxLv", false)]
-    public void The_row_marker_and_the_button_follow_whether_the_money_pays_the_price(string name, float money, string marker, bool green)
+    [InlineData("exactly affordable", 0f, "CanLvUp", true)]
+    [InlineData("one less", -1f, "MaxLv", false)]
+    public void The_row_marker_and_the_button_follow_whether_the_money_pays_the_price(string name, float abovePrice, string marker, bool green)
     {
-        Open(money);
+        Open(LevelCost(Desk, 1) + abovePrice);
         Assert.True(Shown(Rows + "/0/" + marker), name + ": " + marker);
         Assert.True(Label(Rows + "/0/" + marker + "/text") == "1", name);
         var button = Ui.Find(Cost)!.GameObject.GetComponent<Button>()!;
@@ -78,14 +89,15 @@ public sealed class LvUpPanelTests : IDisposable
     [Fact]
     public void A_grey_button_charges_nothing_and_offers_the_lack_money_advert_and_the_button_follows_the_money()
     {
-        var drawer = Open(money: 319f);
+        var money = LevelCost(Desk, 1) - 1f;
+        var drawer = Open(money);
         var offers = 0;
         EventManager.OnShowADUI.Subscribe((_, _) => offers++);
         var ups = 0;
         EventManager.OnItemLevelUp.Subscribe((_, _, _, _) => ups++);
         TimeManager.GetInstance()!.LackMoneyTimer = 0f;
         _campus!.Press(Cost);
-        Assert.Equal((319f, 0, 1), (_campus.Data.GetMoney(), ups, offers));
+        Assert.Equal((money, 0, 1), (_campus.Data.GetMoney(), ups, offers));
 
         // Money coming in turns the button green at once; the row marker waits for the next refresh.
         _campus.Data.AddMoney(1f);

@@ -9,8 +9,8 @@ namespace Campus.Game.Tests.Hud.LvUp;
 
 /// <summary>
 /// The drawer's staff tab on the shipped campus with the real staff bookkeeping. The office (building 10) has three
-/// desks with one teacher place each (hire 500, wage 5 an hour); the canteen has two recruited kinds, the server (9,
-/// first in the table, one place at the serving window) and the cook (7).
+/// desks with one teacher place each (hire price and hourly wage from the role table); the canteen has two recruited
+/// kinds, the server (9, first in the table, one place at the serving window) and the cook (7).
 /// </summary>
 public sealed class LvUpStaffTabTests : IDisposable
 {
@@ -26,25 +26,25 @@ public sealed class LvUpStaffTabTests : IDisposable
     [Fact]
     public void Three_places_with_one_teacher_show_one_lit_two_grey_and_the_count()
     {
-        OpenStaff(BuildingID.Office, money: 1000f, teachers: 1);
+        OpenStaff(BuildingID.Office, money: 2 * TeacherHire, teachers: 1);
         Assert.Equal("1/3", Label(Staff + "/Places/Count"));
         var icons = Ui.Find(Staff + "/Places/Icons")!;
         Assert.Equal("Image/RoleSmallIcon/5", Sprite(icons.GetChild(0)));
         Assert.Equal(["Image/RoleSmallIcon/5-1", "Image/RoleSmallIcon/5-1"], [Sprite(icons.GetChild(1)), Sprite(icons.GetChild(2))]);
         Assert.Equal([1f, 0.35f, 0.35f], [.. Enumerable.Range(0, 3).Select(i => icons.GetChild(i).GameObject.GetComponent<Image>()!.Color.W)]);
         Assert.All(Enumerable.Range(3, icons.ChildCount - 3), i => Assert.False(icons.GetChild(i).GameObject.ActiveSelf));
-        Assert.Equal(("500", "-5", "-5"), (Label(Hire + "/Cost"), Label(Staff + "/Wage/Text"), Label(Staff + "/Total/Text")));
+        Assert.Equal((N(TeacherHire), "-" + N(TeacherWage), "-" + N(TeacherWage)), (Label(Hire + "/Cost"), Label(Staff + "/Wage/Text"), Label(Staff + "/Total/Text")));
         Assert.True(Pressable(Hire) && Pressable(Dismiss));
     }
 
-    /// <summary>money, teachers hired → hire and dismiss take input.</summary>
+    /// <summary>money above the hire price, teachers hired → hire and dismiss take input.</summary>
     [Theory]
-    [InlineData("all places filled", 1000f, 3, false, true)]
-    [InlineData("short of the hire price", 499f, 1, false, true)]
-    [InlineData("nobody hired", 500f, 0, true, false)]
-    public void The_buttons_take_input_only_when_they_can_act(string name, float money, int teachers, bool hire, bool dismiss)
+    [InlineData("all places filled", 500f, 3, false, true)]
+    [InlineData("short of the hire price", -1f, 1, false, true)]
+    [InlineData("nobody hired", 0f, 0, true, false)]
+    public void The_buttons_take_input_only_when_they_can_act(string name, float aboveHire, int teachers, bool hire, bool dismiss)
     {
-        OpenStaff(BuildingID.Office, money, teachers);
+        OpenStaff(BuildingID.Office, TeacherHire + aboveHire, teachers);
         Assert.True(hire == Pressable(Hire), name + ": hire");
         Assert.True(dismiss == Pressable(Dismiss), name + ": dismiss");
     }
@@ -52,10 +52,10 @@ public sealed class LvUpStaffTabTests : IDisposable
     [Fact]
     public void Hiring_and_dismissing_change_the_roster_the_money_and_the_total_wage()
     {
-        var drawer = OpenStaff(BuildingID.Office, money: 1000f, teachers: 2);
-        Assert.Equal("-10", Label(Staff + "/Total/Text"));
+        var drawer = OpenStaff(BuildingID.Office, money: 2 * TeacherHire, teachers: 2);
+        Assert.Equal("-" + N(2 * TeacherWage), Label(Staff + "/Total/Text"));
         _campus!.Press(Hire);
-        Assert.Equal((500f, "3/3", "-15"), (_campus.Data.GetMoney(), Label(Staff + "/Places/Count"), Label(Staff + "/Total/Text")));
+        Assert.Equal((TeacherHire, "3/3", "-" + N(3 * TeacherWage)), (_campus.Data.GetMoney(), Label(Staff + "/Places/Count"), Label(Staff + "/Total/Text")));
         Assert.Equal([5, 5, 5], Workers(BuildingID.Office));
         Assert.False(Pressable(Hire), "full now");
 
@@ -71,7 +71,7 @@ public sealed class LvUpStaffTabTests : IDisposable
     [Fact]
     public void A_building_with_two_recruited_kinds_counts_hires_and_dismisses_only_the_kind_shown()
     {
-        OpenStaff(BuildingID.Canteen, money: 1000f, workers: [7, 9, 7]);
+        OpenStaff(BuildingID.Canteen, money: 2 * ServerHire, workers: [7, 9, 7]);
         Assert.Equal([7, 9, 7], Workers(BuildingID.Canteen));
         Assert.Equal("1/1", Label(Staff + "/Places/Count"));
         _campus!.Press(Dismiss);
@@ -79,13 +79,13 @@ public sealed class LvUpStaffTabTests : IDisposable
         Assert.Equal("0/1", Label(Staff + "/Places/Count"));
         _campus.Press(Hire);
         Assert.Equal([7, 7, 9], Workers(BuildingID.Canteen));
-        Assert.Equal(("1/1", 800f), (Label(Staff + "/Places/Count"), _campus.Data.GetMoney()));
+        Assert.Equal(("1/1", ServerHire), (Label(Staff + "/Places/Count"), _campus.Data.GetMoney()));
     }
 
     [Fact]
     public void A_classroom_shows_the_teachers_of_the_office()
     {
-        var drawer = OpenStaff(BuildingID.TeachingBuilding, money: 1000f, teachers: 1);
+        var drawer = OpenStaff(BuildingID.TeachingBuilding, money: 2 * TeacherHire, teachers: 1);
         Assert.Equal((BuildingID.Office, 0), drawer.StaffBuilding);
         Assert.Equal("1/3", Label(Staff + "/Places/Count"));
         _campus!.Press(Hire);
@@ -101,6 +101,14 @@ public sealed class LvUpStaffTabTests : IDisposable
         Assert.False(Ui.Find(Tab)!.GameObject.ActiveSelf);
         Assert.True(Ui.Find(LvUpPanelTests.Drawer + "/" + UILvUpPanelCtrl.BuildPath)!.GameObject.ActiveInHierarchy);
     }
+
+    private static float TeacherHire => ConfigFixtures.ShippedNumber("roleConfig", (int)RoleID.LaoShi, "guYongCost");
+
+    private static float TeacherWage => ConfigFixtures.ShippedNumber("roleConfig", (int)RoleID.LaoShi, "hourCost");
+
+    private static float ServerHire => ConfigFixtures.ShippedNumber("roleConfig", (int)RoleID.DaFan, "guYongCost");
+
+    private static string N(float value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private UILvUpPanelCtrl Ctrl => Ui.Find(LvUpPanelTests.Drawer)!.GameObject.GetComponent<UILvUpPanelCtrl>()!;
 

@@ -106,7 +106,7 @@ public sealed class MapPopupTests : IDisposable
         var map = Open(s =>
         {
             AllBuiltOnMapOne(s);
-            s["money"] = 50000;
+            s["money"] = ConfigFixtures.ShippedNumber("mapConfig", (int)MapID.ChuShi, "unlockCost");
         });
         var campus = _campus!;
         Assert.True(campus.Data.GetTotalStar() >= 3f, "stars " + campus.Data.GetTotalStar());
@@ -118,7 +118,7 @@ public sealed class MapPopupTests : IDisposable
         map.UnlockTo(MapID.ChuShi);
         Assert.Equal(1, switches);
         counted.Release();
-        Assert.Equal(50000f, campus.Data.GetMoney());
+        Assert.Equal(ConfigFixtures.ShippedNumber("mapConfig", (int)MapID.ChuShi, "unlockCost"), campus.Data.GetMoney());
         Assert.Equal(1, campus.Data.GetMapData((int)MapID.ChuShi)!.isUnLocked);
         var popup = UIManager.Of(campus.Runtime).Find("ChangeScene")!.GameObject.GetComponent<Popup>()!;
         campus.Until("the switch to map 2 finishes", () => !popup.IsVisible && Global.curMapID == MapID.ChuShi && GameManager.IsInit, ShippedCampus.LoadLimit);

@@ -51,6 +51,10 @@ public sealed class RecruitPopupTests : IDisposable
 
     private static string Total(ZhaoMuYuanGong popup, string path) => popup.Transform.Find("Container/Totals/" + path)!.GameObject.GetComponent<Text>()!.Value;
 
+    private static RoleConfig ServerRow => GameConfigManager.instance.RoleConfig[RoleID.DaFan];
+
+    private static string N(float value) => value.ToString(CultureInfo.InvariantCulture);
+
     private void SetMoney(float money)
     {
         Data.GetData().money = money;
@@ -75,19 +79,20 @@ public sealed class RecruitPopupTests : IDisposable
 
         var server = popup.Items[Server];
         Assert.Equal(TextManager.instance.GetString("text_13"), Label(server, ZhaoMuItem.HireWordPath));
-        Assert.Equal("200", Label(server, ZhaoMuItem.HirePricePath));
-        Assert.Equal("-3", Label(server, "OneCost/Text"));
+        Assert.Equal(N(ServerRow.guYongCost), Label(server, ZhaoMuItem.HirePricePath));
+        Assert.Equal("-" + N(ServerRow.hourCost), Label(server, "OneCost/Text"));
         Assert.Equal("0", Label(server, "SumCost/Text"));
         Assert.Equal("0/" + server.SumWorker.ToString(CultureInfo.InvariantCulture), Label(server, ZhaoMuItem.CountPath));
         Assert.False(server.JieGuBtn!.IsInteractable, "nobody to dismiss");
     }
 
     [Theory]
-    [InlineData("money equal to the price, a free place", 200f, 0, true)]
-    [InlineData("one below the price", 199f, 0, false)]
+    [InlineData("money equal to the price, a free place", 0f, 0, true)]
+    [InlineData("one below the price", -1f, 0, false)]
     [InlineData("every place taken, plenty of money", 99999f, -1, false)]
-    public void Hiring_is_offered_with_the_price_in_hand_and_a_free_place(string name, float money, int hired, bool offered)
+    public void Hiring_is_offered_with_the_price_in_hand_and_a_free_place(string name, float abovePrice, int hired, bool offered)
     {
+        var money = ServerRow.guYongCost + abovePrice;
         var popup = Open();
         var server = popup.Items[Server];
         var places = server.SumWorker;
@@ -97,7 +102,7 @@ public sealed class RecruitPopupTests : IDisposable
         Assert.True(offered == server.GuYongBtn!.IsInteractable, name);
 
         // The rows follow the money while shown.
-        SetMoney(offered ? 0f : 99999f);
+        SetMoney(offered ? 0f : 999999f);
         Assert.True(!offered == server.GuYongBtn.IsInteractable || hired < 0, name + ": after a money change");
     }
 
@@ -108,15 +113,15 @@ public sealed class RecruitPopupTests : IDisposable
         var money = Data.GetMoney();
         _campus.Press(Content + "0/" + ZhaoMuItem.HirePath);
 
-        Assert.Equal(money - 200f, Data.GetMoney());
+        Assert.Equal(money - ServerRow.guYongCost, Data.GetMoney());
         Assert.Equal([(int)RoleID.DaFan], Canteen.workers);
         var server = popup.Items[Server];
         Assert.Equal("1/" + server.SumWorker.ToString(CultureInfo.InvariantCulture), Label(server, ZhaoMuItem.CountPath));
-        Assert.Equal("-3", Label(server, "SumCost/Text"));
+        Assert.Equal("-" + N(ServerRow.hourCost), Label(server, "SumCost/Text"));
         Assert.True(server.JieGuBtn!.IsInteractable);
         var places = popup.Items.Where(i => i.GameObject.ActiveSelf).Sum(i => i.SumWorker);
         Assert.Equal(RecruitRules.WorkersTotal(1, places), Total(popup, "Workers/Text"));
-        Assert.Equal(RecruitRules.CostTotal(3f), Total(popup, "Cost"));
+        Assert.Equal(RecruitRules.CostTotal(ServerRow.hourCost), Total(popup, "Cost"));
     }
 
     [Theory]
@@ -166,7 +171,7 @@ public sealed class RecruitPopupTests : IDisposable
     {
         Canteen.workers = [(int)RoleID.DaFan, (int)RoleID.ChuShi];
         var popup = Open();
-        Assert.Equal(RecruitRules.CostTotal(7f), Total(popup, "Cost"));
+        Assert.Equal(RecruitRules.CostTotal(ServerRow.hourCost + GameConfigManager.instance.RoleConfig[RoleID.ChuShi].hourCost), Total(popup, "Cost"));
         popup.Close();
         _campus.Game.RunSeconds(0.5f);
 

@@ -6,7 +6,6 @@ using Campus.Game.Data.Save;
 using Campus.Game.Foundation;
 using Campus.Game.Hud;
 using Campus.Game.Hud.LvUp;
-using Campus.Game.Hud.Maps;
 using Campus.Game.Hud.Tasks;
 using Campus.Game.Presentation;
 using Campus.Game.Presentation.UI;
@@ -213,7 +212,8 @@ public sealed class TaskClaimTests : IDisposable
 
     // The real chain of map 1 as a new game opens it: 1 raise two desks, 2 hire a librarian, 3 build the office.
     private const int OfficeTask = 3;
-    private const float OfficeAward = 400f;
+    // The award in the shipped task table.
+    private static float OfficeAward => (float)ConfigFixtures.ShippedRow("taskConfig", 1)["tasks"]!.AsArray().First(t => (int)t!["id"]! == OfficeTask)!["awardValue"]!;
 
     private Button TipButton => UIManager.Of(_campus.Runtime).Find("MainUI/LeftTask")!.GameObject.GetComponent<Button>()!;
 
@@ -315,7 +315,7 @@ public sealed class TaskClaimTests : IDisposable
         _campus.Press(UIConst.Popup_NewBuilding + "/Container/Content/Buy");
         Assert.Equal(1, data.GetBuildingData((int)BuildingID.Office, 0)!.isBuilt);
         Assert.Equal(TextManager.instance.GetString("text_131"), Tip("Heading").Value);
-        Assert.Equal("+400", Tip("Award/Value").Value);
+        Assert.Equal("+" + OfficeAward.ToString(CultureInfo.InvariantCulture), Tip("Award/Value").Value);
         var afterBuy = data.GetMoney();
         Assert.True(afterBuy < money0, "the office was paid for");
 
@@ -366,15 +366,17 @@ public sealed class TaskClaimTests : IDisposable
         Assert.Equal(1, drawer.SelectedItemIndex);
     }
 
-    [Fact]
-    public void Go_to_an_unlock_task_opens_the_map_popup()
+    [Theory]
+    [InlineData(TaskType.UnLockMap, "2", UIConst.Popup_Map)]
+    [InlineData(TaskType.HireWorker, "9,1", UIConst.Popup_ZhaoMu)]
+    public void Go_to_an_unlock_or_a_hire_task_hides_the_task_popup_and_opens_its_own(TaskType type, string target, string popup)
     {
-        var row = new TaskConfig { id = 1, taskType = (int)TaskType.UnLockMap, des = "text_1605", minDes = "text_1606", targetData = "2", awardType = 2, awardValue = 5f };
+        var row = new TaskConfig { id = 1, taskType = (int)type, des = "text_1605", minDes = "text_1606", targetData = target, awardType = 2, awardValue = 5f };
         Give([TaskDomain.Create(row, out _)!], Open((1, 0)));
         var tasks = OpenPopup();
         _campus.Press("Task/Container/Scroll/Content/0/UIButton");
         _campus.Game.RunSeconds(0.5f);
-        Assert.False(tasks.Popup!.IsVisible, "go hides the task popup");
-        Assert.True(UIManager.Of(_campus.Runtime).Find(UIConst.Popup_Map)!.GameObject.GetComponent<Map>()!.Popup!.IsVisible, "the map popup shows");
+        Assert.False(tasks.Popup!.IsVisible, type + ": go hides the task popup");
+        Assert.True(UIManager.Of(_campus.Runtime).Find(popup)!.GameObject.GetComponent<Popup>()!.IsVisible, type + ": the popup " + popup + " shows");
     }
 }

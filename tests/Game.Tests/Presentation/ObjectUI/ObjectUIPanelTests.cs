@@ -143,25 +143,29 @@ public sealed class ObjectUIPanelTests
         Assert.Equal(Vector3.One, widget.Transform.LocalScale);
     }
 
-    [Fact]
-    public void An_expression_flips_between_the_face_and_the_property_icon_by_its_width()
+    [Theory]
+    [InlineData(StudentPropertyName.Health, "health")]
+    [InlineData(StudentPropertyName.Default, null)]
+    public void An_expression_flips_between_the_face_and_the_property_icon_by_its_width_or_an_empty_side_without_one(StudentPropertyName property, string? iconName)
     {
         using var panel = new Panel();
         var student = panel.At(0, 0, 0);
-        panel.Show(student, new ExpressionParameter(panel.Needs(20f), StudentPropertyName.Health));
+        panel.Show(student, new ExpressionParameter(panel.Needs(20f), property));
         var widget = panel.Widget(student, ObjectUIType.Expression).Transform;
         var sad = widget.Find("sad")!.GameObject;
-        var icon = widget.Find("propertyGroup/health")!.GameObject;
+        var icons = widget.Find(ExpressionParameter.PropertyGroup)!.Children.Select(c => c.GameObject).ToList();
+        bool IconShown() => icons.Any(i => i.ActiveSelf && i.Name == iconName);
+        bool OtherShown() => icons.Any(i => i.ActiveSelf && i.Name != iconName);
         var widths = new List<float>();
 
         panel.Game.RunSeconds(2.3f, () => widths.Add(widget.LocalScale.X));
-        Assert.True(sad.ActiveSelf && !icon.ActiveSelf);
+        Assert.True(sad.ActiveSelf && !IconShown() && !OtherShown(), property + ": the face first");
         Assert.InRange(widths.Max(), 1.35f, 1.4001f);
         panel.Game.RunSeconds(0.2f, () => widths.Add(widget.LocalScale.X));
         Assert.InRange(widths.Min(), -0.001f, 0.05f);
-        Assert.True(!sad.ActiveSelf && icon.ActiveSelf);
+        Assert.True(!sad.ActiveSelf && IconShown() == (iconName is not null) && !OtherShown(), property + ": the other side");
         panel.Game.RunSeconds(2.4f);
-        Assert.True(sad.ActiveSelf && !icon.ActiveSelf);
+        Assert.True(sad.ActiveSelf && !IconShown() && !OtherShown(), property + ": the face again");
     }
 
     [Fact]

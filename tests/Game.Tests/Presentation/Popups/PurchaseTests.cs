@@ -1,3 +1,4 @@
+using System.Globalization;
 using Campus.Engine.Input;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
@@ -42,7 +43,7 @@ public sealed class PurchaseTests
     [Fact]
     public void A_player_taps_an_unbuilt_building_reads_it_and_buys_it_once_with_money_equal_to_the_price()
     {
-        using var campus = Boot(money: 800f);
+        using var campus = Boot(money: OfficeCost);
         var office = GameManager.GetInstance()!.GetBuilding(BuildingID.Office, 0)!;
         var creates = new List<string>();
         EventManager.OnBuildingCreate.Subscribe((b, i) => creates.Add(b + "#" + i));
@@ -54,7 +55,7 @@ public sealed class PurchaseTests
         campus.Host.Frame();
         var popup = Shown(campus);
         Assert.Equal("Staff building", popup.Labels[0].Value);
-        Assert.Equal("800", Label(campus, Buy + "/Text"));
+        Assert.Equal(OfficeCost.ToString(CultureInfo.InvariantCulture), Label(campus, Buy + "/Text"));
         Assert.Equal(PopUpManager.GreenBlock, popup.Buttons[0].Colors);
 
         campus.Press(Buy);
@@ -77,7 +78,7 @@ public sealed class PurchaseTests
     [Fact]
     public void A_green_button_tapped_after_the_money_fell_does_nothing_and_the_popup_stays()
     {
-        using var campus = Boot(money: 800f);
+        using var campus = Boot(money: OfficeCost);
         EventManager.OnShowBuildingUI.BroadCastEvent(BuildingID.Office, 0);
         var popup = Shown(campus);
         campus.Data.CostMoney(1f);
@@ -185,14 +186,15 @@ public sealed class PurchaseTests
     [Fact]
     public void A_bedroom_is_priced_by_the_bedrooms_built_before_it_and_bought_through_its_room_request()
     {
-        using var campus = Boot(money: 1000f);
+        var bedroom = ConfigFixtures.ShippedNumber("roomConfig", (int)RoomID.BedRoom, "cost");
+        using var campus = Boot(money: bedroom);
         var rooms = new List<int>();
         EventManager.OnRoomCreate.Subscribe((_, _, r) => rooms.Add(r));
 
-        // Dormitory 0 has one bedroom built: the next costs 1000 x 2.5^0.
+        // Dormitory 0 has one bedroom built: the next costs the table's cost x 2.5^0, the one after 2.5 times that.
         EventManager.OnShowRoomUI.BroadCastEvent(BuildingID.Dormitory, 0, 2);
         var popup = Shown(campus);
-        Assert.Equal("1000", Label(campus, Buy + "/Text"));
+        Assert.Equal(bedroom.ToString(CultureInfo.InvariantCulture), Label(campus, Buy + "/Text"));
         Assert.Equal(PopUpManager.GreenBlock, popup.Buttons[0].Colors);
         campus.Press(Buy);
         Assert.Equal([2], rooms);
@@ -201,8 +203,11 @@ public sealed class PurchaseTests
 
         EventManager.OnShowRoomUI.BroadCastEvent(BuildingID.Dormitory, 0, 3);
         Shown(campus);
-        Assert.Equal("2500", Label(campus, Buy + "/Text"));
+        Assert.Equal((bedroom * 2.5f).ToString(CultureInfo.InvariantCulture), Label(campus, Buy + "/Text"));
     }
+
+    // The staff building's price in the shipped table.
+    private static float OfficeCost => ConfigFixtures.ShippedNumber("buildingConfig", (int)BuildingID.Office, "cost");
 
     private static ShippedCampus Boot(float money)
     {

@@ -72,13 +72,13 @@ public sealed class SevenDayLoginTests : IDisposable
         var money = campus.Data.GetMoney();
 
         campus.Press(UIConst.Popup_SevenLogin + "/" + SevenDayLogin.GetPath);
-        Assert.Equal(money + 1000f, campus.Data.GetMoney());
+        Assert.Equal(money + GameConfigManager.instance.SevenDayLoginConfigs[0].count, campus.Data.GetMoney());
         Assert.Contains("\"loginDays\":1", campus.Runtime.RequireService<SaveStore>().Load(GameDataManager.SaveKey), StringComparison.Ordinal);
         Login.Take();
         Login.WatchSuccess(1, "late");
         campus.Game.RunSeconds(2.5f);
 
-        Assert.Equal(money + 1000f, campus.Data.GetMoney());
+        Assert.Equal(money + GameConfigManager.instance.SevenDayLoginConfigs[0].count, campus.Data.GetMoney());
         Assert.Equal(1, campus.Data.GetData().loginDays);
         Assert.False(Popup!.IsVisible, "hidden 2 s after the claim");
     }

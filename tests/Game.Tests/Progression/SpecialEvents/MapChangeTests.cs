@@ -79,4 +79,23 @@ public sealed class MapChangeTests
         Assert.Equal(money, se.Data.GetMoney());
         Assert.Equal(SpecialEventRunState.Idle, se.Manager.State);
     }
+
+    [Fact]
+    public void A_bad_event_of_a_building_kind_this_map_lacks_gives_no_entry_and_no_error()
+    {
+        // The shop is in the building table but not on this campus.
+        const string buildings = """
+            [{"id":1,"name":"text_1","roomIds":[1]},{"id":2,"name":"text_1","roomIds":[2]},{"id":3,"name":"text_2","roomIds":[6]},
+             {"id":4,"name":"text_1","roomIds":[7]},{"id":5,"name":"text_1","roomIds":[8]}]
+            """;
+        const string bad = """
+            [{"id":1,"roleID":1,"roleCount":2,"buildingId":5,"roleActions":""},
+             {"id":2,"roleID":1,"roleCount":2,"buildingId":3,"roleActions":""}]
+            """;
+        using var se = new SpecialEventCampus(good: "[]", bad: bad, buildings: buildings);
+        se.IdleStudents(2);
+
+        Assert.Equal([2], se.Manager.BadPool.Select(b => b.id));
+        Assert.Equal(0, se.Campus.Log.Count("bad special event"));
+    }
 }

@@ -31,19 +31,26 @@ internal sealed class SpecialEventCampus : IDisposable
 
     private static readonly float[] Fine = [120f, 120f, 120f, 120f, 0f];
 
-    public SpecialEventCampus(string good = DiamondGood, string bad = "[]", int students = 4)
+    /// <param name="buildings">The building table in place of the campus's own.</param>
+    public SpecialEventCampus(string good = DiamondGood, string bad = "[]", int students = 4, string? buildings = null)
     {
         var saved = Enumerable.Range(0, students).Select(i => (i, Fine, i % 2)).ToList();
+        var tables = new Dictionary<string, string>
+        {
+            ["studentActivities"] = "[]",
+            ["goodSpecialConfig"] = good,
+            ["badSpecialConfig"] = bad,
+        };
+        if (buildings is not null)
+        {
+            tables["buildingConfig"] = buildings;
+        }
+
         Campus = new StudentCampus(new StudentCampusFiles
         {
             StartHour = 12,
             Saved = saved,
-            TableChanges = new Dictionary<string, string>
-            {
-                ["studentActivities"] = "[]",
-                ["goodSpecialConfig"] = good,
-                ["badSpecialConfig"] = bad,
-            },
+            TableChanges = tables,
             MoreAssets =
             [
                 (SpecialEventManager.MarkerPath, File.ReadAllText(Path.Combine(Repo.Assets, SpecialEventManager.MarkerPath + ".json"))),
