@@ -4,22 +4,18 @@ using Campus.Game.Foundation;
 
 namespace Campus.Testing.Roles;
 
-/// <summary>A fixture character: staff duty, serving and registration set by the test, speech bubbles recorded.</summary>
+/// <summary>A fixture character: staff duty and serving set by the test, speech bubbles recorded.</summary>
 public sealed class FixtureRole : Role
 {
     public bool Working { get; set; }
 
     public bool ServesStudents { get; set; }
 
-    public bool Registered { get; set; }
-
     public List<DialogBubbleType> Bubbles { get; } = [];
 
     public override bool IsWorking => Working;
 
     public override bool IsToStudentWork => ServesStudents;
-
-    public override bool IsRegistered => Registered;
 
     public override bool IsStaff => RoleId != RoleID.XueSheng;
 

@@ -1,4 +1,3 @@
-using Campus.Engine.Scenes;
 using Campus.Testing.Campuses;
 
 namespace Campus.Game.Tests.EndToEnd;
@@ -102,33 +101,6 @@ public sealed partial class NewPlayerTests
     }
 
     // The event's marker stands somewhere on the campus: the player looks for it and taps it.
-    private static void TapMarker(ScriptedPlayer player)
-    {
-        var marker = player.Campus.Runtime.Scenes.LoadedScenes.SelectMany(s => s.RootObjects).Select(r => Shown(r.Transform, "Gantanhao")).FirstOrDefault(t => t is not null)
-            ?? throw new InvalidOperationException("no event marker shows on the campus");
-        player.TapScene(marker.GameObject);
-    }
-
-    private static Transform? Shown(Transform t, string name)
-    {
-        if (!t.GameObject.ActiveSelf)
-        {
-            return null;
-        }
-
-        if (t.GameObject.Name == name)
-        {
-            return t;
-        }
-
-        foreach (var child in t.Children)
-        {
-            if (Shown(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+    private static void TapMarker(ScriptedPlayer player) =>
+        player.TapScene((player.FindShown("Gantanhao") ?? throw new InvalidOperationException("no event marker shows on the campus")).GameObject);
 }

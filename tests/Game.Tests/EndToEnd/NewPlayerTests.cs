@@ -16,12 +16,13 @@ namespace Campus.Game.Tests.EndToEnd;
 /// </summary>
 public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposable
 {
-    private static readonly DateTime FirstLaunch = new(2026, 12, 29, 9, 0, 0, DateTimeKind.Utc);
+    // An evening, so that the comeback ten hours later falls on the next calendar day.
+    private static readonly DateTime FirstLaunch = new(2026, 12, 29, 18, 0, 0, DateTimeKind.Utc);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "campus-player-" + Guid.NewGuid().ToString("N"));
 
     [Fact]
-    public void A_new_player_plays_from_the_first_launch_through_the_guides_and_the_first_purchases()
+    public void A_new_player_plays_from_the_first_launch_to_the_second_map()
     {
         var wall = Stopwatch.StartNew();
         var player = new ScriptedPlayer(ScriptedPlayer.Install(_folder, FirstLaunch));
@@ -36,6 +37,9 @@ public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposab
             player.SettlesEventDialogs = true;
             Adverts(player);
             DoubleIncomeAndNight(player);
+            Restarts(player);
+            GrowToMapTwo(player, output);
+            MapTwo(player);
         }
         finally
         {
@@ -127,9 +131,12 @@ public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposab
         player.WaitUntil("the login reward goes", () => player.PopupGone(Login), 0.1f);
         if (count is not null)
         {
+            // The reward flies to the top bar before it is booked.
             var amount = float.Parse(count, CultureInfo.InvariantCulture);
-            var paid = player.MoneyChanges().Count(c => c == amount) + player.DiamondChanges().Count(c => c == amount);
-            Assert.True(paid == 1, $"login day {day}: {amount} paid {paid} times");
+            int Paid() => player.MoneyChanges().Count(c => c == amount) + player.DiamondChanges().Count(c => c == amount);
+            player.WaitUntil("the day's reward arrives", () => Paid() > 0, 0.1f);
+            player.Campus.Host.RunSeconds(2);
+            Assert.True(Paid() == 1, $"login day {day}: {amount} paid {Paid()} times");
         }
 
         return day;

@@ -58,11 +58,14 @@ public sealed partial class ScriptedPlayer
     public List<int> DiamondChanges(string? step = null) =>
         [.. _changes.Where(c => c.Step == (step ?? CurrentStep) && c.Diamonds != 0).Select(c => c.Diamonds)];
 
-    /// <summary>Checks that the money changed by <paramref name="amount"/> exactly once in this step: a price paid or a reward taken once.</summary>
+    /// <summary>
+    /// Checks that the money changed by <paramref name="amount"/>, as a screen shows it (rounded to a whole number at
+    /// most), exactly once in this step: a price paid or a reward taken once.
+    /// </summary>
     public void AssertPaidOnce(float amount, string what)
     {
         var seen = _changes.Where(c => c.Step == CurrentStep).Select(c => c.Money).ToList();
-        var times = seen.Count(c => MathF.Abs(c - amount) < 0.01f);
+        var times = seen.Count(c => MathF.Abs(c - amount) <= 0.5f);
         Assert.True(times == 1, $"{what}: the money changed by {amount} {times} times in this step (its changes: {string.Join(", ", seen)})");
     }
 

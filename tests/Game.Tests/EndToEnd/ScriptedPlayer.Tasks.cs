@@ -1,4 +1,6 @@
 using System.Globalization;
+using Campus.Engine.Scenes;
+using Campus.Game.World;
 using Campus.Testing;
 
 namespace Campus.Game.Tests.EndToEnd;
@@ -11,6 +13,7 @@ public sealed partial class ScriptedPlayer
     public const string TaskRows = TaskList + "/Container/Scroll/Content";
     private const string Drawer = "LvUpPanel";
     private const string DrawerCost = Drawer + "/Panel/BuildContent/Detail/CostButton";
+    private const string DrawerRows = Drawer + "/Panel/BuildContent/BuildScroll/Content";
     private const string Purchase = "NewBuilding";
     private const string PurchaseBuy = Purchase + "/Container/Content/Buy";
     private const string StaffList = "ZhaoMuYuanGong";
@@ -50,6 +53,225 @@ public sealed partial class ScriptedPlayer
 
             PlayHours(Round);
         }, () => Campus.Runtime.QuitRequested, "rounds of a quarter game hour", () => "the tip shows " + Text(Tip + "/Description") + " " + Text(Tip + "/Progress"));
+    }
+
+    /// <summary>
+    /// Grows the campus as a player who follows the tasks does, until <paramref name="done"/> holds or the tutor
+    /// starts speaking: claims the tip's task when it is ready, else works on the first task still to do.
+    /// </summary>
+    public void Grow(string name, Func<bool> done, float hours, bool saving = false)
+    {
+        const float Round = 0.5f;
+        bool Stop() => done() || TutorShows;
+        Wait.Until(name, Stop, (int)MathF.Ceiling(hours / Round), () =>
+        {
+            CloseShownPopups();
+            CloseDrawer();
+            if (!Stop() && TipReady)
+            {
+                Press(Tip);
+            }
+            else if (!Stop() && saving)
+            {
+                SettleEvent();
+                WatchOffers();
+            }
+            else if (!Stop())
+            {
+                FollowFirstGo();
+                DoWhatShows();
+                SettleEvent();
+                BuildNext();
+                LevelNextRoom();
+            }
+
+            if (!Stop())
+            {
+                PlayHours(Round);
+            }
+        }, () => Campus.Runtime.QuitRequested, "rounds of half a game hour", () => "the tip shows " + Text(Tip + "/Description") + " " + Text(Tip + "/Progress") + ", money " + Text("TopUI/Money/Value"));
+    }
+
+    private int _nextRoom;
+
+    /// <summary>
+    /// Opens the next built room of the campus in turn and levels its cheapest item while the money covers it, as a
+    /// player who spends what comes in.
+    /// </summary>
+    public void LevelNextRoom()
+    {
+        var rooms = GameManager.GetInstance()!.Rooms.Where(r => r.IsBuilt).ToList();
+        if (rooms.Count == 0)
+        {
+            return;
+        }
+
+        var room = rooms[_nextRoom++ % rooms.Count];
+        if (!TryTapScene(room.GameObject))
+        {
+            return;
+        }
+
+        Campus.Host.RunFrames(20);
+        if (!Shows(DrawerCost))
+        {
+            CloseShownPopups();
+            return;
+        }
+
+        // Something that comes up over the drawer (an offer, an event's dialog, the tutor) ends the shopping.
+        for (var bought = 0; bought < 5 && ShownPopups().Count == 0 && !TutorShows; bought++)
+        {
+            var cheapest = ShownChildren(DrawerRows)
+                .Where(r => (Shows(DrawerRows + "/" + r + "/CanLvUp") || Shows(DrawerRows + "/" + r + "/NewItem")) && CanReach(DrawerRows + "/" + r))
+                .TakeWhile(r => ShownPopups().Count == 0 && CanReach(DrawerRows + "/" + r))
+                .Select(r =>
+                {
+                    Press(DrawerRows + "/" + r);
+                    return (Row: r, Cost: Number(DrawerCost + "/Cost"));
+                })
+                .OrderBy(c => c.Cost)
+                .FirstOrDefault();
+            if (cheapest.Row is null || Money < cheapest.Cost)
+            {
+                break;
+            }
+
+            Press(DrawerRows + "/" + cheapest.Row);
+            if (!CanPress(DrawerCost) || ShownPopups().Count > 0)
+            {
+                break;
+            }
+
+            Press(DrawerCost);
+        }
+
+        if (!TutorShows)
+        {
+            CloseShownPopups();
+            CloseDrawer();
+        }
+    }
+
+    private readonly Dictionary<GameObject, float> _prices = [];
+
+    /// <summary>
+    /// Buys the cheapest building or room on offer that the money covers: the player taps the build signs it has not
+    /// priced yet (or can now afford) and remembers each price it read.
+    /// </summary>
+    public void BuildNext()
+    {
+        var world = GameManager.GetInstance()!;
+        var signs = world.Buildings.Where(b => !b.IsBuilt).Select(b => b.GameObject)
+            .Concat(world.Rooms.Where(r => r.IsPreBuilt && !r.IsBuilt && r.Parent is { IsBuilt: true }).Select(r => r.GameObject))
+            .Where(g => !_prices.TryGetValue(g, out var price) || price <= Money)
+            .OrderBy(g => _prices.GetValueOrDefault(g))
+            .Take(3)
+            .ToList();
+        foreach (var sign in signs)
+        {
+            if (!TryTapScene(sign))
+            {
+                continue;
+            }
+
+            Campus.Host.RunFrames(10);
+            if (!PopupShown(Purchase))
+            {
+                _prices[sign] = float.MaxValue;
+                CloseShownPopups();
+                CloseDrawer();
+                continue;
+            }
+
+            var price = Number(PurchaseBuy + "/Text");
+            _prices[sign] = price;
+            if (Money >= price && CanPress(PurchaseBuy))
+            {
+                Press(PurchaseBuy);
+                Campus.Host.Until("the purchase popup goes", () => PopupGone(Purchase), 40);
+                return;
+            }
+
+            CloseShownPopups();
+        }
+    }
+
+    /// <summary>Watches the advert offers of the car and the principal when they wait on the display.</summary>
+    public void WatchOffers()
+    {
+        foreach (var button in new[] { "MainUI/Right/Btn_AdCar", "MainUI/Right/Btn_AdSchoolmaster" })
+        {
+            if (CanPress(button))
+            {
+                Press(button);
+                Campus.Host.Until("the offer shows", () => PopupShown("AD"), 40);
+                if (CanPress("AD/Container/Buttons/Watch"))
+                {
+                    Press("AD/Container/Buttons/Watch");
+                }
+
+                Campus.Host.RunFrames(40);
+                CloseShownPopups();
+            }
+        }
+    }
+
+    /// <summary>Taps a special event's marker when one shows and settles its dialog: the events count for tasks.</summary>
+    public void SettleEvent()
+    {
+        if (!Shows("MainUI/Left/GoodNews") && !Shows("MainUI/Left/BadNews"))
+        {
+            return;
+        }
+
+        if (FindShown("Gantanhao") is { } marker)
+        {
+            TapScene(marker.GameObject);
+            Campus.Host.RunFrames(10);
+        }
+
+        SettleEventDialog();
+    }
+
+    /// <summary>The first shown scene object of that name in the loaded scenes, or null.</summary>
+    public Transform? FindShown(string name)
+    {
+        foreach (var scene in Campus.Runtime.Scenes.LoadedScenes)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if (FindShown(root.Transform, name) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static Transform? FindShown(Transform t, string name)
+    {
+        if (!t.GameObject.ActiveSelf)
+        {
+            return null;
+        }
+
+        if (t.GameObject.Name == name)
+        {
+            return t;
+        }
+
+        foreach (var child in t.Children)
+        {
+            if (FindShown(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Opens the task list and follows the "go" of its first task still to do; false when every task is ready.</summary>
@@ -108,6 +330,7 @@ public sealed partial class ScriptedPlayer
         }
 
         CloseShownPopups();
+        CloseDrawer();
     }
 
     /// <summary>Closes the room drawer when it is out.</summary>

@@ -24,10 +24,13 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
 
     public ShippedCampus Campus { get; private set; } = campus;
 
+    /// <summary>Seconds of one frame: coarse, so that game days pass in seconds.</summary>
+    public const float FrameSeconds = 0.1f;
+
     /// <summary>The game installed on a data folder, not yet launched, with the wall clock at <paramref name="wall"/>; its adverts play at once.</summary>
     public static ShippedCampus Install(string folder, DateTime wall)
     {
-        var campus = ShippedCampus.OnFolder(folder, wall);
+        var campus = ShippedCampus.OnFolder(folder, wall, FrameSeconds);
         campus.Runtime.AddService(new RewardedVideo(new InstantRewardProvider()));
         return campus;
     }
@@ -80,6 +83,19 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         Tap(ScreenPointOf(target) ?? throw new InvalidOperationException(
             target.Name + " is not on the screen: the camera shows it at " + Camera.Main?.WorldToScreenPoint(target.GetComponent<BoxCollider>()?.Bounds.Center ?? target.Transform.Position)
             + " from " + Camera.Main?.Transform.Position + ", size " + Camera.Main?.OrthographicSize + ", the middle shows " + Ui.HitTest(ScreenMiddle)?.Transform.Path));
+    }
+
+    /// <summary>Taps the scene object when it can be brought into view; false when it cannot.</summary>
+    public bool TryTapScene(GameObject target)
+    {
+        BringIntoView(target);
+        if (ScreenPointOf(target) is not { } at)
+        {
+            return false;
+        }
+
+        Tap(at);
+        return true;
     }
 
     /// <summary>Drags the campus by a screen distance with the mouse.</summary>
@@ -138,7 +154,19 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     public string? Text(string path) => Ui.Find(path) is { } t && IsShown(t) ? t.GameObject.GetComponent<Text>()?.Value : null;
 
     /// <summary>Whether the button at the path is shown and takes presses.</summary>
-    public bool CanPress(string path) => Ui.Find(path) is { } t && IsShown(t) && t.GameObject.GetComponent<Button>() is { IsInteractable: true };
+    public bool CanPress(string path) => Ui.Find(path) is { } t && IsShown(t) && t.GameObject.GetComponent<Button>() is { IsInteractable: true } && CanReach(path);
+
+    /// <summary>Whether a tap at the middle of the element reaches it (it shows and nothing covers it, a scrolled-away row does not).</summary>
+    public bool CanReach(string path)
+    {
+        if (Ui.Find(path) is not { } t || !IsShown(t) || t.GameObject.GetComponent<RectTransform>() is not { } rect)
+        {
+            return false;
+        }
+
+        var hit = Ui.HitTest(Ui.ScreenCenterOf(rect))?.Transform;
+        return hit is not null && (hit == t || hit.IsChildOf(t) || t.IsChildOf(hit));
+    }
 
     /// <summary>Whether the red point on the element at the path shows.</summary>
     public bool RedPoint(string path) => Shows(path + "/redPoint");
@@ -161,8 +189,31 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
         return names;
     }
 
-    /// <summary>The money the top bar shows once it has finished counting.</summary>
-    public float Money => Number("TopUI/Money/Value");
+    /// <summary>The money the top bar shows once it has finished counting (the player looks again until it stands still).</summary>
+    public float Money
+    {
+        get
+        {
+            var shown = Text("TopUI/Money/Value");
+            for (var frame = 0; frame < 40; frame++)
+            {
+                Campus.Host.Frame();
+                var now = Text("TopUI/Money/Value");
+                if (now == shown)
+                {
+                    break;
+                }
+
+                shown = now;
+            }
+
+            return Number("TopUI/Money/Value");
+        }
+    }
+
+    /// <summary>The whole stars the top bar lights in gold.</summary>
+    public int ShownStars => ShownChildren("TopUI/Stars/List").Count(s => Ui.Find("TopUI/Stars/List/" + s)?.GameObject.GetComponent<Image>() is { } star
+        && star.Color.X > 0.99f && star.Color.Z < 0.2f);
 
     /// <summary>The diamonds the top bar shows.</summary>
     public float Diamonds => Number("TopUI/Diamond/Value");
@@ -245,9 +296,15 @@ public sealed partial class ScriptedPlayer(ShippedCampus campus)
     public List<string> CloseShownPopups()
     {
         var shown = ShownPopups();
+        shown.Reverse();
         foreach (var name in shown)
         {
-            Press(name + (name == EventDialog ? "/Container/Buttons/Ok" : "/Container/Close"));
+            Press(name + name switch
+            {
+                EventDialog => "/Container/Buttons/Ok",
+                "AD" => "/Container/Buttons/Refuse",
+                _ => "/Container/Close",
+            });
             Campus.Host.Until("the popup " + name + " goes", () => PopupGone(name), 40);
         }
 

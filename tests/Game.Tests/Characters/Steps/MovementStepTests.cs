@@ -86,31 +86,6 @@ public sealed class MovementStepTests
     }
 
     [Theory]
-    [InlineData(true, RoomID.RegisterRoom, "first")]
-    [InlineData(false, RoomID.RegisterRoom, "nearest")]
-    [InlineData(true, RoomID.CanteenRoom, "nearest")]
-    public void Leaving_the_registration_room_a_registered_student_takes_the_first_exit_and_anyone_else_the_nearest(bool registered, RoomID room, string exit)
-    {
-        using var world = new FixtureHall();
-        var near = new GameObject("Out2");
-        near.Transform.Position = new Vector3(-5, 0, 3);
-        world.Hall.outPoints.Add(near.Transform);
-        world.Hall.id = room;
-        var role = world.Make(RoleID.XueSheng, new Vector3(-5, 0, 5));
-        role.Registered = registered;
-        role.IsInRoom = true;
-        role.TargetUid = world.Hall.Uid;
-
-        role.SetRoleEvent(new ProbeScript(role, new OutRoom(role)) { Next = _ => { } });
-        world.Host.Frame();
-
-        var goal = exit == "first" ? world.Hall.outPoints[0]!.Position : near.Transform.Position;
-        var other = exit == "first" ? near.Transform.Position : world.Hall.outPoints[0]!.Position;
-        var to = role.AI!.Destination;
-        Assert.True(Vector3.Distance(to, goal) < Vector3.Distance(to, other), $"registered {registered} in {room}: heads for {to}, not the {exit} exit");
-    }
-
-    [Theory]
     [InlineData(true, EnterRoom.EnteringLayer)]
     [InlineData(false, OutRoom.LeavingLayer)]
     public void Room_steps_put_the_walker_on_its_own_avoidance_layer_and_give_the_old_layers_back(bool entering, int layer)

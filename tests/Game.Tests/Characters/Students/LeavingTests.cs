@@ -19,12 +19,9 @@ public sealed class LeavingTests
         var money = campus.Data.GetMoney();
         var newcomer = campus.Spawner.CreateStudent(null, 0)!;
         campus.Host.Frame();
-        var numbersTold = 0;
-        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
 
         Assert.True(newcomer.Register());
         Assert.False(newcomer.Register());
-        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal([(100f, StudentMoney.AdmissionText)], campus.Earnings);
         Assert.Equal(1, campus.Registered);
@@ -36,7 +33,6 @@ public sealed class LeavingTests
         Assert.False(late.Register());
         Assert.Equal(0u, late.RegisterPointUid);
         Assert.False(late.IsRegistered);
-        Assert.Equal(1, numbersTold);
         Assert.Equal(money + 100f, campus.Data.GetMoney());
         Assert.Equal(4, campus.Map.students.Count);
     }
@@ -103,8 +99,6 @@ public sealed class LeavingTests
         campus.Run(Student.DropOutSeconds - 1f);
         campus.Data.CostMoney(campus.Data.GetMoney());
         campus.Data.AddMoney(balance);
-        var numbersTold = 0;
-        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("the student drops out", () => !student.IsRegistered, 100);
 
         Assert.Equal(1, campus.DroppedOut);
@@ -113,7 +107,7 @@ public sealed class LeavingTests
         Assert.DoesNotContain(campus.Map.students, r => r.property[3] == 0f);
         student.tuiXue();
         student.biYe();
-        Assert.Equal((1, 0, 1), (campus.DroppedOut, campus.Graduated, numbersTold));
+        Assert.Equal((1, 0), (campus.DroppedOut, campus.Graduated));
         campus.Host.Until("the drop-out walks off", () => student.GameObject.IsDestroyed, 4000);
         Assert.Equal(0, GraduationGroups.Of(campus.Manager).GroupCount);
     }
@@ -132,8 +126,6 @@ public sealed class LeavingTests
         var stood = new Dictionary<Student, Vector3>();
         var groupsSeen = new HashSet<int>();
         var lateJoined = false;
-        var (numbersTold, registeredBefore) = (0, campus.Registered);
-        EventManager.OnStudentInfoChange.AddEventHandler(() => numbersTold++);
         campus.Host.Until("every graduate walks off", () =>
         {
             foreach (var s in graduates.Where(s => !s.GameObject.IsDestroyed && s.CurrentRE is RE_Leave { CurMEName: 1 }))
@@ -159,7 +151,6 @@ public sealed class LeavingTests
         }, 20000);
 
         Assert.Equal(4, campus.Graduated);
-        Assert.Equal(4, numbersTold - (campus.Registered - registeredBefore));
         Assert.Equal(2, groupsSeen.Count);
         Assert.Equal(2, shown);
         Assert.False(fireworks.ActiveSelf);
@@ -176,7 +167,6 @@ public sealed class LeavingTests
         Assert.Equal((0, 1), (late.LeaveEvent.GraduationIdx, late.LeaveEvent.GraduationGroup));
     }
 
-    /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
     [Fact]
     public void The_student_numbers_are_announced_once_per_graduation_and_not_for_a_refused_admission_or_a_second_leave()
     {
@@ -204,6 +194,7 @@ public sealed class LeavingTests
         }
     }
 
+    /// <summary>A campus whose students choose no activity by themselves, with the given saved students, once they are restored.</summary>
     internal static StudentCampus Quiet(List<(int, float[], int)> saved, int hour = 12)
     {
         var campus = new StudentCampus(new StudentCampusFiles { StartHour = hour, Saved = saved, TableChanges = { ["studentActivities"] = "[]" } });

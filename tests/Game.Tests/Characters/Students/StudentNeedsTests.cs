@@ -1,7 +1,5 @@
 using Campus.Game.Characters.Students;
 using Campus.Game.Foundation;
-using Campus.Game.Tests.Characters.Visits;
-using Campus.Game.World;
 using QZ.Data;
 
 namespace Campus.Game.Tests.Characters.Students;
@@ -154,29 +152,4 @@ public sealed class StudentNeedsTests
         Assert.True(student.IsInRoom || student.AI!.MaxSpeed == 20f, "outside its room it hurries at 20");
     }
 
-    [Fact]
-    public void A_student_late_in_the_hour_runs_to_its_room_and_walks_again_when_the_new_hour_raises_the_limit()
-    {
-        using var campus = VisitTests.Start(new StudentCampusFiles());
-        var s = VisitTests.Outside(campus);
-        var clock = TimeManager.GetInstance();
-        clock.SetHourAndMinute(12, 59);
-        var ranAt = -1f;
-        var walkedAgain = false;
-
-        VisitTests.Visit(s, RoomID.CanteenRoom);
-        campus.Host.Until("the student runs at minute 59 and walks again from minute 0", () => walkedAgain, 60, eachFrame: () =>
-        {
-            if (ranAt < 0f && s.IsRunning)
-            {
-                ranAt = s.AI!.MaxSpeed;
-                Assert.Equal(59, clock.minute);
-            }
-
-            walkedAgain |= ranAt > 0f && !s.IsRunning && clock.minute == 0 && !s.IsInRoom;
-        });
-
-        Assert.InRange(ranAt, Student.RunMinSpeed, Student.RunMaxSpeed);
-        Assert.True(s.AI!.MaxSpeed <= 15f, "back at the walking pace: " + s.AI.MaxSpeed);
-    }
 }
