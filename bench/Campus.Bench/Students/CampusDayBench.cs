@@ -86,8 +86,12 @@ public sealed class CampusDayBench : IBench
 
         report.Figure("game day wall time", wall, "s");
         report.Figure("game time / wall time", gameSeconds / wall, "x");
-        report.Figure("frame", wall * 1000.0 / frames, "ms");
-        report.Figure("allocated per frame", (double)(GC.GetTotalAllocatedBytes() - allocated) / frames, "bytes");
+        var frameMs = wall * 1000.0 / frames;
+        var perFrame = (double)(GC.GetTotalAllocatedBytes() - allocated) / frames;
+        report.Figure("frame", frameMs, "ms");
+        report.Figure("allocated per frame", perFrame, "bytes");
+        report.Figure("frame / the aim of 0.25 ms", frameMs / 0.25, "x");
+        report.Figure("allocated per frame / the aim of 256 bytes", perFrame / 256.0, "x");
         report.Figure("peak working set", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
         report.Figure("managed heap after the day", GC.GetTotalMemory(false) / (1024.0 * 1024.0), "MB");
         report.Figure("students at the end", manager.GetRoleAmount(RoleID.XueSheng));

@@ -168,7 +168,7 @@ public sealed class AgentSimulation : IEngineSystem
     }
 
     private static bool SameWaypoint(in AgentState a, in AgentState b, float rsum) =>
-        a.HasPath && b.HasPath && Vector2.Distance(a.Steering, b.Steering) < rsum;
+        a.HasPath && b.HasPath && Closer(a.Steering, b.Steering, rsum);
 
     private static bool FirstToWaypoint(in AgentState a, in AgentState b, bool earlier)
     {
@@ -184,6 +184,27 @@ public sealed class AgentSimulation : IEngineSystem
     private static bool Beyond(Vector2 d, float limit) => d.LengthSquared() > limit * limit * 1.00001f;
 
     /// <summary>
+    /// <c>Vector2.Distance(a, b) &lt; limit</c>, told from the squares where they decide it surely and from the root
+    /// only where the rounding could go either way.
+    /// </summary>
+    private static bool Closer(Vector2 a, Vector2 b, float limit)
+    {
+        var square = Vector2.DistanceSquared(a, b);
+        var limitSquare = limit * limit;
+        if (limit > 0f && square < limitSquare * 0.99999f)
+        {
+            return true;
+        }
+
+        if (square > limitSquare * 1.00001f)
+        {
+            return false;
+        }
+
+        return Vector2.Distance(a, b) < limit;
+    }
+
+    /// <summary>
     /// Whether <paramref name="b"/> keeps an agent off its path's end: it stands on that end while bound for it
     /// too or standing still, or it has already arrived at the same end (so a crowd fills in around the first).
     /// </summary>
@@ -196,10 +217,10 @@ public sealed class AgentSimulation : IEngineSystem
         }
 
         var stopped = !b.CanMove || !b.HasPath || b.Reached;
-        return (sameEnd || stopped) && Vector2.Distance(b.Position, end) < rsum + ContactMargin;
+        return (sameEnd || stopped) && Closer(b.Position, end, rsum + ContactMargin);
     }
 
-    private static bool SameEnd(in AgentState b, Vector2 end, float rsum) => b.HasEnd && Vector2.Distance(b.End, end) < rsum;
+    private static bool SameEnd(in AgentState b, Vector2 end, float rsum) => b.HasEnd && Closer(b.End, end, rsum);
 
     private static bool BoundFor(in AgentState b, Vector2 end, float rsum) => (!b.Reached || b.PushedOff) && b.CanMove && SameEnd(in b, end, rsum);
 
@@ -319,11 +340,20 @@ public sealed class AgentSimulation : IEngineSystem
     /// </summary>
     private int CellRanges(Vector2 p, Span<int> ranges)
     {
+        // The three columns and rows around the point, each floored once: the nine keys combine them.
+        Span<int> columns = stackalloc int[3];
+        Span<int> rows = stackalloc int[3];
+        for (var d = 0; d < 3; d++)
+        {
+            columns[d] = (int)MathF.Floor((p.X + ((d - 1) * CellSize)) / CellSize) * 73_856_093;
+            rows[d] = (int)MathF.Floor((p.Y + ((d - 1) * CellSize)) / CellSize) * 19_349_663;
+        }
+
         Span<int> keys = stackalloc int[9];
         var count = 0;
         for (var c = 0; c < 9; c++)
         {
-            var key = Key(new Vector2(p.X + (((c % 3) - 1) * CellSize), p.Y + (((c / 3) - 1) * CellSize)));
+            var key = columns[c % 3] ^ rows[c / 3];
             keys[c] = key;
             if (SeenBefore(keys, c) || !_cells.TryGet(key, out var start, out var end))
             {

@@ -45,25 +45,20 @@ internal readonly struct AgentState
     public static AgentState Of(MovementAgent agent, Vector2 position)
     {
         var steering = agent.SteeringPoint;
-        return new()
+        return Layers(agent, position) with
         {
-        Position = position,
-        Radius = agent.Radius,
-        Layer = agent.AvoidanceLayer,
-        CollidesWith = agent.CollidesWith,
-        Enabled = agent.AvoidanceEnabled,
-        Velocity = agent.PlaneVelocity,
-        HasEnd = agent.TryGetPathEnd(out var end),
-        End = end,
-        Steering = steering,
-        ToSteering = Vector2.Distance(position, steering),
-        MaxSpeed = agent.MaxSpeed,
-        Priority = agent.AvoidancePriority,
-        Reached = agent.ReachedEndOfPath,
-        PushedOff = agent.PushedOffEnd,
-        CanMove = agent.CanMove,
-        HasPath = agent.HasPath,
-    };
+            Velocity = agent.PlaneVelocity,
+            HasEnd = agent.TryGetPathEnd(out var end),
+            End = end,
+            Steering = steering,
+            ToSteering = Vector2.Distance(position, steering),
+            MaxSpeed = agent.MaxSpeed,
+            Priority = agent.AvoidancePriority,
+            Reached = agent.ReachedEndOfPath,
+            PushedOff = agent.PushedOffEnd,
+            CanMove = agent.CanMove,
+            HasPath = agent.HasPath,
+        };
     }
 
     /// <summary>Only what pushing overlaps apart needs: where it stands, its size and its layers.</summary>
