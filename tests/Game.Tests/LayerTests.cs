@@ -15,7 +15,7 @@ public sealed partial class LayerTests
     /// <summary>Bottom to top.</summary>
     public static readonly string[] Order =
     [
-        "Foundation", "Data", "Cards", "World", "Characters", "Services", "Presentation", "Progression", "Hud", "Tutorial",
+        "Foundation", "Data", "Cards", "World", "Characters", "Presentation", "Services", "Progression", "Hud", "Tutorial",
         "Game",
     ];
 
@@ -26,8 +26,8 @@ public sealed partial class LayerTests
         ("Cards", "Cards"),
         ("World", "World"),
         ("Characters", "Characters"),
-        ("Services", "Services"),
         ("Presentation", "Presentation"),
+        ("Services", "Services"),
         ("Progression", "Progression"),
         ("Hud", "Hud"),
         ("Tutorial", "Tutorial"),

@@ -8,4 +8,10 @@ public interface IAdvertActors
 
     /// <summary>Moves the actors to the current map's spots.</summary>
     void ResetPosition();
+
+    /// <summary>Starts the day's advert counts afresh.</summary>
+    void ClearAdCounts();
+
+    /// <summary>The advert popup's page and reward factor of the lack-money offer.</summary>
+    (int Page, float Factor) LackMoneyOffer();
 }

@@ -1,8 +1,7 @@
 using Campus.Engine.Platform;
 using Campus.Game.Cards;
 using Campus.Game.Foundation;
-using Campus.Game.Services;
-using Campus.Game.Services.Ads;
+using QZ.Data;
 
 namespace Campus.Game.Presentation;
 
@@ -12,14 +11,13 @@ public partial class LoadCtrl
     private static readonly Action DailyResets = static () =>
     {
         CardSystem.RefreshBoxGetCounts();
-        AdsManager.ClearAdCounts();
+        GameService.Of<IAdvertActors>()?.ClearAdCounts();
     };
 
     /// <summary>Starts the advertising SDK; its finished callback only logs.</summary>
     public void InitGameSDK()
     {
-        GameSdk.SetInitFinishedCallback(OnInitSuccess);
-        GameSdk.Init();
+        GameService.Of<IGameReports>(Runtime)?.InitSdk(OnInitSuccess);
     }
 
     public void OnInitSuccess() => Log.Info("sdk初始化完成");
@@ -32,11 +30,8 @@ public partial class LoadCtrl
     private static void StartServices()
     {
         Log.Info("loading PostStart");
-        var network = NetworkManager.GetInstance();
-        network.PostStart();
-        network.OnFirstServerTime(DailyResets);
-        network.GetServerTime();
+        GameService.Of<IGameReports>()?.PostStart(DailyResets);
     }
 
-    private static void SendInitEvent() => new AnalyticsEvent(Config.Event.GameInit).Add("initid", 0).Add("initresult", 0).Send();
+    private static void SendInitEvent() => GameService.Of<IGameReports>()?.SendInitEvent();
 }

@@ -3,9 +3,8 @@ using Campus.Engine.Platform;
 using Campus.Engine.UI;
 using Campus.Engine.UI.Fonts;
 using Campus.Game.Foundation;
-using Campus.Game.Services;
-using Campus.Game.Services.Ads;
 using Campus.Game.World;
+using QZ.Data;
 
 namespace Campus.Game.Presentation.Popups;
 
@@ -54,10 +53,11 @@ public partial class PopUpManager
         }
 
         hideAction?.Invoke();
-        var placement = AdsManager.GetType(AdsBehaviourTypeEnum.LackMoney);
-        var factor = AdsManager.GetLocalAdRewardFactor(placement, NativeBridgeManager.GetAdParam(placement));
-        var page = AdsManager.GetAdsBtnIndex(AdsBehaviourTypeEnum.LackMoney);
-        EventManager.OnShowADUI.BroadCastEvent(page, factor);
+        if (GameService.Of<IAdvertActors>() is { } adverts)
+        {
+            var (page, factor) = adverts.LackMoneyOffer();
+            EventManager.OnShowADUI.BroadCastEvent(page, factor);
+        }
     }
 
     private static ColorBlock Block(string normal, string highlighted, string pressed, string selected, string disabled) =>

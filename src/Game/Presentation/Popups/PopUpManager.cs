@@ -4,7 +4,7 @@ using Campus.Engine.Timing;
 using Campus.Engine.UI;
 using Campus.Game.Foundation;
 using Campus.Game.Presentation.UI;
-using Campus.Game.Services;
+using QZ.Data;
 
 namespace Campus.Game.Presentation.Popups;
 
@@ -53,7 +53,7 @@ public partial class PopUpManager : MonoSingleton<PopUpManager>
     public Popup? GETPopUI(string uiName)
     {
         // The developer panel exists only in a developer build, whoever asks for it.
-        if (uiName == UIConst.Popup_DebugPanel && !NativeBridgeManager.IsDebug())
+        if (uiName == UIConst.Popup_DebugPanel && GameService.Of<IGameReports>(Runtime)?.IsDebugBuild != true)
         {
             Missing(uiName, "the game does not run as a developer build (--debug)");
             return null;
