@@ -320,7 +320,10 @@ public sealed class NewPlayerWindowTests(WindowDisplay display, ITestOutputHelpe
         var offer = game.Settled(UIConst.Popup_AD);
         var ad = offer.GameObject.GetComponent<AD>()!;
         var award = ad.Domains[ad.Page].awardValue;
-        var money = GameDataManager.instance.GetMoney();
+        // A paid offer books its award and says so on the advert-closed channel; the campus's own income keeps
+        // coming meanwhile, so the balance alone cannot tell.
+        var paid = 0;
+        EventManager.OnAdsClose.AddEventHandler(_ => paid++);
         game.Click(UIConst.Popup_AD + "/Container/Buttons/Watch");
         game.Until("the advert card shows", () => Card(game) is not null);
         game.For(1f);
@@ -328,7 +331,7 @@ public sealed class NewPlayerWindowTests(WindowDisplay display, ITestOutputHelpe
         game.Until("the card closes early", () => Card(game) is null);
         game.Run(30);
         Assert.True(offer.IsVisible, "the offer stays open after an advert closed early");
-        Assert.True(GameDataManager.instance.GetMoney() - money < award, $"an advert closed early paid: {GameDataManager.instance.GetMoney() - money} of {award}");
+        Assert.True(paid == 0, $"an advert closed early paid its award of {award}");
         game.Click(UIConst.Popup_AD + "/Container/Buttons/Refuse");
         game.UntilHidden(offer, UIConst.Popup_AD);
     }
