@@ -90,7 +90,7 @@ public sealed class LateCampusWindowBench : IBench
     private static string? Shot(int width, int height) =>
         Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int, int) counts, TimeSpan cpu)
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, DrawCounts counts, TimeSpan cpu)
     {
         CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
 
@@ -98,12 +98,12 @@ public sealed class LateCampusWindowBench : IBench
         // (the rasteriser's included) is the steadier figure of what a frame costs.
         report.Figure("  processor time a frame, all threads", cpu.TotalMilliseconds / range.Count, "ms");
         PrintPasses(report, host.Passes.GetRange(range.From, range.Count));
-        var (vertices, draws, instances, culled, tiny) = counts;
-        report.Figure("  static vertices drawn", vertices);
-        report.Figure("  static draw calls", draws);
-        report.Figure("  instanced parts drawn", instances);
-        report.Figure("  parts culled", culled);
-        report.Figure("  parts under a pixel left out", tiny);
+        report.Figure("  static vertices drawn", counts.StaticVertices);
+        report.Figure("  static draw calls", counts.StaticDraws);
+        report.Figure("  instanced parts drawn", counts.Instances);
+        report.Figure("  instanced triangles drawn", counts.InstancedTriangles);
+        report.Figure("  parts culled", counts.Culled);
+        report.Figure("  parts under a pixel left out", counts.Tiny);
     }
 
     /// <summary>Where the frames' wall time went, pass by pass (means in ms).</summary>
@@ -130,9 +130,9 @@ public sealed class LateCampusWindowBench : IBench
 
         public (int From, int Count)? Zoomed { get; private set; }
 
-        public (int, int, int, int, int) WideCounts { get; private set; }
+        public DrawCounts WideCounts { get; private set; }
 
-        public (int, int, int, int, int) ZoomedCounts { get; private set; }
+        public DrawCounts ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
 
