@@ -59,7 +59,7 @@ public sealed class LateCampusWindowBench : IBench
             runtime.Scenes.LoadScene(0);
             var script = new Script();
             runtime.AddSystem(script);
-            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot(width, height) }) { RecordFrameTimes = true };
+            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot($"late-{width}x{height}") }) { RecordFrameTimes = true };
             // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
             if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
             {
@@ -86,9 +86,9 @@ public sealed class LateCampusWindowBench : IBench
         }
     }
 
-    // BENCH_SHOT=/tmp/late-{0}.png keeps a picture of the last frame (the game zoom) at each size.
-    private static string? Shot(int width, int height) =>
-        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
+    // BENCH_SHOT=/tmp/bench-{0}.png keeps a picture of the last frame of each run (the game zoom here) at each size.
+    internal static string? Shot(string run) =>
+        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, run) : null;
 
     private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, DrawCounts counts, TimeSpan cpu)
     {
