@@ -54,7 +54,12 @@ public sealed class ShippedCampusWindowBench : IBench
             var ready = new Probe(launch);
             runtime.AddSystem(ready);
             var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = MaxFrames, ScreenshotPath = LateCampus.LateCampusWindowBench.Shot("campus-" + width + "x" + height) }) { RecordFrameTimes = true };
-            host.AddLayer(new InterfaceLayer());
+            // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
+            if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
+            {
+                host.AddLayer(new InterfaceLayer());
+            }
+
             var code = host.Run();
             if (code != 0 || ready.Frame < 0 || host.FrameTimes.Count < ready.Frame + Measured)
             {
