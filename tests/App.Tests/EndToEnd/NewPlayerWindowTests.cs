@@ -63,14 +63,7 @@ public sealed class NewPlayerWindowTests(WindowDisplay display, ITestOutputHelpe
             game.Runtime.Time.TimeScale = 1f;
             Note("guides done");
             TakeLogin(game, "seven-day-login");
-
-            // Guide 2 left the staff list open under the rest of the tutorial; the player closes it.
-            if (PopUpShown(UIConst.Popup_ZhaoMu))
-            {
-                var staff = game.Settled(UIConst.Popup_ZhaoMu);
-                game.Click(UIConst.Popup_ZhaoMu + "/Container/Close");
-                game.UntilHidden(staff, UIConst.Popup_ZhaoMu);
-            }
+            Assert.False(PopUpShown(UIConst.Popup_ZhaoMu), "the staff list that guide 2 opened is still up");
 
             ClaimReadyTask(game);
             Note("task");

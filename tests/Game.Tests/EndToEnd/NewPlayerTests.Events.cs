@@ -31,7 +31,18 @@ public sealed partial class NewPlayerTests
                 kind = player.Shows(Good) ? "good" : "bad";
             });
 
-            if (kind == "good" && !good)
+            if (kind == "good" && SecondsLeft(player) < LateSeconds)
+            {
+                // A good event that came while the player was busy elsewhere has run most of its time: too late to
+                // find its figure, the player lets it go and clears its dialog.
+                player.Step($"special events, round {round}: a good event seen too late runs out", () =>
+                {
+                    player.WaitUntil("the fail dialog shows", () => player.PopupShown(EventDialog), 0.1f + (70f / ShippedCampus.HourSeconds));
+                    player.Press(EventOk);
+                    player.WaitUntil("the dialog goes", () => player.PopupGone(EventDialog), 0.2f);
+                });
+            }
+            else if (kind == "good" && !good)
             {
                 player.Step("a good event tapped in time and its award doubled by an advert", () =>
                 {
@@ -70,6 +81,15 @@ public sealed partial class NewPlayerTests
             }
         }
     }
+
+    // Seconds a good event must have left for the player to find its figure and tap it.
+    private const int LateSeconds = 30;
+
+    // The seconds left on the good event's notice, read from its countdown (minutes:seconds).
+    private static int SecondsLeft(ScriptedPlayer player) =>
+        player.Text(Good + "/Panel/TimeText") is { } time && time.Split(':') is [var m, var sec]
+            ? (int.Parse(m, System.Globalization.CultureInfo.InvariantCulture) * 60) + int.Parse(sec, System.Globalization.CultureInfo.InvariantCulture)
+            : 0;
 
     // The award row of the event's dialog as it reads: its text, its number and whether it is coins or gems.
     private static (string Text, float Value, bool Coins, bool Gems) AwardShown(ScriptedPlayer player)

@@ -38,6 +38,8 @@ public sealed partial class NewPlayerTests
     {
         player.CloseShownPopups();
         player.CloseDrawer();
+        // The top bar may still be counting up an income that has just come in; the player reads it once it stands.
+        _ = player.Money;
         var (money, diamonds, stars) = (player.Text("TopUI/Money/Value"), player.Text("TopUI/Diamond/Value"), GameDataManager.instance.GetStarByMap((int)Global.curMapID));
         var stored = GameDataManager.Deserialize(player.Restart(away), out var error) ?? throw new InvalidOperationException("the quit left a save that does not read: " + error);
         Assert.Equal(money, AmountFormat.Whole(stored.money));

@@ -114,8 +114,8 @@ public sealed partial class NewPlayerTests(ITestOutputHelper output) : IDisposab
         player.Step("the seven-day login greets the new player on day 1", () =>
         {
             Assert.Equal(1, TakeLoginDay(player));
-            // The staff list that guide 2 opened is still up behind the login reward.
-            Assert.Equal(["ZhaoMuYuanGong"], player.CloseShownPopups());
+            // The guides closed what they opened: nothing is left up behind the login reward.
+            Assert.Empty(player.CloseShownPopups());
         });
     }
 

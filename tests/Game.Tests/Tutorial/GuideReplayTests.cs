@@ -2,11 +2,13 @@ using System.Numerics;
 using Campus.Engine.Input;
 using Campus.Engine.Platform;
 using Campus.Engine.Scenes;
+using Campus.Engine.UI;
 using Campus.Game.Characters.Students;
 using Campus.Game.Tutorial;
 using Campus.Testing;
 using Campus.Testing.Campuses;
 using Campus.Game.Foundation;
+using Campus.Game.Presentation.Popups;
 using Guide;
 using QZ.Data;
 
@@ -23,9 +25,32 @@ public sealed class GuideReplayTests
         var guides = GuideManager.GetInstance();
         Assert.True(guides.IsRunning, "guide 1 plays for a new player");
 
-        Play(campus, guides, until: () => GameDataManager.instance.GetGuideStepId() >= 4, "guides 1 to 3");
+        // A popup a guide opened and left up would lie over the next guide's targets, or over the campus after the last.
+        var leftOpen = new List<string>();
+        var ended = 1;
+        // The hand points where its button stands once its popup has settled, not where it was while scaling in.
+        var aimed = new Dictionary<string, string>();
+        Play(campus, guides, until: () =>
+        {
+            if (guides.CurrentStep is UITouchGuide { IsActive: true, isFingerMoveEnd: true, TargetUI: { } target } touch
+                && target.GameObject.GetComponent<RectTransform>() is { } rect)
+            {
+                var now = UIManager.Of(campus.Runtime).ScreenCenterOf(rect);
+                aimed.TryAdd(touch.Where, Vector2.Distance(now, touch.targetScreenPos) < 1f ? "on" : FormattableString.Invariant($"at {touch.targetScreenPos}, the button at {now}"));
+            }
+
+            for (; ended < GameDataManager.instance.GetGuideStepId(); ended++)
+            {
+                leftOpen.AddRange(PopUpManager.GetInstance().Popups.Where(p => p.Value.IsVisible).Select(p => $"guide {ended} left {p.Key} open"));
+            }
+
+            return GameDataManager.instance.GetGuideStepId() >= 4;
+        }, "guides 1 to 3");
 
         Assert.False(guides.IsRunning);
+        Assert.Empty(leftOpen);
+        Assert.Empty(aimed.Where(a => a.Value != "on").Select(a => a.Key + ": the hand " + a.Value));
+        Assert.NotEmpty(aimed);
         AssertNoneGivenUp(campus);
         Assert.True(GameDataManager.instance.IsBuildingBuilt(4, out _), "guide 3 had the player build building 4");
     }

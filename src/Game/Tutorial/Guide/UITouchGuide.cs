@@ -100,7 +100,7 @@ public sealed class UITouchGuide : TouchGuide
         }
     }
 
-    /// <summary>Whether the player can see (and tap) an element: views and popups when shown, drawers when open, buttons and toggles when enabled.</summary>
+    /// <summary>Whether the player can see (and tap) an element: views and popups once shown, drawers when open, buttons and toggles when enabled.</summary>
     public static bool IsVisible(Transform? element)
     {
         if (element == null || !element.GameObject.ActiveInHierarchy)
@@ -108,13 +108,14 @@ public sealed class UITouchGuide : TouchGuide
             return false;
         }
 
+        // A view counts once it has finished showing and a drawer once it is fully out, so the hand is not aimed at a
+        // popup still scaling in or a panel still sliding in.
         var go = element.GameObject;
         if (go.GetComponent<UIView>() is { } view)
         {
-            return view.IsVisible;
+            return view.IsVisible && !view.IsShowing;
         }
 
-        // A drawer counts once it is fully out, so the hand is not aimed at a panel still sliding in.
         if (go.GetComponent<Drawer>() is { } drawer)
         {
             return drawer.IsOpen;
