@@ -36,9 +36,9 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
     /// <summary>Each recorded frame split by pass, beside <see cref="FrameTimes"/>.</summary>
     public List<FramePasses> Passes { get; } = [];
 
-    /// <summary>Vertices and draw calls of the merged static meshes, and instanced parts, drawn in the last frame.</summary>
-    public (int StaticVertices, int StaticDraws, int Instances, int Culled, int Tiny) LastDrawCounts =>
-        (_renderer.StaticVertexCount, _renderer.StaticDrawCalls, _renderer.InstanceCount, _renderer.CulledCount, _renderer.TinyCount);
+    /// <summary>What the last frame drew (for the benchmarks).</summary>
+    public DrawCounts LastDrawCounts =>
+        new(_renderer.StaticVertexCount, _renderer.StaticDrawCalls, _renderer.InstanceCount, _renderer.InstancedTriangles, _renderer.CulledCount, _renderer.TinyCount);
 
     /// <summary>Adds a layer (interface, audio, particles) that the host polls and draws every frame.</summary>
     public void AddLayer(IWindowLayer layer) => Layers.Add(layer);
@@ -201,6 +201,7 @@ public sealed class WindowHost(Runtime runtime, WindowHostOptions options)
             ForEachLayer(static (l, rt) => l.Draw3D(rt), "Draw3D");
             CameraPass.EndImmediate();
             CameraPass.End();
+            GlQueue.Flush();
             overlay = Stopwatch.GetTimestamp();
         }
 

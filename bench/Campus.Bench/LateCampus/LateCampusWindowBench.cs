@@ -59,7 +59,7 @@ public sealed class LateCampusWindowBench : IBench
             runtime.Scenes.LoadScene(0);
             var script = new Script();
             runtime.AddSystem(script);
-            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot(width, height) }) { RecordFrameTimes = true };
+            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 20_000, ScreenshotPath = Shot($"late-{width}x{height}") }) { RecordFrameTimes = true };
             // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
             if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
             {
@@ -86,11 +86,11 @@ public sealed class LateCampusWindowBench : IBench
         }
     }
 
-    // BENCH_SHOT=/tmp/late-{0}.png keeps a picture of the last frame (the game zoom) at each size.
-    private static string? Shot(int width, int height) =>
-        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, $"{width}x{height}") : null;
+    // BENCH_SHOT=/tmp/bench-{0}.png keeps a picture of the last frame of each run (the game zoom here) at each size.
+    internal static string? Shot(string run) =>
+        Environment.GetEnvironmentVariable("BENCH_SHOT") is { Length: > 0 } shot ? string.Format(System.Globalization.CultureInfo.InvariantCulture, shot, run) : null;
 
-    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, (int, int, int, int, int) counts, TimeSpan cpu)
+    private static void Print(BenchReport report, string view, WindowHost host, (int From, int Count) range, DrawCounts counts, TimeSpan cpu)
     {
         CampusRenderBench.Print(report, view, host.FrameTimes.GetRange(range.From, range.Count));
 
@@ -98,12 +98,12 @@ public sealed class LateCampusWindowBench : IBench
         // (the rasteriser's included) is the steadier figure of what a frame costs.
         report.Figure("  processor time a frame, all threads", cpu.TotalMilliseconds / range.Count, "ms");
         PrintPasses(report, host.Passes.GetRange(range.From, range.Count));
-        var (vertices, draws, instances, culled, tiny) = counts;
-        report.Figure("  static vertices drawn", vertices);
-        report.Figure("  static draw calls", draws);
-        report.Figure("  instanced parts drawn", instances);
-        report.Figure("  parts culled", culled);
-        report.Figure("  parts under a pixel left out", tiny);
+        report.Figure("  static vertices drawn", counts.StaticVertices);
+        report.Figure("  static draw calls", counts.StaticDraws);
+        report.Figure("  instanced parts drawn", counts.Instances);
+        report.Figure("  instanced triangles drawn", counts.InstancedTriangles);
+        report.Figure("  parts culled", counts.Culled);
+        report.Figure("  parts under a pixel left out", counts.Tiny);
     }
 
     /// <summary>Where the frames' wall time went, pass by pass (means in ms).</summary>
@@ -130,9 +130,9 @@ public sealed class LateCampusWindowBench : IBench
 
         public (int From, int Count)? Zoomed { get; private set; }
 
-        public (int, int, int, int, int) WideCounts { get; private set; }
+        public DrawCounts WideCounts { get; private set; }
 
-        public (int, int, int, int, int) ZoomedCounts { get; private set; }
+        public DrawCounts ZoomedCounts { get; private set; }
 
         public float WideSize { get; private set; }
 

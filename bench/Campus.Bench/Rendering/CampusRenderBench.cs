@@ -4,22 +4,35 @@ using Campus.Engine.Raylib;
 
 namespace Campus.Bench.Rendering;
 
-/// <summary>Frame time of a campus-sized scene in the real window at 1280x720 under software GL.</summary>
+/// <summary>Frame time of a campus-sized scene in the real window at 1280x720 and 1920x1080 under software GL.</summary>
 public sealed class CampusRenderBench : IBench
 {
     private static readonly int Walkers = int.TryParse(Environment.GetEnvironmentVariable("BENCH_WALKERS"), out var w) ? w : 200;
     private const int Warmup = 60;
     private const int Measured = 600;
     private const double Budget = 1000.0 / 60.0;
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Name => "render-campus";
 
     public string Description =>
-        $"{CampusScene.Buildings} buildings x {CampusScene.PartsPerBuilding} primitives + {CampusScene.Buildings * CampusScene.FurniturePerBuilding} furniture (merged), {Walkers} walkers x 6 parts (instanced), 1280x720";
+        $"{CampusScene.Buildings} buildings x {CampusScene.PartsPerBuilding} primitives + {CampusScene.Buildings * CampusScene.FurniturePerBuilding} furniture (merged), {Walkers} walkers x 6 parts (instanced), 1280x720 and 1920x1080 (BENCH_SIZE picks one)";
 
     public void Run(BenchReport report)
     {
         using var display = new BenchDisplay();
+        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
+        foreach (var (width, height) in Sizes)
+        {
+            if (only is not { Length: > 0 } || only == $"{width}x{height}")
+            {
+                RunAt(report, width, height);
+            }
+        }
+    }
+
+    private static void RunAt(BenchReport report, int width, int height)
+    {
         using var runtime = new Runtime(new RuntimeOptions { Headless = false });
         var build = Stopwatch.StartNew();
         CampusScene.Build(runtime, Walkers);
@@ -27,7 +40,7 @@ public sealed class CampusRenderBench : IBench
         var camera = Campus.Engine.Rendering.RenderWorld.Of(runtime).MainCamera!;
         camera.GameObject.AddComponent(new ZoomAt { Frame = Warmup + Measured, Size = 20f });
         var probe = (AllocationProbe)camera.GameObject.AddComponent(new AllocationProbe { From = Warmup, To = Warmup + Measured });
-        var host = new WindowHost(runtime, new WindowHostOptions { Width = 1280, Height = 720, VSync = false, Frames = 2 * (Warmup + Measured) })
+        var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = 2 * (Warmup + Measured) })
         {
             RecordFrameTimes = true,
         };
@@ -38,7 +51,7 @@ public sealed class CampusRenderBench : IBench
             return;
         }
 
-        report.Note($"LP_NUM_THREADS={BenchDisplay.Threads}, walkers {Walkers}");
+        report.Note($"{width}x{height}, LP_NUM_THREADS={BenchDisplay.Threads}, walkers {Walkers}");
         report.Figure("scene build", build.Elapsed.TotalMilliseconds, "ms");
         report.Figure("first frame", host.FrameTimes[0] * 1000.0, "ms");
         Print(report, "whole campus in view (size 62)", host.FrameTimes.GetRange(Warmup, Measured));

@@ -12,8 +12,9 @@ using QZ.Data;
 namespace Campus.Bench.ShippedCampus;
 
 /// <summary>
-/// The shipped map 1 after five balance-run days in the real window at 1280x720 under software GL: the time from launch
-/// to the first frame of the map, and the frame times once it runs (uncapped, so they show the work of a frame).
+/// The shipped map 1 after five balance-run days in the real window at 1280x720 and 1920x1080 under software GL: the
+/// time from launch to the first frame of the map, and the frame times once it runs (uncapped, so they show the work of
+/// a frame), pass by pass.
 /// </summary>
 public sealed class ShippedCampusWindowBench : IBench
 {
@@ -23,14 +24,28 @@ public sealed class ShippedCampusWindowBench : IBench
 
     public string Name => "campus-window";
 
-    public string Description => $"the shipped map 1 after five balance-run days in the window, 1280x720: start-up to the map, mean and p99 of {Measured} frames";
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
+
+    public string Description => $"the shipped map 1 after five balance-run days in the window, 1280x720 and 1920x1080: start-up to the map, mean, p99 and passes of {Measured} frames";
 
     public void Run(BenchReport report)
+    {
+        using var display = new BenchDisplay();
+        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
+        foreach (var (width, height) in Sizes)
+        {
+            if (only is not { Length: > 0 } || only == $"{width}x{height}")
+            {
+                RunAt(report, width, height);
+            }
+        }
+    }
+
+    private static void RunAt(BenchReport report, int width, int height)
     {
         var data = Directory.CreateTempSubdirectory("campus-bench-window-").FullName;
         try
         {
-            using var display = new BenchDisplay();
             var launch = Stopwatch.StartNew();
             using var app = ShippedCampusBench.CreateGame(data, ShippedCampusBench.FixtureSave(), headless: false);
             var runtime = app.Runtime;
@@ -38,8 +53,13 @@ public sealed class ShippedCampusWindowBench : IBench
             runtime.Scenes.LoadScene(0);
             var ready = new Probe(launch);
             runtime.AddSystem(ready);
-            var host = new WindowHost(runtime, new WindowHostOptions { Width = 1280, Height = 720, VSync = false, Frames = MaxFrames }) { RecordFrameTimes = true };
-            host.AddLayer(new InterfaceLayer());
+            var host = new WindowHost(runtime, new WindowHostOptions { Width = width, Height = height, VSync = false, Frames = MaxFrames, ScreenshotPath = LateCampus.LateCampusWindowBench.Shot("campus-" + width + "x" + height) }) { RecordFrameTimes = true };
+            // BENCH_NO_HUD=1 leaves the interface out, to see what its drawing costs.
+            if (Environment.GetEnvironmentVariable("BENCH_NO_HUD") != "1")
+            {
+                host.AddLayer(new InterfaceLayer());
+            }
+
             var code = host.Run();
             if (code != 0 || ready.Frame < 0 || host.FrameTimes.Count < ready.Frame + Measured)
             {
@@ -47,10 +67,11 @@ public sealed class ShippedCampusWindowBench : IBench
                 return;
             }
 
-            report.Note($"LP_NUM_THREADS={BenchDisplay.Threads}");
+            report.Note($"{width}x{height}, LP_NUM_THREADS={BenchDisplay.Threads}");
             report.Figure("launch to the first frame of the map (wall)", ready.Wall, "s");
             report.Figure("of which the loader's own waits (game time)", ready.GameTime, "s");
-            var times = host.FrameTimes.GetRange(host.FrameTimes.Count - Measured, Measured).ConvertAll(static s => s * 1000.0);
+            var from = host.FrameTimes.Count - Measured;
+            var times = host.FrameTimes.GetRange(from, Measured).ConvertAll(static s => s * 1000.0);
             times.Sort();
             var mean = times.Average();
             var p99 = times[(int)Math.Ceiling(times.Count * 0.99) - 1];
@@ -58,6 +79,7 @@ public sealed class ShippedCampusWindowBench : IBench
             report.Figure("frame p99", p99, "ms");
             report.Figure("mean share of 16.7 ms budget", mean / Budget * 100.0, "%");
             report.Figure("p99 share of 16.7 ms budget", p99 / Budget * 100.0, "%");
+            LateCampus.LateCampusWindowBench.PrintPasses(report, host.Passes.GetRange(from, Measured));
             report.Figure("working set", Environment.WorkingSet / (1024.0 * 1024.0), "MB");
         }
         finally

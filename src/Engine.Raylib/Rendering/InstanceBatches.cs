@@ -32,6 +32,9 @@ internal sealed unsafe class InstanceBatches
 
     public int Count { get; private set; }
 
+    /// <summary>Triangles of the parts drawn this frame.</summary>
+    public int Triangles { get; private set; }
+
     public int Culled { get; private set; }
 
     /// <summary>The meshes of every shape at each detail drawn, uploaded once.</summary>
@@ -50,6 +53,7 @@ internal sealed unsafe class InstanceBatches
         }
 
         Count = 0;
+        Triangles = 0;
         Culled = 0;
         Tiny = 0;
     }
@@ -85,9 +89,9 @@ internal sealed unsafe class InstanceBatches
         Count++;
     }
 
-    public void DrawOpaque(Mesh[][] meshes, ShaderSet shader) => Draw(_opaque, meshes, shader);
+    public void DrawOpaque(Mesh[][] meshes, ShaderSet shader) => Triangles += Draw(_opaque, meshes, shader);
 
-    public void DrawTransparent(Mesh[][] meshes, ShaderSet shader) => Draw(_transparent, meshes, shader);
+    public void DrawTransparent(Mesh[][] meshes, ShaderSet shader) => Triangles += Draw(_transparent, meshes, shader);
 
     private static Group[] Groups(int n)
     {
@@ -107,8 +111,10 @@ internal sealed unsafe class InstanceBatches
         return shape == PrimitiveShape.Capsule ? radius * 2f : radius;
     }
 
-    private static void Draw(Group[][] groups, Mesh[][] meshes, ShaderSet shader)
+    // Returns the triangles drawn.
+    private static int Draw(Group[][] groups, Mesh[][] meshes, ShaderSet shader)
     {
+        var triangles = 0;
         for (var d = 0; d < groups.Length; d++)
         {
             for (var i = 0; i < groups[d].Length; i++)
@@ -116,9 +122,13 @@ internal sealed unsafe class InstanceBatches
                 if (groups[d][i].Count > 0)
                 {
                     DrawGroup(meshes[d][i], shader.Material, groups[d][i]);
+                    GlQueue.Flush();
+                    triangles += meshes[d][i].TriangleCount * groups[d][i].Count;
                 }
             }
         }
+
+        return triangles;
     }
 
     private static void DrawGroup(Mesh mesh, Raylib_cs.Material material, Group g)

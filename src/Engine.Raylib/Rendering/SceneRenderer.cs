@@ -7,7 +7,8 @@ namespace Campus.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/> through raylib: merged static roots, then moving renderers
-/// instanced per shape, then transparent ones. Needs an open window between <see cref="Open"/> and <see cref="Close"/>.
+/// instanced per shape, then transparent ones. Each pass is handed to the rasteriser as soon as it is queued
+/// (<see cref="GlQueue"/>). Needs an open window between <see cref="Open"/> and <see cref="Close"/>.
 /// </summary>
 internal sealed class SceneRenderer
 {
@@ -23,6 +24,8 @@ internal sealed class SceneRenderer
     public int StaticDrawCalls => _statics.DrawCalls;
 
     public int InstanceCount => _instances.Count;
+
+    public int InstancedTriangles => _instances.Triangles;
 
     public void Open()
     {
@@ -55,6 +58,7 @@ internal sealed class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
         _statics.Draw(world, camera, _static, sun, _palette, view, _instances);
+        GlQueue.Flush();
         var staticsDone = System.Diagnostics.Stopwatch.GetTimestamp();
         GatherMoving(world, sun, view);
         _instances.DrawOpaque(_meshes, _instanced);

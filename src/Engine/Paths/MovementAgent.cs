@@ -20,6 +20,7 @@ public partial class MovementAgent : Component
     private float _rest;
     private bool _reachedEnd;
     private Quaternion _rotation = Quaternion.Identity;
+    private WalkableHint _walkable;
 
     /// <summary>The move switch: while off the agent stands still.</summary>
     public bool CanMove { get; set; } = true;
@@ -136,7 +137,7 @@ public partial class MovementAgent : Component
     {
         if (ConstrainInsideGraph && Runtime.GetService<PathService>() is { } s && s.Graphs.Count > 0)
         {
-            position = s.NearestWalkablePoint(position, GraphNames);
+            position = s.NearestWalkablePoint(position, GraphNames, ref _walkable);
         }
 
         Transform.Position = position;

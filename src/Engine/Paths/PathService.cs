@@ -103,11 +103,21 @@ public sealed class PathService : IEngineSystem
     /// <summary>The point of the allowed graphs' walkable area nearest to <paramref name="position"/>.</summary>
     public Vector3 NearestWalkablePoint(Vector3 position, IReadOnlyList<string>? graphNames = null)
     {
+        var none = default(WalkableHint);
+        return NearestWalkablePoint(position, graphNames, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="NearestWalkablePoint(Vector3, IReadOnlyList{string}?)"/> for one asker, which keeps
+    /// <paramref name="hint"/> between calls.
+    /// </summary>
+    internal Vector3 NearestWalkablePoint(Vector3 position, IReadOnlyList<string>? graphNames, ref WalkableHint hint)
+    {
         var best = position;
         var bestD = float.MaxValue;
         foreach (var g in _graphs)
         {
-            if (Allowed(g, graphNames) && g.TryNearestWalkablePoint(position, out var p))
+            if (Allowed(g, graphNames) && g.TryNearestWalkablePoint(position, out var p, ref hint))
             {
                 var d = PathGeometry.GroundDistance(p, position);
                 if (d < bestD)
