@@ -5,9 +5,20 @@ namespace Campus.Engine.Paths;
 /// <summary>A searched path from a start point to an end point over the nearest nodes of both.</summary>
 public sealed class ABPath(Vector3 start, Vector3 end) : Path
 {
-    public Vector3 StartPoint { get; } = start;
+    private Vector3 _end = end;
 
-    public override Vector3 EndPoint { get; } = end;
+    public Vector3 StartPoint { get; private set; } = start;
+
+    public override Vector3 EndPoint => _end;
+
+    /// <summary>This path emptied for a new search between two other points.</summary>
+    internal ABPath Restart(Vector3 start, Vector3 end)
+    {
+        Restart();
+        StartPoint = start;
+        _end = end;
+        return this;
+    }
 
     internal override void Compute(PathService service)
     {

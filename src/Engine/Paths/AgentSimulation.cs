@@ -19,6 +19,16 @@ public sealed class AgentSimulation : IEngineSystem
     private int[] _sorted = [];
     private AgentState[] _sortedStates = [];
 
+    // Beside the sorted states, what the neighbour tests read of each, packed: most pairs fail those tests.
+    private Vector2[] _sortedPositions = [];
+    private float[] _sortedRadii = [];
+    private int[] _sortedLayers = [];
+    private int[] _sortedMasks = [];
+    private int[] _slotOf = [];
+    private int[] _near = [];
+    private readonly int[] _ranges = new int[18];
+    private readonly int[] _keys = new int[9];
+
     public static AgentSimulation Of(Runtime runtime) => runtime.GetOrAddService(static () => new AgentSimulation());
 
     public SystemPhase Phase => SystemPhase.Update;
@@ -81,79 +91,94 @@ public sealed class AgentSimulation : IEngineSystem
         var endTaken = false;
         var moving = va.LengthSquared() > 1e-6f;
         var heading = moving ? Vector2.Normalize(va) : Vector2.Zero;
-        Span<int> ranges = stackalloc int[18];
-        var count = CellRanges(pa, ranges);
-        for (var r = 0; r < count; r += 2)
+        var near = Neighbours(i, in a, range);
+        for (var c = 0; c < near; c++)
         {
-            for (var k = ranges[r]; k < ranges[r + 1]; k++)
+            var k = _near[c];
+            var j = _sorted[k];
+            ref readonly var b = ref _sortedStates[k];
+            var d = b.Position - pa;
+            var rsum = a.Radius + b.Radius;
+            var dist = d.Length();
+            var n = dist > 1e-4f ? d / dist : (i < j ? -Vector2.UnitX : Vector2.UnitX);
+            if (dist < rsum + 0.1f)
             {
-                var j = _sorted[k];
-                ref readonly var b = ref _sortedStates[k];
-                if (j == i || (a.CollidesWith & b.Layer) == 0)
-                {
-                    continue;
-                }
-
-                var d = b.Position - pa;
-                var rsum = a.Radius + b.Radius;
-                var limit = range + rsum;
-                if (Beyond(d, limit))
-                {
-                    continue;
-                }
-
-                var dist = d.Length();
-                if (dist > limit)
-                {
-                    continue;
-                }
-
-                var n = dist > 1e-4f ? d / dist : (i < j ? -Vector2.UnitX : Vector2.UnitX);
-                if (dist < rsum + 0.1f)
-                {
-                    // Too close: move straight apart, harder the deeper the overlap.
-                    correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
-                }
-
-                if (boundForEnd && TakesEnd(in b, end, rsum))
-                {
-                    // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
-                    endTaken |= dist <= rsum + ContactMargin;
-                    continue;
-                }
-
-                if (atEnd && BoundFor(in b, end, rsum))
-                {
-                    // It stops on touching this one; stepping aside would only shove the crowd off the point.
-                    continue;
-                }
-
-                var closing = Vector2.Dot(va - b.Velocity, n);
-                var reach = rsum + (closing * AvoidanceHorizon);
-                if (closing <= 0f || dist > reach)
-                {
-                    continue;
-                }
-
-                // Approaching: step to the side away from the other, by the share the priorities give; head-on, both keep right.
-                var share = YieldShare(a.Priority, b.Priority);
-                if (share == 1f && SameWaypoint(in a, in b, rsum))
-                {
-                    // Two of one priority heading for the same waypoint from both sides would circle it for ever, each
-                    // stepping aside for the other: the one nearer the point goes first and the other gives way.
-                    share = FirstToWaypoint(in a, in b, i < j) ? 0f : 2f;
-                }
-
-                var fwd = moving ? heading : n;
-                var right = new Vector2(fwd.Y, -fwd.X);
-                var sideDot = Vector2.Dot(right, d);
-                var side = MathF.Abs(sideDot) < 0.05f * rsum ? right : (sideDot > 0f ? -right : right);
-                correction += side * (share * a.MaxSpeed * (1f - (dist / reach)));
+                // Too close: move straight apart, harder the deeper the overlap.
+                correction -= n * (a.MaxSpeed * MathF.Min(1f, (rsum + 0.1f - dist) / (rsum + 0.1f)) * 2f);
             }
+
+            if (boundForEnd && TakesEnd(in b, end, rsum))
+            {
+                // Stepping aside from one who holds the end only circles it: walk up to it and stop there.
+                endTaken |= dist <= rsum + ContactMargin;
+                continue;
+            }
+
+            if (atEnd && BoundFor(in b, end, rsum))
+            {
+                // It stops on touching this one; stepping aside would only shove the crowd off the point.
+                continue;
+            }
+
+            var closing = Vector2.Dot(va - b.Velocity, n);
+            var reach = rsum + (closing * AvoidanceHorizon);
+            if (closing <= 0f || dist > reach)
+            {
+                continue;
+            }
+
+            // Approaching: step to the side away from the other, by the share the priorities give; head-on, both keep right.
+            var share = YieldShare(a.Priority, b.Priority);
+            if (share == 1f && SameWaypoint(in a, in b, rsum))
+            {
+                // Two of one priority heading for the same waypoint from both sides would circle it for ever, each
+                // stepping aside for the other: the one nearer the point goes first and the other gives way.
+                share = FirstToWaypoint(in a, in b, i < j) ? 0f : 2f;
+            }
+
+            var fwd = moving ? heading : n;
+            var right = new Vector2(fwd.Y, -fwd.X);
+            var sideDot = Vector2.Dot(right, d);
+            var side = MathF.Abs(sideDot) < 0.05f * rsum ? right : (sideDot > 0f ? -right : right);
+            correction += side * (share * a.MaxSpeed * (1f - (dist / reach)));
         }
 
         _agents[i].EndTaken = endTaken;
         return correction;
+    }
+
+    /// <summary>
+    /// Fills <see cref="_near"/> with the sorted slots of the agents that agent <paramref name="i"/> gives way to and
+    /// that stand within <paramref name="range"/> of touching it, in cell order; their count. Every slot of the cells
+    /// around it is tested without a branch: most fail, and a branch would guess wrong about half the time.
+    /// </summary>
+    private int Neighbours(int i, in AgentState a, float range)
+    {
+        var count = CellRanges(a.Position, _ranges);
+        var near = 0;
+        var pa = a.Position;
+        var radius = a.Radius;
+        var mask = a.CollidesWith;
+        var sorted = _sorted;
+        var positions = _sortedPositions;
+        var radii = _sortedRadii;
+        var layers = _sortedLayers;
+        var buffer = _near;
+        for (var r = 0; r < count; r += 2)
+        {
+            var end = _ranges[r + 1];
+            for (var k = _ranges[r]; k < end; k++)
+            {
+                // The same sums as the pass that uses them, so a slot passes here exactly when it would there.
+                var limit = range + (radius + radii[k]);
+                var within = !((positions[k] - pa).Length() > limit);
+                var keep = (sorted[k] != i) & ((mask & layers[k]) != 0) & within;
+                buffer[near] = k;
+                near += keep ? 1 : 0;
+            }
+        }
+
+        return near;
     }
 
     /// <summary>
@@ -176,12 +201,6 @@ public sealed class AgentSimulation : IEngineSystem
         var db = b.ToSteering;
         return MathF.Abs(da - db) > 1e-3f ? da < db : earlier;
     }
-
-    /// <summary>
-    /// Whether <paramref name="d"/> is surely longer than <paramref name="limit"/>, from its square alone: the margin
-    /// leaves every case that the rounded root could decide either way to the exact test after it.
-    /// </summary>
-    private static bool Beyond(Vector2 d, float limit) => d.LengthSquared() > limit * limit * 1.00001f;
 
     /// <summary>
     /// <c>Vector2.Distance(a, b) &lt; limit</c>, told from the squares where they decide it surely and from the root
@@ -226,7 +245,6 @@ public sealed class AgentSimulation : IEngineSystem
 
     private void SeparateOverlaps()
     {
-        Span<int> ranges = stackalloc int[18];
         for (var i = 0; i < _agents.Count; i++)
         {
             ref readonly var a = ref _states[i];
@@ -235,43 +253,68 @@ public sealed class AgentSimulation : IEngineSystem
                 continue;
             }
 
-            var count = CellRanges(_positions[i], ranges);
+            var count = CellRanges(_positions[i], _ranges);
             for (var r = 0; r < count; r += 2)
             {
-                for (var k = ranges[r]; k < ranges[r + 1]; k++)
+                var end = _ranges[r + 1];
+                var k = _ranges[r];
+                while (k < end)
                 {
+                    // Overlaps are rare: find the next one without a branch per slot, then push that pair apart.
+                    k = NextOverlap(i, in a, k, end);
+                    if (k >= end)
+                    {
+                        break;
+                    }
+
                     var j = _sorted[k];
-                    if (j <= i)
-                    {
-                        continue;
-                    }
-
                     ref readonly var b = ref _sortedStates[k];
-                    if ((a.CollidesWith & b.Layer) == 0 && (b.CollidesWith & a.Layer) == 0)
-                    {
-                        continue;
-                    }
-
                     var d = _positions[j] - _positions[i];
-                    if (Beyond(d, a.Radius + b.Radius))
-                    {
-                        continue;
-                    }
-
                     var dist = d.Length();
                     var overlap = a.Radius + b.Radius - dist;
-                    if (overlap <= 0f)
-                    {
-                        continue;
-                    }
-
                     var n = dist > 1e-4f ? d / dist : Vector2.UnitX;
                     var push = n * (overlap * 0.5f);
-                    _positions[i] = Nudge(_agents[i], -push);
-                    _positions[j] = Nudge(_agents[j], push);
+                    Moved(i, Nudge(_agents[i], -push));
+                    Moved(j, Nudge(_agents[j], push));
+                    k++;
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The first sorted slot from <paramref name="from"/> (before <paramref name="end"/>) of a later agent that overlaps
+    /// agent <paramref name="i"/>, where the layers of either take the other into account; <paramref name="end"/> when none.
+    /// </summary>
+    private int NextOverlap(int i, in AgentState a, int from, int end)
+    {
+        var pi = _positions[i];
+        var radius = a.Radius;
+        var own = a.Layer;
+        var mask = a.CollidesWith;
+        var sorted = _sorted;
+        var positions = _sortedPositions;
+        var radii = _sortedRadii;
+        var layers = _sortedLayers;
+        var masks = _sortedMasks;
+        for (var k = from; k < end; k++)
+        {
+            var later = sorted[k] > i;
+            var layered = ((mask & layers[k]) != 0) | ((masks[k] & own) != 0);
+            var overlaps = !(radius + radii[k] - (positions[k] - pi).Length() <= 0f);
+            if (later & layered & overlaps)
+            {
+                return k;
+            }
+        }
+
+        return end;
+    }
+
+    private void Moved(int agent, Vector2 position)
+    {
+        _positions[agent] = position;
+        _sortedPositions[_slotOf[agent]] = position;
     }
 
     private static Vector2 Nudge(MovementAgent agent, Vector2 by)
@@ -302,6 +345,12 @@ public sealed class AgentSimulation : IEngineSystem
             _states = new AgentState[n * 2];
             _sorted = new int[n * 2];
             _sortedStates = new AgentState[n * 2];
+            _sortedPositions = new Vector2[n * 2];
+            _sortedRadii = new float[n * 2];
+            _sortedLayers = new int[n * 2];
+            _sortedMasks = new int[n * 2];
+            _slotOf = new int[n * 2];
+            _near = new int[n * 2];
         }
 
         for (var i = 0; i < n; i++)
@@ -311,7 +360,9 @@ public sealed class AgentSimulation : IEngineSystem
             _positions[i] = new Vector2(p.X, p.Z);
             _cellKeys[i] = Key(_positions[i]);
             _order[i] = i;
-            _states[i] = steering ? AgentState.Of(agent, _positions[i]) : AgentState.Layers(agent, _positions[i]);
+
+            // Only agents that avoid are ever read beyond their switch.
+            _states[i] = steering && agent.AvoidanceEnabled ? AgentState.Of(agent, _positions[i]) : AgentState.Layers(agent, _positions[i]);
         }
 
         Array.Sort(_cellKeys, _order, 0, n);
@@ -322,13 +373,19 @@ public sealed class AgentSimulation : IEngineSystem
         for (var k = 0; k < n; k++)
         {
             var i = _order[k];
-            if (!_states[i].Enabled)
+            ref readonly var state = ref _states[i];
+            if (!state.Enabled)
             {
                 continue;
             }
 
             _sorted[m] = i;
-            _sortedStates[m] = _states[i];
+            _sortedStates[m] = state;
+            _sortedPositions[m] = state.Position;
+            _sortedRadii[m] = state.Radius;
+            _sortedLayers[m] = state.Layer;
+            _sortedMasks[m] = state.CollidesWith;
+            _slotOf[i] = m;
             _cells.Extend(_cellKeys[k], m);
             m++;
         }
@@ -338,23 +395,29 @@ public sealed class AgentSimulation : IEngineSystem
     /// The runs of <see cref="_sorted"/> in the 3×3 cells around a point, as start and end pairs in
     /// <paramref name="ranges"/>; their count times two. Two cells can share a key: that run comes once.
     /// </summary>
-    private int CellRanges(Vector2 p, Span<int> ranges)
+    private int CellRanges(Vector2 p, int[] ranges)
     {
         // The three columns and rows around the point, each floored once: the nine keys combine them.
-        Span<int> columns = stackalloc int[3];
-        Span<int> rows = stackalloc int[3];
-        for (var d = 0; d < 3; d++)
-        {
-            columns[d] = (int)MathF.Floor((p.X + ((d - 1) * CellSize)) / CellSize) * 73_856_093;
-            rows[d] = (int)MathF.Floor((p.Y + ((d - 1) * CellSize)) / CellSize) * 19_349_663;
-        }
-
-        Span<int> keys = stackalloc int[9];
+        var x0 = Column(p.X, -1);
+        var x1 = Column(p.X, 0);
+        var x2 = Column(p.X, 1);
+        var y0 = Row(p.Y, -1);
+        var y1 = Row(p.Y, 0);
+        var y2 = Row(p.Y, 1);
+        var keys = _keys;
+        keys[0] = x0 ^ y0;
+        keys[1] = x1 ^ y0;
+        keys[2] = x2 ^ y0;
+        keys[3] = x0 ^ y1;
+        keys[4] = x1 ^ y1;
+        keys[5] = x2 ^ y1;
+        keys[6] = x0 ^ y2;
+        keys[7] = x1 ^ y2;
+        keys[8] = x2 ^ y2;
         var count = 0;
         for (var c = 0; c < 9; c++)
         {
-            var key = columns[c % 3] ^ rows[c / 3];
-            keys[c] = key;
+            var key = keys[c];
             if (SeenBefore(keys, c) || !_cells.TryGet(key, out var start, out var end))
             {
                 continue;
@@ -367,7 +430,11 @@ public sealed class AgentSimulation : IEngineSystem
         return count;
     }
 
-    private static bool SeenBefore(Span<int> keys, int c)
+    private static int Column(float x, int step) => (int)MathF.Floor((x + (step * CellSize)) / CellSize) * 73_856_093;
+
+    private static int Row(float y, int step) => (int)MathF.Floor((y + (step * CellSize)) / CellSize) * 19_349_663;
+
+    private static bool SeenBefore(int[] keys, int c)
     {
         for (var k = 0; k < c; k++)
         {

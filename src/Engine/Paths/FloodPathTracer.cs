@@ -5,11 +5,20 @@ namespace Campus.Engine.Paths;
 /// <summary>The path from a position back to a flood's origin, traced along the flood's tree.</summary>
 public sealed class FloodPathTracer(Vector3 start, FloodPath flood) : Path
 {
-    public Vector3 StartPoint { get; } = start;
+    public Vector3 StartPoint { get; private set; } = start;
 
-    public FloodPath Flood { get; } = flood;
+    public FloodPath Flood { get; private set; } = flood;
 
     public override Vector3 EndPoint => Flood.Origin;
+
+    /// <summary>This path emptied for a new trace from another point along another flood.</summary>
+    internal FloodPathTracer Restart(Vector3 start, FloodPath flood)
+    {
+        Restart();
+        StartPoint = start;
+        Flood = flood;
+        return this;
+    }
 
     internal override void Compute(PathService service)
     {

@@ -20,6 +20,7 @@ public partial class MovementAgent : Component
     private float _rest;
     private bool _reachedEnd;
     private Quaternion _rotation = Quaternion.Identity;
+    private WalkableHint _walkable;
 
     /// <summary>The move switch: while off the agent stands still.</summary>
     public bool CanMove { get; set; } = true;
@@ -136,7 +137,7 @@ public partial class MovementAgent : Component
     {
         if (ConstrainInsideGraph && Runtime.GetService<PathService>() is { } s && s.Graphs.Count > 0)
         {
-            position = s.NearestWalkablePoint(position, GraphNames);
+            position = s.NearestWalkablePoint(position, GraphNames, ref _walkable);
         }
 
         Transform.Position = position;
@@ -146,11 +147,16 @@ public partial class MovementAgent : Component
 
     public void ClearPath()
     {
+        var old = _path;
         _path = null;
         _points.Clear();
         _restFrom = -1;
         _reachedEnd = false;
         RemainingDistance = float.PositiveInfinity;
+        if (old is not null && --old.Followers == 0)
+        {
+            old.Owner?.Recycle(old);
+        }
     }
 
     protected internal override void OnEnable() => AgentSimulation.Of(Runtime).Add(this);
@@ -241,6 +247,8 @@ public partial class MovementAgent : Component
 
     private void Adopt(Path path)
     {
+        // Counted before the old path is let go, so that the same path given again is not taken back meanwhile.
+        path.Followers++;
         ClearPath();
         _path = path;
         if (path.HasError || path.VectorPath.Count == 0)

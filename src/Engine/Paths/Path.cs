@@ -27,6 +27,15 @@ public abstract class Path
     /// <summary>Called on the main thread when the path is done (or failed).</summary>
     public Action<Path>? Completed { get; set; }
 
+    /// <summary>
+    /// The service that made the path and takes it back for a later request once no agent follows it any more; null
+    /// for a path made by hand, which is never reused.
+    /// </summary>
+    internal PathService? Owner { get; set; }
+
+    /// <summary>How many agents follow the path now.</summary>
+    internal int Followers { get; set; }
+
     /// <summary>Total length of <see cref="VectorPath"/>.</summary>
     public float Length
     {
@@ -61,6 +70,17 @@ public abstract class Path
     }
 
     internal void MarkDoneSilently() => IsDone = true;
+
+    /// <summary>Empties the path for another request: no points, no nodes, not done, no error, no listener.</summary>
+    protected void Restart()
+    {
+        VectorPath.Clear();
+        Nodes.Clear();
+        IsDone = false;
+        Error = null;
+        GraphNames = null;
+        Completed = null;
+    }
 
     /// <summary>Fills the point list from the node list, with the exact ends.</summary>
     internal void BuildVectorPath(Vector3 start, Vector3 end)

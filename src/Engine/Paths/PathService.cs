@@ -18,6 +18,11 @@ public sealed class PathService : IEngineSystem
     private readonly Queue<FloodJob> _floods = new();
     private readonly List<GraphCut> _cuts = [];
     private readonly System.Collections.Concurrent.ConcurrentQueue<FloodJob> _work = new();
+
+    // Paths no agent follows any more, kept for later requests: a walk is made for every visit.
+    private readonly Stack<ABPath> _spareSearches = new();
+    private readonly Stack<FloodPathTracer> _spareTraces = new();
+    private readonly Stack<FakePath> _spareStraights = new();
     private int _workerRunning;
 
     public PathService(Runtime runtime)
@@ -103,11 +108,21 @@ public sealed class PathService : IEngineSystem
     /// <summary>The point of the allowed graphs' walkable area nearest to <paramref name="position"/>.</summary>
     public Vector3 NearestWalkablePoint(Vector3 position, IReadOnlyList<string>? graphNames = null)
     {
+        var none = default(WalkableHint);
+        return NearestWalkablePoint(position, graphNames, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="NearestWalkablePoint(Vector3, IReadOnlyList{string}?)"/> for one asker, which keeps
+    /// <paramref name="hint"/> between calls.
+    /// </summary>
+    internal Vector3 NearestWalkablePoint(Vector3 position, IReadOnlyList<string>? graphNames, ref WalkableHint hint)
+    {
         var best = position;
         var bestD = float.MaxValue;
         foreach (var g in _graphs)
         {
-            if (Allowed(g, graphNames) && g.TryNearestWalkablePoint(position, out var p))
+            if (Allowed(g, graphNames) && g.TryNearestWalkablePoint(position, out var p, ref hint))
             {
                 var d = PathGeometry.GroundDistance(p, position);
                 if (d < bestD)
@@ -151,20 +166,62 @@ public sealed class PathService : IEngineSystem
         path.Finish();
     }
 
-    /// <summary>An A-to-B path computed now on the allowed graphs.</summary>
+    /// <summary>
+    /// An A-to-B path computed now on the allowed graphs. Once the agents given it have all moved on to other
+    /// paths, it is reused for a later request.
+    /// </summary>
     public ABPath FindPath(Vector3 from, Vector3 to, IReadOnlyList<string>? graphNames = null)
     {
-        var p = new ABPath(from, to) { GraphNames = graphNames };
+        var p = Spare(_spareSearches)?.Restart(from, to) ?? new ABPath(from, to) { Owner = this };
+        p.GraphNames = graphNames;
         StartPath(p);
         return p;
     }
 
-    /// <summary>The path from <paramref name="from"/> along a finished flood back to its origin.</summary>
+    /// <summary>The path from <paramref name="from"/> along a finished flood back to its origin; reused like <see cref="FindPath"/>.</summary>
     public FloodPathTracer Trace(Vector3 from, FloodPath flood)
     {
-        var p = new FloodPathTracer(from, flood);
+        var p = Spare(_spareTraces)?.Restart(from, flood) ?? new FloodPathTracer(from, flood) { Owner = this };
         StartPath(p);
         return p;
+    }
+
+    /// <summary>A straight two-point path, done at once; reused like <see cref="FindPath"/>.</summary>
+    public FakePath StraightPath(Vector3 from, Vector3 to) =>
+        Spare(_spareStraights)?.Restart(from, to) ?? new FakePath(from, to) { Owner = this };
+
+    /// <summary>Takes back a path of this service that no agent follows any more.</summary>
+    internal void Recycle(Path path)
+    {
+        switch (path)
+        {
+            case ABPath search:
+                _spareSearches.Push(search);
+                break;
+            case FloodPathTracer trace:
+                _spareTraces.Push(trace);
+                break;
+            case FakePath straight:
+                _spareStraights.Push(straight);
+                break;
+            default:
+                break;
+        }
+    }
+
+    // One taken back and since given to an agent again by whoever still held it stays that agent's.
+    private static T? Spare<T>(Stack<T> spares)
+        where T : Path
+    {
+        while (spares.TryPop(out var spare))
+        {
+            if (spare.Followers == 0)
+            {
+                return spare;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Runs queued floods (headless) and hands finished ones to their callbacks.</summary>

@@ -66,7 +66,24 @@ public sealed class PointGraph(string name, float walkRadius = 1f)
     /// <summary>The point of the walkable area nearest to <paramref name="position"/>; the position itself when it is inside.</summary>
     public bool TryNearestWalkablePoint(Vector3 position, out Vector3 point)
     {
-        if (!Index.NearestOnLinks(position, out var onLink, out var distance))
+        var none = default(WalkableHint);
+        return TryNearestWalkablePoint(position, out point, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="TryNearestWalkablePoint(Vector3, out Vector3)"/> for a caller that asks again and again from about the
+    /// same place (an agent, every frame): the link it was nearest to last time often answers without a search.
+    /// </summary>
+    internal bool TryNearestWalkablePoint(Vector3 position, out Vector3 point, ref WalkableHint hint)
+    {
+        var index = Index;
+        if (index.SurelyInsideFlat(position, WalkRadius, in hint))
+        {
+            point = new Vector3(position.X, 0f, position.Z);
+            return true;
+        }
+
+        if (!index.NearestOnLinks(position, out var onLink, out var distance, ref hint))
         {
             point = position;
             return false;

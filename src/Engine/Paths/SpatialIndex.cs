@@ -16,6 +16,9 @@ internal sealed class SpatialIndex
     private readonly IReadOnlyList<GraphNode> _nodes;
     private readonly IReadOnlyList<GraphLink> _links;
 
+    // Every node at height +0: then every point on a link is at +0 too, whichever link is nearest.
+    private readonly bool _flat;
+
     public SpatialIndex(PointGraph graph)
     {
         _nodes = graph.Nodes;
@@ -32,6 +35,12 @@ internal sealed class SpatialIndex
         if (_nodes.Count == 0)
         {
             minX = minZ = maxX = maxZ = 0f;
+        }
+
+        _flat = true;
+        foreach (var n in _nodes)
+        {
+            _flat &= BitConverter.SingleToUInt32Bits(n.Position.Y) == 0u;
         }
 
         // About two nodes per cell, never finer than the corridor width.
@@ -56,8 +65,7 @@ internal sealed class SpatialIndex
 
         foreach (var l in _links)
         {
-            var (c0, r0) = ColRow(MathF.Min(l.A.Position.X, l.B.Position.X), MathF.Min(l.A.Position.Z, l.B.Position.Z));
-            var (c1, r1) = ColRow(MathF.Max(l.A.Position.X, l.B.Position.X), MathF.Max(l.A.Position.Z, l.B.Position.Z));
+            var (c0, r0, c1, r1) = CellsOf(l);
             for (var r = r0; r <= r1; r++)
             {
                 for (var c = c0; c <= c1; c++)
@@ -111,12 +119,53 @@ internal sealed class SpatialIndex
         return best;
     }
 
+    /// <summary>
+    /// Whether <paramref name="p"/> surely lies inside a corridor of <paramref name="radius"/> on a flat graph, told
+    /// from the link of <paramref name="hint"/> alone. The full search reads p's own cell first and the ring around
+    /// it unless what it found there is nearer than that ring: so an open link within the radius, listed in p's cell
+    /// or in that ring while the ring lies no further than the link, means the search ends within the radius too,
+    /// at height +0.
+    /// </summary>
+    public bool SurelyInsideFlat(Vector3 p, float radius, in WalkableHint hint)
+    {
+        if (!_flat || !ReferenceEquals(hint.Index, this) || hint.Link is not { IsOpen: true } link)
+        {
+            return false;
+        }
+
+        var (pc, pr) = ColRow(p.X, p.Z);
+        if (pc < hint.Col0 - 1 || pc > hint.Col1 + 1 || pr < hint.Row0 - 1 || pr > hint.Row1 + 1)
+        {
+            return false;
+        }
+
+        var distance = PathGeometry.GroundDistance(p, PathGeometry.ClosestOnSegmentXZ(p, link.A.Position, link.B.Position));
+        if (distance > radius)
+        {
+            return false;
+        }
+
+        var inOwnCell = pc >= hint.Col0 && pc <= hint.Col1 && pr >= hint.Row0 && pr <= hint.Row1;
+        return inOwnCell || RingDistance(1, p, pc, pr) <= distance;
+    }
+
     /// <summary>Nearest point on an open link (ground-plane distance); a lone open node counts as a point.</summary>
     public bool NearestOnLinks(Vector3 p, out Vector3 point, out float distance)
+    {
+        var none = default(WalkableHint);
+        return NearestOnLinks(p, out point, out distance, ref none);
+    }
+
+    /// <summary>
+    /// <see cref="NearestOnLinks(Vector3, out Vector3, out float)"/>, noting the nearest link in <paramref name="hint"/>
+    /// for the next query near the same place.
+    /// </summary>
+    public bool NearestOnLinks(Vector3 p, out Vector3 point, out float distance, ref WalkableHint hint)
     {
         point = p;
         distance = float.PositiveInfinity;
         var found = false;
+        GraphLink? nearest = null;
         var (pc, pr) = ColRow(p.X, p.Z);
         var maxRing = Math.Max(_cols, _rows);
         for (var ring = 0; ring <= maxRing; ring++)
@@ -151,9 +200,16 @@ internal sealed class SpatialIndex
                         distance = d;
                         point = q;
                         found = true;
+                        nearest = l;
                     }
                 }
             }
+        }
+
+        if (nearest is not null)
+        {
+            var (c0, r0, c1, r1) = CellsOf(nearest);
+            hint = new WalkableHint(this, nearest, c0, r0, c1, r1);
         }
 
         if (!found)
@@ -183,6 +239,14 @@ internal sealed class SpatialIndex
         var cz0 = _minZ + ((pr - ring + 1) * _cell);
         var cz1 = _minZ + ((pr + ring) * _cell);
         return MathF.Min(MathF.Min(p.X - cx0, cx1 - p.X), MathF.Min(p.Z - cz0, cz1 - p.Z));
+    }
+
+    /// <summary>The block of cells a link is listed in: those its ground-plane bounds cover.</summary>
+    private (int Col0, int Row0, int Col1, int Row1) CellsOf(GraphLink l)
+    {
+        var (c0, r0) = ColRow(MathF.Min(l.A.Position.X, l.B.Position.X), MathF.Min(l.A.Position.Z, l.B.Position.Z));
+        var (c1, r1) = ColRow(MathF.Max(l.A.Position.X, l.B.Position.X), MathF.Max(l.A.Position.Z, l.B.Position.Z));
+        return (c0, r0, c1, r1);
     }
 
     private int CellOf(float x, float z)

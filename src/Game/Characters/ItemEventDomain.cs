@@ -19,7 +19,10 @@ public sealed class ItemEventDomain
     {
     }
 
-    public ItemEventDomain(ItemEventConfig row)
+    public ItemEventDomain(ItemEventConfig row) => Set(row);
+
+    /// <summary>Takes the values of a table row again, for another visit.</summary>
+    public void Set(ItemEventConfig row)
     {
         targetItemId = row.targetItemId;
         useCount = row.useCount;

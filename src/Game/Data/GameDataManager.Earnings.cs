@@ -114,9 +114,21 @@ public sealed partial class GameDataManager
     /// <summary>What using the item at a location id gives.</summary>
     public Dictionary<StudentPropertyName, float> GetItemRealValue(uint itemUid)
     {
+        var result = new Dictionary<StudentPropertyName, float>();
+        GetItemRealValue(itemUid, result);
+        return result;
+    }
+
+    /// <summary>What using the item at a location id gives, written into <paramref name="into"/> (emptied first).</summary>
+    public void GetItemRealValue(uint itemUid, Dictionary<StudentPropertyName, float> into)
+    {
+        into.Clear();
         var room = GetRoomData(itemUid);
         var item = GetItemData(itemUid);
-        return room is null || item is null ? [] : GetItemRealValue(room, item, itemUid & Global.RoomMask);
+        if (room is not null && item is not null)
+        {
+            AddItemRealValue(room, item, itemUid & Global.RoomMask, into);
+        }
     }
 
     /// <summary>
@@ -126,9 +138,15 @@ public sealed partial class GameDataManager
     public Dictionary<StudentPropertyName, float> GetItemRealValue(RoomData roomData, ItemData itemData, uint roomUid)
     {
         var result = new Dictionary<StudentPropertyName, float>();
+        AddItemRealValue(roomData, itemData, roomUid, result);
+        return result;
+    }
+
+    private void AddItemRealValue(RoomData roomData, ItemData itemData, uint roomUid, Dictionary<StudentPropertyName, float> result)
+    {
         if (roomData.isBuilt == 0 || itemData.Lv == 0)
         {
-            return result;
+            return;
         }
 
         var config = GameConfigManager.instance;
@@ -146,8 +164,6 @@ public sealed partial class GameDataManager
                 AddValues(result, GameConfigManager.LevelEntry(row, x.Lv), 1f);
             }
         }
-
-        return result;
     }
 
     /// <summary>The values of several items added key by key.</summary>

@@ -139,7 +139,7 @@ public partial class PathManager : MonoSingletonAuto<PathManager>
     }
 
     /// <summary>A straight two-point path (a doorway), done at once.</summary>
-    public static FakePath GetFakePath(Transform from, Transform to) => new(from.Position, to.Position);
+    public FakePath GetFakePath(Transform from, Transform to) => PathService.Of(Runtime).StraightPath(from.Position, to.Position);
 
     /// <summary>A searched path on the walk network between two transforms.</summary>
     public Path GetABPath(Transform from, Transform to) => GetABPath(from.Position, to.Position);

@@ -273,6 +273,37 @@ public sealed class MovementAgentTests
         }
     }
 
+    [Fact]
+    public void A_path_is_reused_only_once_no_agent_follows_it()
+    {
+        using var rt = new Runtime();
+        var s = PathService.Of(rt);
+        s.AddGraph(GraphFixture.Grid(5, 5));
+        var one = Spawn(rt, Vector3.Zero, _ => { });
+        var two = Spawn(rt, new Vector3(4f, 0f, 0f), _ => { });
+
+        var shared = s.FindPath(Vector3.Zero, new Vector3(4f, 0f, 4f));
+        var points = shared.VectorPath.ToList();
+        one.SetPath(shared);
+        two.SetPath(shared);
+        one.SetPath(shared);
+        one.SetPath(s.StraightPath(Vector3.Zero, Vector3.UnitX));
+        Assert.NotSame(shared, s.FindPath(Vector3.Zero, new Vector3(0f, 0f, 3f)));
+        Assert.Equal(points, shared.VectorPath);
+
+        two.ClearPath();
+        var again = s.FindPath(new Vector3(4f, 0f, 0f), new Vector3(0f, 0f, 1f));
+        Assert.Same(shared, again);
+        Assert.Equal(new Vector3(0f, 0f, 1f), again.EndPoint);
+        Assert.Equal(new Vector3(0f, 0f, 1f), again.VectorPath[^1]);
+        Assert.True(again.IsDone && !again.HasError);
+
+        var byHand = new FakePath(Vector3.Zero, Vector3.UnitZ);
+        one.SetPath(byHand);
+        one.ClearPath();
+        Assert.NotSame(byHand, s.StraightPath(Vector3.Zero, Vector3.UnitZ));
+    }
+
     private static MovementAgent Spawn(Runtime rt, Vector3 at, Action<MovementAgent> setup)
     {
         var go = new GameObject(rt, "Agent", null);

@@ -83,6 +83,42 @@ public sealed class PathServiceTests
         }
     }
 
+    [Theory]
+    [InlineData("flat street grid", 0f, false)]
+    [InlineData("street grid with a cut opening and closing", 0f, true)]
+    [InlineData("raised street grid", 1.5f, false)]
+    public void A_walker_asking_every_step_gets_the_answer_of_a_full_search(string name, float height, bool cut)
+    {
+        using var rt = new Runtime();
+        var s = PathService.Of(rt);
+        s.AddGraph(GridGraphs.Build(PathService.WalkGraphName, 12, 9, 2.5f, 0.8f, new Vector3(0f, height, 0f), static (x, z, l) => ((x * 3) + z + (int)l) % 4 != 0));
+        var wall = new GameObject(rt, "Cut", null);
+        wall.Transform.Position = new Vector3(10f, 0f, 10f);
+        var block = wall.AddComponent(new GraphCut { Size = new Vector2(6f, 6f) });
+        block.Enabled = false;
+        var random = new Campus.Engine.Platform.GameRandom(11);
+        var hint = default(WalkableHint);
+        var p = new Vector3(5f, height, 5f);
+        for (var step = 0; step < 4000; step++)
+        {
+            // A wandering walk of small steps that leaves the corridors now and then and crosses many index cells.
+            p += new Vector3(random.Range(-0.4f, 0.45f), 0f, random.Range(-0.4f, 0.42f));
+            p = Vector3.Clamp(p, new Vector3(-3f, height, -3f), new Vector3(30f, height, 22f));
+            if (cut && step % 500 == 250)
+            {
+                block.Enabled = !block.Enabled;
+            }
+
+            var plain = s.NearestWalkablePoint(p, [PathService.WalkGraphName]);
+            var hinted = s.NearestWalkablePoint(p, [PathService.WalkGraphName], ref hint);
+            Assert.True(Bits(plain) == Bits(hinted), $"{name}, step {step} at {p}: {plain} by a full search, {hinted} from the remembered link");
+            p = step % 3 == 0 ? hinted : p;
+        }
+    }
+
+    private static (uint, uint, uint) Bits(Vector3 v) =>
+        (BitConverter.SingleToUInt32Bits(v.X), BitConverter.SingleToUInt32Bits(v.Y), BitConverter.SingleToUInt32Bits(v.Z));
+
     [Fact]
     public void A_cut_blocks_the_route_while_enabled_and_unblocks_when_disabled()
     {

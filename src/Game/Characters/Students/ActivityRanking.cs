@@ -31,10 +31,12 @@ public static class ActivityRanking
         Func<RoomType, bool> hasBuiltRoom,
         bool classOpen)
     {
-        into.Clear();
         property.GetMax(out var highest);
         var m = property.GetMin(out var lowest);
         var adjust = !(m >= ContentNeeds && classOpen);
+
+        // The entries of the last ranking are filled again: every student ranks its activities every game hour.
+        var count = 0;
         foreach (var row in rows)
         {
             var type = (RoomType)row.roomType;
@@ -43,15 +45,20 @@ public static class ActivityRanking
                 continue;
             }
 
-            var entry = new Student.REDomain
+            if (count == into.Count)
             {
-                RoomType = type,
-                Priority = row.priority,
-                LimitType = (StudentActivityLimitType)row.roomLimitType,
-            };
-            foreach (var p in row.targetProperties)
+                into.Add(new Student.REDomain());
+            }
+
+            var entry = into[count++];
+            entry.RoomType = type;
+            entry.Priority = row.priority;
+            entry.LimitType = (StudentActivityLimitType)row.roomLimitType;
+            entry.PropertyNames.Clear();
+            var targets = row.targetProperties;
+            for (var i = 0; i < targets.Count; i++)
             {
-                entry.PropertyNames.Add((StudentPropertyName)p);
+                entry.PropertyNames.Add((StudentPropertyName)targets[i]);
             }
 
             if (adjust)
@@ -65,10 +72,9 @@ public static class ActivityRanking
                     entry.Priority += NeedShift;
                 }
             }
-
-            into.Add(entry);
         }
 
+        into.RemoveRange(count, into.Count - count);
         Global.Shuffle(into);
         into.Sort(ByPriority);
     }

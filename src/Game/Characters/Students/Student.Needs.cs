@@ -10,6 +10,9 @@ public partial class Student
     // The values handed to the save record on every change of a need, refilled each time.
     private readonly List<float> _savedValues = new(5);
 
+    // What the item in use gives, filled anew for every use: using items is the commonest thing a student does.
+    private readonly Dictionary<StudentPropertyName, float> _itemValues = [];
+
     /// <summary>One game hour: the needs fall, the buffs follow, the hourly bubble, and hour-limited activities wait one tick less.</summary>
     public void PropertyReduceByHour()
     {
@@ -30,7 +33,8 @@ public partial class Student
             return;
         }
 
-        var values = GameDataManager.instance.GetItemRealValue(item.Uid);
+        var values = _itemValues;
+        GameDataManager.instance.GetItemRealValue(item.Uid, values);
         if (item.Parent is { } room)
         {
             PropertyAddition(values, room);

@@ -18,11 +18,10 @@ public partial class Student
     /// <summary>Ranks the activities from the current needs (lowest need ahead, highest back).</summary>
     public void CheckEventPriority()
     {
-        var manager = GameManager.GetInstance();
         var clock = TimeManager.GetInstance();
         var classOpen = clock.OpenTimeDic.ContainsKey(ScheduleType.ShangKe) && clock.IsOpenedSchedule(ScheduleType.ShangKe, 0);
         ActivityRanking.Rank(_rePriorityList, GameConfigManager.instance.StudentActivity.Values, property, _isRegistered,
-            type => manager != null && HasBuiltRoom(manager, type), classOpen);
+            static type => GameManager.GetInstance() is { } manager && HasBuiltRoom(manager, type), classOpen);
     }
 
     /// <summary>Empties the limit book (while asleep).</summary>
@@ -107,8 +106,10 @@ public partial class Student
 
         _roomChoice.Clear();
         var ownDorm = Global.GetBuildingUid(RegisterPointUid);
-        foreach (var room in manager.GetRoomsByType(_pendingType))
+        var rooms = manager.GetRoomsByType(_pendingType);
+        for (var i = 0; i < rooms.Count; i++)
         {
+            var room = rooms[i];
             if (!IsCandidate(room))
             {
                 continue;

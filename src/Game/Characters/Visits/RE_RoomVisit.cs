@@ -24,6 +24,9 @@ public abstract partial class RE_RoomVisit : RoleEvent
     public const float WaitWorkerHours = 0.5f;
 
     protected readonly List<ItemEventDomain> _useItemDomains = [];
+
+    // Every item event made so far, taken again by the next visit: a student visits a room every few minutes.
+    private readonly List<ItemEventDomain> _madeItemDomains = [];
     protected Room? _targetRoom;
     protected EventConfig _eventConfig;
     protected VisitScript? _script;
@@ -110,7 +113,13 @@ public abstract partial class RE_RoomVisit : RoleEvent
         var events = _eventConfig.events;
         for (var i = 0; i < events.Count; i++)
         {
-            _useItemDomains.Add(new ItemEventDomain(events[i]));
+            if (i == _madeItemDomains.Count)
+            {
+                _madeItemDomains.Add(new ItemEventDomain());
+            }
+
+            _madeItemDomains[i].Set(events[i]);
+            _useItemDomains.Add(_madeItemDomains[i]);
         }
 
         _targetRoom = GetRoom();
