@@ -50,11 +50,24 @@ public sealed partial class TextContentTests : IDisposable
         Assert.All(lines, t => Assert.True(!t.cn.Contains('#') || t.cn.Contains('@'), $"text_{t.id}"));
     }
 
+    [Fact]
+    public void The_level_words_read_as_captions_and_begin_the_english_bubble_sentences_they_fill()
+    {
+        // "text_5" and "text_6" are the purchase popup's title and button words and also fill "#" in speech.
+        Assert.All(new[] { "text_5", "text_6" }, k => Assert.True(char.IsUpper(_c.Texts[k].en[0]), k + ": " + _c.Texts[k].en));
+        var lines = _c.Config.DialogBubbleConfig.SelectMany(b => b.dialogStrings).Distinct().Select(k => _c.Texts[k]);
+        Assert.All(lines, t => Assert.False(MidSentenceMark().IsMatch(t.en), $"text_{t.id}: {t.en}"));
+    }
+
     private static string Markers(string text) =>
         string.Join(" ", Marker().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal));
 
     [GeneratedRegex(@"\{[a-z0-9]+\}|[@#]")]
     private static partial Regex Marker();
+
+    // A "#" that neither opens the text nor follows the end of a sentence.
+    [GeneratedRegex(@"(?<!^|[.!?] )#")]
+    private static partial Regex MidSentenceMark();
 
     [GeneratedRegex(@"\p{IsCJKUnifiedIdeographs}")]
     private static partial Regex Han();

@@ -81,15 +81,14 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         RewardViews.SetText(maxAddTimeText, string.Format(CultureInfo.InvariantCulture, texts.GetString("text_21"), TimeUtil.TimeFormatToMin(DoubleIncomeRules.MaxSeconds)));
         RewardViews.SetText(this.Part<Text>(AdBtnPath + "/Label"), texts.GetString(watchAdDescStr));
         Service.Refresh(announce: true);
-        _shownTime = -1;
-        ShowTime();
+        ShowTime(counting: false);
     }
 
     protected override void Update()
     {
         if (ctrlView is { IsVisible: true })
         {
-            ShowTime();
+            ShowTime(counting: true);
         }
     }
 
@@ -127,7 +126,7 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
                 RewardViews.Fly(ParticleName.UIDiamond);
             }
 
-            ShowTime();
+            ShowTime(counting: false);
         }
 
         ShowBottomUI();
@@ -171,16 +170,18 @@ public sealed class DoubleIncome : UIViewCtrlBase, IRewardAdCallBack
         }
     }
 
-    private void ShowTime()
+    // The time is read out in minutes and seconds when the popup fills itself; only the countdown that runs out
+    // while it shows leaves a bare 0.
+    private void ShowTime(bool counting)
     {
         var time = Service.CurTime;
-        if (time == _shownTime)
+        if (counting && time == _shownTime)
         {
             return;
         }
 
         _shownTime = time;
         leftTimeProgressor?.SetValueInstant(time / (float)DoubleIncomeRules.MaxSeconds);
-        RewardViews.SetText(leftTimeText, time <= 0 ? "0" : TimeUtil.TimeFormatToMinSeconds(time, true));
+        RewardViews.SetText(leftTimeText, counting && time <= 0 ? "0" : TimeUtil.TimeFormatToMinSeconds(time, true));
     }
 }

@@ -53,4 +53,23 @@ public sealed class DoubleIncomePopupTests : IDisposable
         _campus.Game.RunSeconds(0.5f);
         Assert.False(UIManager.Of(_campus.Runtime).Find("DoubleIncome")!.GameObject.GetComponent<Popup>()!.IsVisible);
     }
+
+    public static TheoryData<string, int, float, string> TimesLeft => new()
+    {
+        { "opened with none left", 0, 0.5f, "^0m0s$" },
+        { "opened with 65 s left", 65, 0.5f, "^1m[45]s$" },
+        { "run out while it shows", 2, 3f, "^0$" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TimesLeft))]
+    public void The_time_left_reads_in_minutes_and_seconds_and_a_bare_zero_only_once_it_has_run_out(string name, int seconds, float shown, string pattern)
+    {
+        _campus.Data.SetDoubleIncomeTime(seconds);
+        _campus.Press("MainUI/RightTop/Bonus/Btn_DoubleIncome");
+        _campus.Game.RunSeconds(shown);
+
+        var left = Part<Text>(DoubleIncome.LeftTimePath).Value;
+        Assert.True(System.Text.RegularExpressions.Regex.IsMatch(left, pattern), $"{name}: {left}");
+    }
 }
