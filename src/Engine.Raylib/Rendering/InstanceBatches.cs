@@ -8,12 +8,12 @@ namespace Campus.Engine.Raylib.Rendering;
 /// <summary>
 /// Moving renderers gathered per shape and drawn with one instanced call each: the instance matrix carries the
 /// pose, and its spare bottom row the surface colour. Opaque first, transparent after. Round parts a dozen pixels
-/// across or fewer go to the medium or coarse shapes; parts under a pixel are left out.
+/// across or fewer go to the medium, coarse or minimal shapes; parts under a pixel are left out.
 /// </summary>
 internal sealed unsafe class InstanceBatches
 {
-    // Indexed by detail drawn (full, medium, coarse), then by shape.
-    private static readonly PartDetail[] Drawn = [PartDetail.Full, PartDetail.Medium, PartDetail.Coarse];
+    // Indexed by detail drawn (full, medium, coarse, minimal), then by shape.
+    private static readonly PartDetail[] Drawn = [PartDetail.Full, PartDetail.Medium, PartDetail.Coarse, PartDetail.Minimal];
     private readonly Group[][] _opaque;
     private readonly Group[][] _transparent;
 

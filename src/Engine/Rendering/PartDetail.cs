@@ -12,6 +12,9 @@ public enum PartDetail
     /// <summary>The shape with fewer sides (<see cref="PrimitiveMeshes.GetCoarse"/>).</summary>
     Coarse,
 
+    /// <summary>The shape with four sides (<see cref="PrimitiveMeshes.GetMinimal"/>).</summary>
+    Minimal,
+
     /// <summary>Not drawn: it covers less than a pixel.</summary>
     Hidden,
 }

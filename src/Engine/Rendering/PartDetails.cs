@@ -11,6 +11,9 @@ public static class PartDetails
     /// <summary>Parts narrower than this many pixels are not drawn.</summary>
     public const float HiddenBelow = 1f;
 
+    /// <summary>Parts narrower than this many pixels are drawn with the minimal shapes.</summary>
+    public const float MinimalBelow = 3f;
+
     /// <summary>Parts narrower than this many pixels are drawn with the coarse shapes.</summary>
     public const float CoarseBelow = 8f;
 
@@ -25,6 +28,7 @@ public static class PartDetails
 
     public static PartDetail For(float pixels) =>
         pixels < HiddenBelow ? PartDetail.Hidden
+        : pixels < MinimalBelow ? PartDetail.Minimal
         : pixels < CoarseBelow ? PartDetail.Coarse
         : pixels < MediumBelow ? PartDetail.Medium
         : PartDetail.Full;

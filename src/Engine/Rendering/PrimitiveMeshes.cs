@@ -14,17 +14,24 @@ public static class PrimitiveMeshes
     private const int MediumRings = 6;
     private const int CoarseSegments = 6;
     private const int CoarseRings = 4;
+    private const int MinimalSegments = 4;
+    private const int MinimalRings = 2;
     private static readonly MeshData[] Cache = Build(Segments, Rings);
     private static readonly MeshData[] MediumCache = Build(MediumSegments, MediumRings);
     private static readonly MeshData[] CoarseCache = Build(CoarseSegments, CoarseRings);
+    private static readonly MeshData[] MinimalCache = Build(MinimalSegments, MinimalRings);
 
     public static MeshData Get(PrimitiveShape shape) => Cache[(int)shape];
 
-    /// <summary>The shape as drawn at a detail: <see cref="Get"/>, <see cref="GetMedium"/> or <see cref="GetCoarse"/> (a hidden part has no mesh of its own).</summary>
+    /// <summary>
+    /// The shape as drawn at a detail: <see cref="Get"/>, <see cref="GetMedium"/>, <see cref="GetCoarse"/> or
+    /// <see cref="GetMinimal"/> (a hidden part has no mesh of its own).
+    /// </summary>
     public static MeshData Get(PrimitiveShape shape, PartDetail detail) => detail switch
     {
         PartDetail.Medium => GetMedium(shape),
-        PartDetail.Coarse or PartDetail.Hidden => GetCoarse(shape),
+        PartDetail.Coarse => GetCoarse(shape),
+        PartDetail.Minimal or PartDetail.Hidden => GetMinimal(shape),
         _ => Get(shape),
     };
 
@@ -39,6 +46,13 @@ public static class PrimitiveMeshes
     /// from a hexagon; a box and a plane are the same as <see cref="Get"/>.
     /// </summary>
     public static MeshData GetCoarse(PrimitiveShape shape) => CoarseCache[(int)shape];
+
+    /// <summary>
+    /// The same shape with four sides, for parts a pixel or two across (eyes, cheeks and hands in the game's view):
+    /// they cover the same few pixels as a hexagon at a third of its triangles, and a software rasteriser pays for
+    /// every triangle. A box and a plane are the same as <see cref="Get"/>.
+    /// </summary>
+    public static MeshData GetMinimal(PrimitiveShape shape) => MinimalCache[(int)shape];
 
     private static MeshData[] Build(int segments, int rings)
     {

@@ -62,7 +62,8 @@ public sealed class MergedMeshBuilderTests
 
     [Theory]
     [InlineData("a book on a shelf", 0.05f, PartDetail.Hidden)]
-    [InlineData("a tap", 0.2f, PartDetail.Coarse)]
+    [InlineData("a tap", 0.2f, PartDetail.Minimal)]
+    [InlineData("a basin", 0.3f, PartDetail.Coarse)]
     [InlineData("a stool", 0.6f, PartDetail.Medium)]
     [InlineData("a tree crown", 2.5f, PartDetail.Full)]
     public void Wide_views_draw_static_parts_by_their_size(string part, float widest, PartDetail expected)

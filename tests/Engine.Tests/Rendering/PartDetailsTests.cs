@@ -9,7 +9,9 @@ public sealed class PartDetailsTests
     [Theory]
     [InlineData(0f, PartDetail.Hidden)]
     [InlineData(0.99f, PartDetail.Hidden)]
-    [InlineData(1f, PartDetail.Coarse)]
+    [InlineData(1f, PartDetail.Minimal)]
+    [InlineData(2.99f, PartDetail.Minimal)]
+    [InlineData(3f, PartDetail.Coarse)]
     [InlineData(7.99f, PartDetail.Coarse)]
     [InlineData(8f, PartDetail.Medium)]
     [InlineData(15.99f, PartDetail.Medium)]
@@ -45,7 +47,9 @@ public sealed class PartDetailsTests
         var full = PrimitiveMeshes.Get(shape);
         var medium = PrimitiveMeshes.Get(shape, PartDetail.Medium);
         var coarse = PrimitiveMeshes.Get(shape, PartDetail.Coarse);
+        var minimal = PrimitiveMeshes.Get(shape, PartDetail.Minimal);
         Assert.True(fewer ? coarse.VertexCount * 3 < full.VertexCount * 2 : coarse.VertexCount == full.VertexCount, shape.ToString());
         Assert.True(fewer ? coarse.VertexCount < medium.VertexCount && medium.VertexCount < full.VertexCount : medium.VertexCount == full.VertexCount, shape + " (medium)");
+        Assert.True(fewer ? minimal.TriangleCount < coarse.TriangleCount : minimal.TriangleCount == full.TriangleCount, shape + " (minimal)");
     }
 }
