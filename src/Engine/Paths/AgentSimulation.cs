@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using Campus.Engine.Host;
 
 namespace Campus.Engine.Paths;
@@ -19,8 +20,10 @@ public sealed class AgentSimulation : IEngineSystem
     private int[] _sorted = [];
     private AgentState[] _sortedStates = [];
 
-    // Beside the sorted states, what the neighbour tests read of each, packed: most pairs fail those tests.
-    private Vector2[] _sortedPositions = [];
+    // Beside the sorted states, what the neighbour tests read of each, one array a value so that four slots load at
+    // once: most pairs fail those tests.
+    private float[] _sortedX = [];
+    private float[] _sortedY = [];
     private float[] _sortedRadii = [];
     private int[] _sortedLayers = [];
     private int[] _sortedMasks = [];
@@ -149,8 +152,8 @@ public sealed class AgentSimulation : IEngineSystem
 
     /// <summary>
     /// Fills <see cref="_near"/> with the sorted slots of the agents that agent <paramref name="i"/> gives way to and
-    /// that stand within <paramref name="range"/> of touching it, in cell order; their count. Every slot of the cells
-    /// around it is tested without a branch: most fail, and a branch would guess wrong about half the time.
+    /// that stand within <paramref name="range"/> of touching it, in cell order; their count. The slots of the cells
+    /// around it are tested four at a time and kept without a branch: a branch would guess wrong about half the time.
     /// </summary>
     private int Neighbours(int i, in AgentState a, float range)
     {
@@ -158,23 +161,43 @@ public sealed class AgentSimulation : IEngineSystem
         var near = 0;
         var pa = a.Position;
         var radius = a.Radius;
-        var mask = a.CollidesWith;
-        var sorted = _sorted;
-        var positions = _sortedPositions;
-        var radii = _sortedRadii;
-        var layers = _sortedLayers;
+        var px = Vector128.Create(pa.X);
+        var py = Vector128.Create(pa.Y);
+        var self = Vector128.Create(i);
+        var mask = Vector128.Create(a.CollidesWith);
         var buffer = _near;
         for (var r = 0; r < count; r += 2)
         {
             var end = _ranges[r + 1];
-            for (var k = _ranges[r]; k < end; k++)
+            for (var k = _ranges[r]; k < end; k += Lanes)
             {
-                // The same sums as the pass that uses them, so a slot passes here exactly when it would there.
-                var limit = range + (radius + radii[k]);
-                var within = !((positions[k] - pa).Length() > limit);
-                var keep = (sorted[k] != i) & ((mask & layers[k]) != 0) & within;
-                buffer[near] = k;
-                near += keep ? 1 : 0;
+                // Four slots at once, told from the squares: surely in range, surely out, or (rarely) the root decides.
+                var lanes = Vector128.Create(k) + LaneSteps;
+                var dx = Vector128.LoadUnsafe(ref _sortedX[0], (nuint)k) - px;
+                var dy = Vector128.LoadUnsafe(ref _sortedY[0], (nuint)k) - py;
+                var square = (dx * dx) + (dy * dy);
+                var limit = Vector128.Create(range) + (Vector128.Create(radius) + Vector128.LoadUnsafe(ref _sortedRadii[0], (nuint)k));
+                var limitSquare = limit * limit;
+                var outside = Vector128.GreaterThan(square, limitSquare * Vector128.Create(1.00001f));
+                var inside = Vector128.GreaterThan(limit, Vector128<float>.Zero).AsInt32() & Vector128.LessThan(square, limitSquare * Vector128.Create(0.99999f)).AsInt32();
+                var others = ~Vector128.Equals(Vector128.LoadUnsafe(ref _sorted[0], (nuint)k), self);
+                var layered = ~Vector128.Equals(mask & Vector128.LoadUnsafe(ref _sortedLayers[0], (nuint)k), Vector128<int>.Zero);
+                var candidates = Vector128.LessThan(lanes, Vector128.Create(end)) & others & layered & ~outside.AsInt32();
+                var sure = (candidates & inside).ExtractMostSignificantBits();
+                var unsure = (candidates & ~inside).ExtractMostSignificantBits();
+                for (var l = 0; l < Lanes; l++)
+                {
+                    var keep = (sure >> l) & 1u;
+                    if (((unsure >> l) & 1u) != 0u)
+                    {
+                        // The same sums as the pass that uses them, so a slot passes here exactly when it would there.
+                        var d = new Vector2(_sortedX[k + l], _sortedY[k + l]) - pa;
+                        keep = MathF.Sqrt(d.LengthSquared()) > range + (radius + _sortedRadii[k + l]) ? 0u : 1u;
+                    }
+
+                    buffer[near] = k + l;
+                    near += (int)keep;
+                }
             }
         }
 
@@ -290,21 +313,32 @@ public sealed class AgentSimulation : IEngineSystem
     {
         var pi = _positions[i];
         var radius = a.Radius;
-        var own = a.Layer;
-        var mask = a.CollidesWith;
-        var sorted = _sorted;
-        var positions = _sortedPositions;
-        var radii = _sortedRadii;
-        var layers = _sortedLayers;
-        var masks = _sortedMasks;
-        for (var k = from; k < end; k++)
+        var px = Vector128.Create(pi.X);
+        var py = Vector128.Create(pi.Y);
+        var own = Vector128.Create(a.Layer);
+        var mask = Vector128.Create(a.CollidesWith);
+        var self = Vector128.Create(i);
+        for (var k = from; k < end; k += Lanes)
         {
-            var later = sorted[k] > i;
-            var layered = ((mask & layers[k]) != 0) | ((masks[k] & own) != 0);
-            var overlaps = !(radius + radii[k] - (positions[k] - pi).Length() <= 0f);
-            if (later & layered & overlaps)
+            // Four slots at once: most are surely too far off, told from the square alone.
+            var lanes = Vector128.Create(k) + LaneSteps;
+            var dx = Vector128.LoadUnsafe(ref _sortedX[0], (nuint)k) - px;
+            var dy = Vector128.LoadUnsafe(ref _sortedY[0], (nuint)k) - py;
+            var touch = Vector128.Create(radius) + Vector128.LoadUnsafe(ref _sortedRadii[0], (nuint)k);
+            var far = Vector128.GreaterThan((dx * dx) + (dy * dy), touch * touch * Vector128.Create(1.00001f));
+            var later = Vector128.GreaterThan(Vector128.LoadUnsafe(ref _sorted[0], (nuint)k), self);
+            var layered = ~Vector128.Equals(mask & Vector128.LoadUnsafe(ref _sortedLayers[0], (nuint)k), Vector128<int>.Zero)
+                | ~Vector128.Equals(Vector128.LoadUnsafe(ref _sortedMasks[0], (nuint)k) & own, Vector128<int>.Zero);
+            var bits = (Vector128.LessThan(lanes, Vector128.Create(end)) & later & layered & ~far.AsInt32()).ExtractMostSignificantBits();
+            for (; bits != 0u; bits &= bits - 1u)
             {
-                return k;
+                // The root decides as the push does.
+                var slot = k + System.Numerics.BitOperations.TrailingZeroCount(bits);
+                var d = new Vector2(_sortedX[slot], _sortedY[slot]) - pi;
+                if (!(radius + _sortedRadii[slot] - d.Length() <= 0f))
+                {
+                    return slot;
+                }
             }
         }
 
@@ -314,7 +348,8 @@ public sealed class AgentSimulation : IEngineSystem
     private void Moved(int agent, Vector2 position)
     {
         _positions[agent] = position;
-        _sortedPositions[_slotOf[agent]] = position;
+        _sortedX[_slotOf[agent]] = position.X;
+        _sortedY[_slotOf[agent]] = position.Y;
     }
 
     private static Vector2 Nudge(MovementAgent agent, Vector2 by)
@@ -326,6 +361,10 @@ public sealed class AgentSimulation : IEngineSystem
     }
 
     private const float CellSize = 3f;
+
+    private const int Lanes = 4;
+
+    private static readonly Vector128<int> LaneSteps = Vector128.Create(0, 1, 2, 3);
 
     private static int Key(Vector2 p) => ((int)MathF.Floor(p.X / CellSize) * 73_856_093) ^ ((int)MathF.Floor(p.Y / CellSize) * 19_349_663);
 
@@ -343,12 +382,15 @@ public sealed class AgentSimulation : IEngineSystem
             _order = new int[n * 2];
             _positions = new Vector2[n * 2];
             _states = new AgentState[n * 2];
-            _sorted = new int[n * 2];
             _sortedStates = new AgentState[n * 2];
-            _sortedPositions = new Vector2[n * 2];
-            _sortedRadii = new float[n * 2];
-            _sortedLayers = new int[n * 2];
-            _sortedMasks = new int[n * 2];
+
+            // Four lanes are read at a time: a run ending at the last slot still reads inside the arrays.
+            _sortedX = new float[(n * 2) + Lanes];
+            _sortedY = new float[(n * 2) + Lanes];
+            _sortedRadii = new float[(n * 2) + Lanes];
+            _sortedLayers = new int[(n * 2) + Lanes];
+            _sortedMasks = new int[(n * 2) + Lanes];
+            _sorted = new int[(n * 2) + Lanes];
             _slotOf = new int[n * 2];
             _near = new int[n * 2];
         }
@@ -381,7 +423,8 @@ public sealed class AgentSimulation : IEngineSystem
 
             _sorted[m] = i;
             _sortedStates[m] = state;
-            _sortedPositions[m] = state.Position;
+            _sortedX[m] = state.Position.X;
+            _sortedY[m] = state.Position.Y;
             _sortedRadii[m] = state.Radius;
             _sortedLayers[m] = state.Layer;
             _sortedMasks[m] = state.CollidesWith;

@@ -6,9 +6,13 @@ namespace Campus.Game.Foundation;
 /// </summary>
 public sealed class LoadFlags(IReadOnlyList<(string Name, Func<bool> IsReady)> flags)
 {
-    public int Count => flags.Count;
+    // Kept as arrays: every character asks whether loading is done every frame.
+    private readonly string[] _names = [.. flags.Select(static f => f.Name)];
+    private readonly Func<bool>[] _tests = [.. flags.Select(static f => f.IsReady)];
 
-    public string NameOf(int i) => flags[i].Name;
+    public int Count => _tests.Length;
 
-    public bool IsReady(int i) => flags[i].IsReady();
+    public string NameOf(int i) => _names[i];
+
+    public bool IsReady(int i) => _tests[i]();
 }

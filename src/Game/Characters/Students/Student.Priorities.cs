@@ -99,7 +99,7 @@ public partial class Student
     // Run when the current script has ended: the best room of the chosen type, and a new visit there.
     private void ChooseRoom()
     {
-        if (!_isRegistered || !ReferenceEquals(m_CurrentRE, _reDic[REName.Routine]) || GameManager.GetInstance() is not { } manager)
+        if (!_isRegistered || !ReferenceEquals(m_CurrentRE, Routine) || GameManager.GetInstance() is not { } manager)
         {
             return;
         }

@@ -36,20 +36,15 @@ public partial class Student : Role, IHourlyStudent, IStudentProperties
     private readonly ActivityLimitBook _LimitDic = new();
 #pragma warning restore IDE1006
     private readonly List<MeshRenderer> _renderers = [];
-    private readonly Dictionary<REName, RoleEvent> _reDic = [];
+    private RE_StudentRoutine? _routine;
+    private RE_StudentSpecial? _special;
+    private RE_Leave? _leave;
     private bool _isRegistered;
     private float _deadCutDown;
     private bool _isComputeSpeed;
 
     /// <summary>1 = female, any other value male; decides the body and the outfit.</summary>
     public int Sex;
-
-    public enum REName
-    {
-        Routine = 0,
-        Special = 1,
-        Leave = 2,
-    }
 
     /// <summary>The five needs (the live values).</summary>
     public ref Property property => ref _needs.property;
@@ -71,11 +66,12 @@ public partial class Student : Role, IHourlyStudent, IStudentProperties
     /// <summary>True while the student runs because it is late.</summary>
     public bool IsRunning => _isComputeSpeed;
 
-    public RE_StudentRoutine Routine => (RE_StudentRoutine)_reDic[REName.Routine];
+    // The three scripts are made once, when the student wakes; the frame asks for them by field, not by a table.
+    public RE_StudentRoutine Routine => _routine ?? throw NotAwake();
 
-    public RE_StudentSpecial SpecialEvent => (RE_StudentSpecial)_reDic[REName.Special];
+    public RE_StudentSpecial SpecialEvent => _special ?? throw NotAwake();
 
-    public RE_Leave LeaveEvent => (RE_Leave)_reDic[REName.Leave];
+    public RE_Leave LeaveEvent => _leave ?? throw NotAwake();
 
     protected override void Awake()
     {
@@ -83,10 +79,10 @@ public partial class Student : Role, IHourlyStudent, IStudentProperties
         _needs.Reset(Property.Default);
         _needs.Changed = updateSaveData;
         SetWalkingPace();
-        _reDic[REName.Routine] = new RE_StudentRoutine(this);
-        _reDic[REName.Special] = new RE_StudentSpecial(this);
-        _reDic[REName.Leave] = new RE_Leave(this);
-        m_CurrentRE = _reDic[REName.Routine];
+        _routine = new RE_StudentRoutine(this);
+        _special = new RE_StudentSpecial(this);
+        _leave = new RE_Leave(this);
+        m_CurrentRE = _routine;
         RoleId = RoleID.XueSheng;
     }
 
@@ -121,7 +117,7 @@ public partial class Student : Role, IHourlyStudent, IStudentProperties
             return;
         }
 
-        if (ReferenceEquals(m_CurrentRE, _reDic[REName.Special]))
+        if (ReferenceEquals(m_CurrentRE, SpecialEvent))
         {
             return;
         }
@@ -200,6 +196,8 @@ public partial class Student : Role, IHourlyStudent, IStudentProperties
         CheckEventPriority();
         return true;
     }
+
+    private static InvalidOperationException NotAwake() => new("A student's scripts exist once it is awake.");
 
     private static bool IsFirstGuideStep() => GameDataManager.instance.GetGuideStepId() == 1;
 
