@@ -144,8 +144,16 @@ public sealed class MapScene(MapLayout map, Tables tables, ComponentRegistry reg
 
     private void Greenery(Node ground)
     {
-        ground.Add(Plane("Lawn", V(145f, 0f, map.Dz - 90f), V(260f, 1f, 260f), map.Theme.Lawn));
-        ground.Add(Plane("Meadow", V(145f, -0.02f, map.Dz - 90f), V(420f, 1f, 420f), map.Theme.Meadow));
+        // The meadow is a frame around the lawn, reaching a unit under its edge: a whole meadow under the lawn would
+        // never be seen, yet a software rasteriser pays for every pixel of it in every frame.
+        const float lawn = 130f, meadow = 210f, under = 1f;
+        const float band = meadow - lawn + under, middle = (lawn - under + meadow) / 2f;
+        ground.Add(Plane("Lawn", V(145f, 0f, map.Dz - 90f), V(2f * lawn, 1f, 2f * lawn), map.Theme.Lawn));
+        var centre = V(145f, -0.02f, map.Dz - 90f);
+        ground.Add(Plane("Meadow", centre + V(0f, 0f, middle), V(2f * meadow, 1f, band), map.Theme.Meadow));
+        ground.Add(Plane("Meadow", centre - V(0f, 0f, middle), V(2f * meadow, 1f, band), map.Theme.Meadow));
+        ground.Add(Plane("Meadow", centre + V(middle, 0f, 0f), V(band, 1f, 2f * (lawn - under)), map.Theme.Meadow));
+        ground.Add(Plane("Meadow", centre - V(middle, 0f, 0f), V(band, 1f, 2f * (lawn - under)), map.Theme.Meadow));
         var n = 0;
         // Trees along the avenues and between the rows; a fixed pattern keeps regenerated scenes identical.
         foreach (var z in map.Roads.Append(map.Plaza))
