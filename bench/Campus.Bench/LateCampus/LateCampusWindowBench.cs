@@ -24,7 +24,6 @@ public sealed class LateCampusWindowBench : IBench
     private const int Warmup = 90;
     private const int Measured = 600;
 
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Name => "late-campus";
 
@@ -36,16 +35,7 @@ public sealed class LateCampusWindowBench : IBench
         report.Note($"late-game save: {late.Students} students on {late.Beds} beds, {late.Staff} staff");
         using var display = new BenchDisplay();
         report.Note($"LP_NUM_THREADS={BenchDisplay.Threads}");
-        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
-        foreach (var (width, height) in Sizes)
-        {
-            if (only is { Length: > 0 } && only != $"{width}x{height}")
-            {
-                continue;
-            }
-
-            RunAt(report, late.Save, width, height);
-        }
+        BenchDisplay.ForEachSize((width, height) => RunAt(report, late.Save, width, height));
     }
 
     private static void RunAt(BenchReport report, string save, int width, int height)

@@ -11,6 +11,7 @@ namespace Campus.Bench.Rendering;
 internal sealed class BenchDisplay : IDisposable
 {
     public const string RasterThreads = "4";
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
     private readonly Process? _xvfb;
 
     public BenchDisplay()
@@ -44,6 +45,19 @@ internal sealed class BenchDisplay : IDisposable
     }
 
     public static string Threads => Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset";
+
+    /// <summary>Runs a window bench at 1280x720 and at 1920x1080, or only at the size BENCH_SIZE names (such as "1280x720").</summary>
+    public static void ForEachSize(Action<int, int> run)
+    {
+        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
+        foreach (var (width, height) in Sizes)
+        {
+            if (only is not { Length: > 0 } || only == $"{width}x{height}")
+            {
+                run(width, height);
+            }
+        }
+    }
 
     public void Dispose()
     {

@@ -11,7 +11,6 @@ public sealed class CampusRenderBench : IBench
     private const int Warmup = 60;
     private const int Measured = 600;
     private const double Budget = 1000.0 / 60.0;
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Name => "render-campus";
 
@@ -21,14 +20,7 @@ public sealed class CampusRenderBench : IBench
     public void Run(BenchReport report)
     {
         using var display = new BenchDisplay();
-        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
-        foreach (var (width, height) in Sizes)
-        {
-            if (only is not { Length: > 0 } || only == $"{width}x{height}")
-            {
-                RunAt(report, width, height);
-            }
-        }
+        BenchDisplay.ForEachSize((width, height) => RunAt(report, width, height));
     }
 
     private static void RunAt(BenchReport report, int width, int height)

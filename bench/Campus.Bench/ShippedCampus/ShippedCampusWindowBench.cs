@@ -24,21 +24,13 @@ public sealed class ShippedCampusWindowBench : IBench
 
     public string Name => "campus-window";
 
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public string Description => $"the shipped map 1 after five balance-run days in the window, 1280x720 and 1920x1080: start-up to the map, mean, p99 and passes of {Measured} frames";
 
     public void Run(BenchReport report)
     {
         using var display = new BenchDisplay();
-        var only = Environment.GetEnvironmentVariable("BENCH_SIZE");
-        foreach (var (width, height) in Sizes)
-        {
-            if (only is not { Length: > 0 } || only == $"{width}x{height}")
-            {
-                RunAt(report, width, height);
-            }
-        }
+        BenchDisplay.ForEachSize((width, height) => RunAt(report, width, height));
     }
 
     private static void RunAt(BenchReport report, int width, int height)
