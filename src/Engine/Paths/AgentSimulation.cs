@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using Campus.Engine.Host;
 
@@ -229,6 +230,7 @@ public sealed class AgentSimulation : IEngineSystem
     /// <c>Vector2.Distance(a, b) &lt; limit</c>, told from the squares where they decide it surely and from the root
     /// only where the rounding could go either way.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Closer(Vector2 a, Vector2 b, float limit)
     {
         var square = Vector2.DistanceSquared(a, b);
@@ -250,6 +252,7 @@ public sealed class AgentSimulation : IEngineSystem
     /// Whether <paramref name="b"/> keeps an agent off its path's end: it stands on that end while bound for it
     /// too or standing still, or it has already arrived at the same end (so a crowd fills in around the first).
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool TakesEnd(in AgentState b, Vector2 end, float rsum)
     {
         var sameEnd = SameEnd(in b, end, rsum);
