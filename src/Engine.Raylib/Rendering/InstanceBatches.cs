@@ -12,7 +12,8 @@ namespace Campus.Engine.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class InstanceBatches
 {
-    // Indexed by detail drawn (full, medium, coarse, minimal), then by shape.
+    // Indexed by detail drawn (full, medium, coarse, minimal: the enum's own order, so a detail is its index), then
+    // by shape.
     private static readonly PartDetail[] Drawn = [PartDetail.Full, PartDetail.Medium, PartDetail.Coarse, PartDetail.Minimal];
     private readonly Group[][] _opaque;
     private readonly Group[][] _transparent;
@@ -84,7 +85,7 @@ internal sealed unsafe class InstanceBatches
         m.M44 = c.A;
 
         // Boxes and planes have one mesh at every detail: they share the full groups.
-        var drawn = r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? Array.IndexOf(Drawn, detail) : 0;
+        var drawn = r.Shape is PrimitiveShape.Sphere or PrimitiveShape.Cylinder or PrimitiveShape.Capsule ? (int)detail : 0;
         (material.IsTransparent ? _transparent : _opaque)[drawn][(int)r.Shape].Add(Matrix4x4.Transpose(m));
         Count++;
     }

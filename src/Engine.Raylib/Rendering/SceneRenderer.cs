@@ -19,6 +19,7 @@ internal sealed class SceneRenderer
     private ShaderSet? _static;
     private ShaderSet? _instanced;
     private Mesh[][] _meshes = [];
+
     public int StaticVertexCount => _statics.DrawnVertices;
 
     public int StaticDrawCalls => _statics.DrawCalls;
